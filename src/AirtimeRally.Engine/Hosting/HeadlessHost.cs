@@ -1,0 +1,89 @@
+using System.Numerics;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Engine.Hosting;
+
+/// <summary>
+/// Runs the same frame loop as the window, without drawing: a fixed frame time and scripted keys, pointer and
+/// gamepad. Tests and benchmarks drive the game through it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly InputFrame _input = new();
+
+    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720)
+    {
+        FrameTime = frameTime;
+        if (seed is int s)
+            GameRandom.Seed(s);
+        Screen.SetSize(width, height);
+        Screen.HasFocus = true;
+        InputState.Reset();
+        World = new World();
+        World.FrameStarted += () => InputState.Apply(_input);
+    }
+
+    public World World { get; }
+
+    public float FrameTime { get; set; }
+
+    public InputFrame Input => _input;
+
+    public void Hold(Key key) => _input.KeysHeld[(int)key] = true;
+
+    public void Release(Key key) => _input.KeysHeld[(int)key] = false;
+
+    public void PointerTo(float x, float y) => _input.PointerPosition = new Vector2(x, y);
+
+    public void PointerDown(float x, float y)
+    {
+        _input.PointerPosition = new Vector2(x, y);
+        _input.PointerHeld = true;
+    }
+
+    public void PointerUp() => _input.PointerHeld = false;
+
+    /// <summary>Presses and releases the pointer at a screen point over two frames: a click.</summary>
+    public void Click(float x, float y)
+    {
+        PointerDown(x, y);
+        RunFrames(1);
+        PointerUp();
+        RunFrames(1);
+    }
+
+    /// <summary>Taps a key: held for one frame, released the next.</summary>
+    public void Tap(Key key)
+    {
+        Hold(key);
+        RunFrames(1);
+        Release(key);
+        RunFrames(1);
+    }
+
+    public void LoadScene(string name) => World.LoadSceneNow(name);
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            World.RunFrame(FrameTime);
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> of frames have run.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition())
+                return true;
+            World.RunFrame(FrameTime);
+        }
+
+        return condition();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace AirtimeRally.Engine.Input;
+
+/// <summary>The raw input of one frame, as a host read it: held keys, the pointer and the gamepad.</summary>
+public sealed class InputFrame
+{
+    public const int KeyCount = 19;
+
+    public bool[] KeysHeld { get; } = new bool[KeyCount];
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerHeld { get; set; }
+
+    public Vector2 GamepadStick { get; set; }
+
+    public bool GamepadSouthHeld { get; set; }
+
+    public bool GamepadStartPressed { get; set; }
+
+    public bool HasGamepad { get; set; }
+
+    public void Clear()
+    {
+        Array.Clear(KeysHeld);
+        PointerHeld = false;
+        GamepadStick = Vector2.Zero;
+        GamepadSouthHeld = false;
+        GamepadStartPressed = false;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using AirtimeRally.Engine.Timing;
+
+namespace AirtimeRally.Engine.Input;
+
+/// <summary>
+/// Keys, axes and the pointer as the game reads them. Edges (pressed, released) are computed once per frame,
+/// so reading them from a physics step sees the frame's edges.
+/// </summary>
+public static class InputState
+{
+    private const float AxisSensitivity = 3f;
+    private const float AxisGravity = 3f;
+
+    private static readonly bool[] Held = new bool[InputFrame.KeyCount];
+    private static readonly bool[] WasHeld = new bool[InputFrame.KeyCount];
+    private static float _horizontal;
+    private static float _vertical;
+
+    public static Vector2 PointerPosition { get; private set; }
+
+    public static bool PointerHeld { get; private set; }
+
+    public static bool PointerPressed { get; private set; }
+
+    public static bool PointerReleased { get; private set; }
+
+    public static bool PointerMoved { get; private set; }
+
+    /// <summary>"keyboard" or "gamepad": the device last used, for key hints.</summary>
+    public static InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    public static bool HasGamepad { get; private set; }
+
+    public static bool GamepadStartPressed { get; private set; }
+
+    private static bool _jumpHeld;
+
+    public static bool GetKey(Key key) => Held[(int)key];
+
+    public static bool GetKeyDown(Key key) => Held[(int)key] && !WasHeld[(int)key];
+
+    public static bool GetKeyUp(Key key) => !Held[(int)key] && WasHeld[(int)key];
+
+    /// <summary>The named axes "Horizontal" and "Vertical", smoothed like a stick, in [-1, 1].</summary>
+    public static float GetAxis(string name) => name switch
+    {
+        "Horizontal" => _horizontal,
+        "Vertical" => _vertical,
+        _ => 0f,
+    };
+
+    /// <summary>The named button "Jump" (space or the gamepad's south button).</summary>
+    public static bool GetButton(string name) => name == "Jump" && _jumpHeld;
+
+    internal static void Reset()
+    {
+        Array.Clear(Held);
+        Array.Clear(WasHeld);
+        _horizontal = 0f;
+        _vertical = 0f;
+        PointerHeld = false;
+        PointerPressed = false;
+        PointerReleased = false;
+        _jumpHeld = false;
+    }
+
+    /// <summary>Takes in one frame of raw input.</summary>
+    public static void Apply(InputFrame frame)
+    {
+        bool anyKey = false;
+        for (int i = 0; i < Held.Length; i++)
+        {
+            WasHeld[i] = Held[i];
+            Held[i] = frame.KeysHeld[i];
+            anyKey |= Held[i];
+        }
+
+        var pointer = frame.PointerPosition;
+        PointerMoved = pointer != PointerPosition;
+        PointerPosition = pointer;
+        PointerPressed = frame.PointerHeld && !PointerHeld;
+        PointerReleased = !frame.PointerHeld && PointerHeld;
+        PointerHeld = frame.PointerHeld;
+        HasGamepad = frame.HasGamepad;
+        GamepadStartPressed = frame.GamepadStartPressed;
+
+        var stick = frame.GamepadStick;
+        bool padUsed = frame.GamepadSouthHeld || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
+        if (padUsed)
+            LastDevice = InputDevice.Gamepad;
+        else if (anyKey || PointerPressed)
+            LastDevice = InputDevice.Keyboard;
+
+        float dt = Clock.UnscaledDeltaTime;
+        float keysX = (Held[(int)Key.D] || Held[(int)Key.Right] ? 1f : 0f) - (Held[(int)Key.A] || Held[(int)Key.Left] ? 1f : 0f);
+        float keysY = (Held[(int)Key.W] || Held[(int)Key.Up] ? 1f : 0f) - (Held[(int)Key.S] || Held[(int)Key.Down] ? 1f : 0f);
+        _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
+        _vertical = Smooth(_vertical, keysY, stick.Y, dt);
+        _jumpHeld = Held[(int)Key.Space] || frame.GamepadSouthHeld;
+    }
+
+    private static float Smooth(float current, float keys, float stick, float dt)
+    {
+        // A stick already reports an analogue value; only the keys are eased in and out.
+        if (MathF.Abs(stick) > 0.2f && keys == 0f)
+            return Math.Clamp(stick, -1f, 1f);
+        if (keys == 0f)
+        {
+            float fall = AxisGravity * dt;
+            return MathF.Abs(current) <= fall ? 0f : current - MathF.Sign(current) * fall;
+        }
+
+        if (MathF.Sign(keys) != MathF.Sign(current) && current != 0f)
+            current = 0f;
+        return Math.Clamp(current + keys * AxisSensitivity * dt, -1f, 1f);
+    }
+}
+
+public enum InputDevice
+{
+    Keyboard,
+    Gamepad,
+}

@@ -1,0 +1,20 @@
+namespace AirtimeRally.Engine.Rendering;
+
+/// <summary>Pictures the game draws itself from shapes; no image files are loaded.</summary>
+public enum Sprite
+{
+    None,
+    RoundedPanel,
+    Circle,
+    Ring,
+    Star,
+    Coin,
+    Pause,
+    Play,
+    Gear,
+    Share,
+    Close,
+    Speed,
+    Lock,
+    Flag,
+}

@@ -1,0 +1,8 @@
+namespace AirtimeRally.Engine.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

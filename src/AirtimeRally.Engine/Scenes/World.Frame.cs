@@ -1,0 +1,188 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Timing;
+
+namespace AirtimeRally.Engine.Scenes;
+
+public sealed partial class World
+{
+    /// <summary>Number of physics steps run in the last frame.</summary>
+    public int StepsLastFrame { get; private set; }
+
+    /// <summary>Runs one frame in the fixed order: input, starts, physics steps, per-frame calls, draw, end of frame.</summary>
+    public void RunFrame(float realDeltaTime)
+    {
+        _current = this;
+        Clock.BeginFrame(realDeltaTime);
+
+        FrameStarted?.Invoke();
+        RunStarts();
+        RunSteps();
+        RunUpdates();
+        Drawing?.Invoke();
+        EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        // Components enabled by another's start also start before this frame's updates.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var component = _startQueue[i];
+            try
+            {
+                component.RaiseStart();
+            }
+            catch (Exception e)
+            {
+                Report("start", component, e);
+            }
+        }
+
+        _startQueue.Clear();
+    }
+
+    private void RunSteps()
+    {
+        _stepAccumulator += Clock.FrameDeltaTime;
+        int steps = 0;
+        while (_stepAccumulator >= Clock.FixedDeltaTime - 1e-6f)
+        {
+            _stepAccumulator -= Clock.FixedDeltaTime;
+            steps++;
+            RunOneStep();
+        }
+
+        if (_stepAccumulator < 0f)
+            _stepAccumulator = 0f;
+        StepsLastFrame = steps;
+    }
+
+    private void RunOneStep()
+    {
+        Clock.InStep = true;
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _live[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                component.RaiseStep();
+            }
+            catch (Exception e)
+            {
+                Report("step", component, e);
+            }
+        }
+
+        Physics.Step(Clock.FixedDeltaTime);
+        Routines.Resume(ResumePoint.AfterStep);
+        Clock.InStep = false;
+    }
+
+    private void RunUpdates()
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _live[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                component.RaiseUpdate();
+            }
+            catch (Exception e)
+            {
+                Report("frame", component, e);
+            }
+        }
+
+        Routines.Resume(ResumePoint.AfterUpdate);
+
+        count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _live[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                component.RaiseLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Report("late frame", component, e);
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        Routines.Resume(ResumePoint.EndOfFrame);
+
+        for (int i = 0; i < _destroyQueue.Count; i++)
+            DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+
+        AdvanceBackgroundLoad();
+
+        if (_pendingLoad is not null)
+        {
+            var name = _pendingLoad;
+            _pendingLoad = null;
+            var scene = Build(name);
+            if (scene is not null)
+                Activate(scene);
+        }
+
+        if (_liveNeedsCompact)
+            CompactLive();
+    }
+
+    private void AdvanceBackgroundLoad()
+    {
+        var load = _backgroundLoad;
+        if (load is null)
+            return;
+        if (load.Cancelled)
+        {
+            _backgroundLoad = null;
+            return;
+        }
+
+        if (load.Built is null)
+        {
+            load.Built = Build(load.SceneName);
+            load.Progress = 0.9f;
+            return;
+        }
+
+        if (!load.AllowActivation)
+            return;
+        _backgroundLoad = null;
+        _pendingLoad = null;
+        Activate(load.Built);
+        load.Progress = 1f;
+        load.IsDone = true;
+    }
+
+    private void CompactLive()
+    {
+        _liveNeedsCompact = false;
+        int write = 0;
+        for (int read = 0; read < _live.Count; read++)
+        {
+            var component = _live[read];
+            if (!component.IsDestroyed)
+                _live[write++] = component;
+        }
+
+        if (write < _live.Count)
+            _live.RemoveRange(write, _live.Count - write);
+    }
+
+    private static void Report(string where, Component component, Exception e) =>
+        Log.Error($"{component.GetType().Name} on \"{component.Name}\" failed in its {where} call: {e}");
+}

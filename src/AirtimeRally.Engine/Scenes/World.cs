@@ -1,0 +1,315 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Timing;
+
+namespace AirtimeRally.Engine.Scenes;
+
+/// <summary>
+/// The live game: loaded scenes, the components taking part in the frame, routines, physics and the frame order.
+/// One world runs at a time; <see cref="Current"/> is where new objects go.
+/// </summary>
+public sealed partial class World
+{
+    private static World? _current;
+
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly List<Component> _live = new(1024);
+    private readonly List<Component> _startQueue = new(256);
+    private readonly List<SceneObject> _destroyQueue = new(64);
+    private readonly Scene _survivors = new("(survivors)") { IsLoaded = true };
+    private Scene _activeScene;
+    private Scene? _buildingScene;
+    private string? _pendingLoad;
+    private SceneLoad? _backgroundLoad;
+    private bool _liveNeedsCompact;
+    private float _stepAccumulator;
+
+    public World()
+    {
+        _activeScene = new Scene("(empty)") { IsLoaded = true };
+        Routines = new RoutineScheduler();
+        Physics = new PhysicsWorld(this);
+        _current = this;
+        Clock.Reset();
+    }
+
+    /// <summary>The running world. Creating a world makes it current.</summary>
+    public static World Current => _current ?? new World();
+
+    public RoutineScheduler Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public Scene ActiveScene => _activeScene;
+
+    /// <summary>Where a new root object goes: the scene being built, else the active scene.</summary>
+    internal Scene TargetScene => _buildingScene ?? _activeScene;
+
+    /// <summary>Called at the start of every frame before components run (input, pointer dispatch).</summary>
+    public event Action? FrameStarted;
+
+    /// <summary>Called between the per-frame calls and the end-of-frame work: the host draws here.</summary>
+    public event Action? Drawing;
+
+    /// <summary>Called after a scene became active.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    public IReadOnlyList<Component> LiveComponents => _live;
+
+    public void RegisterScene(string name, Action<Scene> builder) => _sceneBuilders[name] = builder;
+
+    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+
+    /// <summary>Builds and activates a scene at once (used when the host starts).</summary>
+    public void LoadSceneNow(string name)
+    {
+        var scene = Build(name);
+        if (scene is not null)
+            Activate(scene);
+    }
+
+    /// <summary>Replaces the active scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            Log.Error($"no scene called \"{name}\"");
+            return;
+        }
+
+        _pendingLoad = name;
+    }
+
+    /// <summary>Builds a scene over the next frames and holds it until <see cref="SceneLoad.AllowActivation"/>.</summary>
+    public SceneLoad LoadSceneInBackground(string name)
+    {
+        var load = new SceneLoad(name);
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            Log.Error($"no scene called \"{name}\"");
+            load.Cancelled = true;
+            return load;
+        }
+
+        if (_backgroundLoad is not null)
+            _backgroundLoad.Cancelled = true;
+        _backgroundLoad = load;
+        return load;
+    }
+
+    public void ReloadActiveScene() => LoadScene(_activeScene.Name);
+
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.DestroyQueued)
+            return;
+        obj.DestroyQueued = true;
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Active components of type T in the loaded scenes.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var component in _live)
+        {
+            if (component is T match && component.IsActiveAndEnabled)
+                return match;
+        }
+
+        return FindInScenes<T>();
+    }
+
+    public int CountActive<T>() where T : class
+    {
+        int count = 0;
+        foreach (var component in _live)
+        {
+            if (component is T && component.IsActiveAndEnabled)
+                count++;
+        }
+
+        return count;
+    }
+
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        foreach (var component in _live)
+        {
+            if (component is T match && component.IsActiveAndEnabled)
+                results.Add(match);
+        }
+    }
+
+    private T? FindInScenes<T>() where T : class
+    {
+        // Components on objects activated this frame may not be registered yet.
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                var found = FindActive<T>(root);
+                if (found is not null)
+                    return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static T? FindActive<T>(SceneObject node) where T : class
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return null;
+        foreach (var component in node.Components)
+        {
+            if (component is T match && component.Enabled)
+                return match;
+        }
+
+        foreach (var child in node.Children)
+        {
+            var found = FindActive<T>(child);
+            if (found is not null)
+                return found;
+        }
+
+        return null;
+    }
+
+    private IEnumerable<Scene> LoadedScenes()
+    {
+        yield return _activeScene;
+        yield return _survivors;
+    }
+
+    internal void MarkSurvivor(SceneObject root)
+    {
+        if (root.Scene == _survivors)
+            return;
+        root.Scene?.RemoveRoot(root);
+        _survivors.AddRoot(root);
+    }
+
+    internal void Register(Component component)
+    {
+        if (!component.IsCreated)
+            _live.Add(component);
+    }
+
+    internal void QueueStart(Component component)
+    {
+        if (component.StartPending)
+            return;
+        component.StartPending = true;
+        _startQueue.Add(component);
+    }
+
+    /// <summary>Brings a subtree into or out of the frame after its activity changed.</summary>
+    internal void PropagateActivation(SceneObject node, bool active)
+    {
+        if (node.IsDestroyed)
+            return;
+        if (active)
+        {
+            if (!node.ActiveSelf)
+                return;
+            foreach (var component in node.Components)
+            {
+                if (!component.IsCreated)
+                {
+                    Register(component);
+                    component.RaiseCreated();
+                }
+            }
+
+            foreach (var component in node.Components)
+            {
+                if (component.Enabled && node.ActiveInHierarchy && !node.IsDestroyed)
+                    component.RaiseEnabled();
+            }
+        }
+        else
+        {
+            foreach (var component in node.Components)
+                component.RaiseDisabled();
+        }
+
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (child.ActiveSelf)
+                PropagateActivation(child, active);
+        }
+    }
+
+    private Scene? Build(string name)
+    {
+        if (!_sceneBuilders.TryGetValue(name, out var builder))
+        {
+            Log.Error($"no scene called \"{name}\"");
+            return null;
+        }
+
+        var scene = new Scene(name);
+        var previous = _buildingScene;
+        _buildingScene = scene;
+        try
+        {
+            builder(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"scene \"{name}\" failed to build: {e}");
+        }
+        finally
+        {
+            _buildingScene = previous;
+        }
+
+        return scene;
+    }
+
+    private void Activate(Scene scene)
+    {
+        // Everything but the survivors goes.
+        var old = _activeScene;
+        foreach (var root in old.Roots.ToArray())
+            DestroyNow(root);
+        old.IsLoaded = false;
+        _activeScene = scene;
+        Clock.TimeScale = Clock.TimeScale; // keep the scale; the game decides when to reset it
+        scene.IsLoaded = true;
+        foreach (var root in scene.Roots.ToArray())
+        {
+            if (root.ActiveSelf && !root.IsDestroyed)
+                PropagateActivation(root, true);
+        }
+
+        Log.Info($"scene \"{scene.Name}\" active");
+        SceneActivated?.Invoke(scene);
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        if (obj.IsLive && obj.ActiveInHierarchy)
+            PropagateActivation(obj, false);
+        NotifyDestroyed(obj);
+        obj.RemoveFromParent();
+        obj.MarkDestroyed();
+        _liveNeedsCompact = true;
+    }
+
+    private static void NotifyDestroyed(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component.IsCreated)
+                component.RaiseDestroyed();
+        }
+
+        foreach (var child in obj.Children)
+            NotifyDestroyed(child);
+    }
+}

@@ -1,0 +1,117 @@
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Engine.Timing;
+
+/// <summary>Runs routines at the points of the frame they wait for.</summary>
+public sealed class RoutineScheduler
+{
+    private const double Epsilon = 1e-6;
+    private readonly List<Routine> _routines = new(64);
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Component owner, IEnumerator<Wait> steps)
+    {
+        var routine = new Routine(owner, steps);
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+                routine.Stop();
+        }
+    }
+
+    internal void StopEverything()
+    {
+        foreach (var routine in _routines)
+            routine.Stop();
+        _routines.Clear();
+    }
+
+    /// <summary>Resumes the routines due at this point of the frame.</summary>
+    internal void Resume(ResumePoint point)
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (!routine.IsRunning || !IsDue(routine, point))
+                continue;
+            Advance(routine);
+        }
+
+        Compact();
+    }
+
+    private static bool IsDue(Routine routine, ResumePoint point) => routine.Waiting switch
+    {
+        WaitKind.NextStep => point == ResumePoint.AfterStep,
+        WaitKind.NextFrame => point == ResumePoint.AfterUpdate,
+        WaitKind.ScaledSeconds => point == ResumePoint.AfterUpdate && Clock.Time + Epsilon >= routine.ResumeAt,
+        WaitKind.RealSeconds => point == ResumePoint.AfterUpdate && Clock.RealTime + Epsilon >= routine.ResumeAt,
+        WaitKind.EndOfFrame => point == ResumePoint.EndOfFrame,
+        _ => false,
+    };
+
+    private static void Advance(Routine routine)
+    {
+        if (routine.Owner.IsDestroyed)
+        {
+            routine.Finish();
+            return;
+        }
+
+        bool more;
+        try
+        {
+            more = routine.Steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Error($"routine on {routine.Owner.Name} failed and was stopped: {e}");
+            more = false;
+        }
+
+        if (!more || !routine.IsRunning)
+        {
+            routine.Finish();
+            return;
+        }
+
+        var wait = routine.Steps.Current;
+        routine.Waiting = wait.Kind;
+        routine.ResumeAt = wait.Kind switch
+        {
+            WaitKind.ScaledSeconds => Clock.Time + wait.Seconds,
+            WaitKind.RealSeconds => Clock.RealTime + wait.Seconds,
+            _ => 0,
+        };
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _routines.Count; read++)
+        {
+            var routine = _routines[read];
+            if (routine.IsRunning)
+                _routines[write++] = routine;
+        }
+
+        if (write < _routines.Count)
+            _routines.RemoveRange(write, _routines.Count - write);
+    }
+}
+
+internal enum ResumePoint
+{
+    AfterStep,
+    AfterUpdate,
+    EndOfFrame,
+}
