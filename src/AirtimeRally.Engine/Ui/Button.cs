@@ -1,0 +1,78 @@
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Engine.Ui;
+
+/// <summary>A clickable element; its transition shows normal, highlighted, pressed and disabled states.</summary>
+public sealed class Button : Component, IPointerListener
+{
+    public ClickEvent OnClick { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The graphic the transition tints; the image on the button's own object when not set.</summary>
+    public Image? TargetGraphic { get; set; }
+
+    /// <summary>For sprite swap: the picture shown while pressed.</summary>
+    public Sprite PressedSprite { get; set; } = Sprite.None;
+
+    public bool IsPressed { get; private set; }
+
+    public bool IsHovered { get; private set; }
+
+    /// <summary>The tint the transition gives the target graphic now.</summary>
+    public Color CurrentTint =>
+        Transition != ButtonTransition.ColorTint ? Color.White
+        : !Interactable ? DisabledColor
+        : IsPressed ? PressedColor
+        : IsHovered ? HighlightedColor
+        : NormalColor;
+
+    void IPointerListener.PointerEnter(in PointerEventData e) => IsHovered = true;
+
+    void IPointerListener.PointerDown(in PointerEventData e)
+    {
+        if (Interactable)
+            IsPressed = true;
+    }
+
+    void IPointerListener.PointerUp(in PointerEventData e) => IsPressed = false;
+
+    void IPointerListener.PointerExit(in PointerEventData e)
+    {
+        IsHovered = false;
+        IsPressed = false;
+    }
+
+    void IPointerListener.PointerClick(in PointerEventData e) => Click();
+
+    /// <summary>Clicks the button as the pointer would: nothing when not interactable.</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled)
+            OnClick.Invoke();
+    }
+
+    protected override void OnDisabled()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
+}
+
+public enum ButtonTransition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+}

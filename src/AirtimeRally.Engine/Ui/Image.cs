@@ -1,0 +1,24 @@
+using AirtimeRally.Engine.Rendering;
+
+namespace AirtimeRally.Engine.Ui;
+
+/// <summary>A filled rectangle, rounded panel or built-in picture, optionally only partly filled.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite Sprite { get; set; } = Sprite.None;
+
+    /// <summary>Corner radius in reference pixels for plain rectangles.</summary>
+    public float CornerRadius { get; set; }
+
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>How much of the image is drawn, 0 to 1, for horizontal and radial fills.</summary>
+    public float FillAmount { get; set; } = 1f;
+}
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Radial360,
+}
