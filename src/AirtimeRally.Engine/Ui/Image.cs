@@ -14,6 +14,9 @@ public sealed class Image : Graphic
 
     /// <summary>How much of the image is drawn, 0 to 1, for horizontal and radial fills.</summary>
     public float FillAmount { get; set; } = 1f;
+
+    /// <summary>The button that named this image as its target graphic, so drawing finds its tint.</summary>
+    internal Button? TintedBy { get; set; }
 }
 
 public enum FillMethod

@@ -2,19 +2,46 @@ using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Ui;
 
-/// <summary>A bar showing a value in a range; the value is clamped to the range when set.</summary>
+/// <summary>
+/// A bar showing a value in a range; the value is clamped to the range when set, and the fill image's
+/// <see cref="Image.FillAmount"/> follows it.
+/// </summary>
 public sealed class Slider : Component
 {
     private float _value;
+    private float _minValue;
+    private float _maxValue = 1f;
 
-    public float MinValue { get; set; }
+    public float MinValue
+    {
+        get => _minValue;
+        set
+        {
+            _minValue = float.IsFinite(value) ? value : 0f;
+            Value = _value;
+        }
+    }
 
-    public float MaxValue { get; set; } = 1f;
+    public float MaxValue
+    {
+        get => _maxValue;
+        set
+        {
+            _maxValue = float.IsFinite(value) ? value : 1f;
+            Value = _value;
+        }
+    }
 
     public float Value
     {
         get => _value;
-        set => _value = float.IsFinite(value) ? Math.Clamp(value, MinValue, MaxValue) : MinValue;
+        set
+        {
+            // A range set upside down clamps to its lower end rather than throwing.
+            float low = MathF.Min(_minValue, _maxValue);
+            _value = float.IsFinite(value) ? Math.Clamp(value, low, MathF.Max(low, _maxValue)) : low;
+            SyncFill();
+        }
     }
 
     /// <summary>0 to 1: where the value lies in the range.</summary>
@@ -22,4 +49,12 @@ public sealed class Slider : Component
 
     /// <summary>The image whose fill shows the value.</summary>
     public Image? Fill { get; set; }
+
+    protected override void OnUpdate() => SyncFill();
+
+    private void SyncFill()
+    {
+        if (Fill is not null)
+            Fill.FillAmount = NormalizedValue;
+    }
 }
