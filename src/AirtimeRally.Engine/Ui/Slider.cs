@@ -37,9 +37,8 @@ public sealed class Slider : Component
         get => _value;
         set
         {
-            // A range set upside down clamps to its lower end rather than throwing.
-            float low = MathF.Min(_minValue, _maxValue);
-            _value = float.IsFinite(value) ? Math.Clamp(value, low, MathF.Max(low, _maxValue)) : low;
+            // A range set upside down pins the value to its minimum rather than throwing.
+            _value = float.IsFinite(value) ? Math.Clamp(value, _minValue, MathF.Max(_minValue, _maxValue)) : _minValue;
             SyncFill();
         }
     }
