@@ -109,4 +109,24 @@ public class ButtonTests
 
         Assert.Equal(new[] { Sprite.Play, Sprite.Pause, Sprite.Play }, shown);
     }
+
+    [Fact]
+    public void Hovering_highlights_and_leaving_returns_to_normal()
+    {
+        Button? button = null;
+        var host = UiFixture.Load(() =>
+        {
+            button = UiBuilder.Button(UiBuilder.Canvas("ui").SceneObject, "B", "go", Color.White, Middle);
+            button.HighlightedColor = Color.Red;
+        });
+
+        host.PointerTo(960f, 540f);
+        host.RunFrames(1);
+        var over = button!.CurrentTint;
+        host.PointerTo(10f, 10f);
+        host.RunFrames(1);
+
+        Assert.Equal(Color.Red, over);
+        Assert.Equal(button.NormalColor, button.CurrentTint);
+    }
 }

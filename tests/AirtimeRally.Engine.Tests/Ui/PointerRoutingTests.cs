@@ -164,4 +164,22 @@ public class PointerRoutingTests
 
         Assert.Equal(1, clicks);
     }
+
+    [Theory]
+    [InlineData(960f, 540f, 1)]
+    [InlineData(1100f, 540f, 0)] // inside the laid-out rectangle, outside the shrunken one
+    public void Hits_follow_the_scaled_shape_not_the_laid_out_one(float x, float y, int expectedClicks)
+    {
+        int clicks = 0;
+        var host = UiFixture.Load(() =>
+        {
+            var button = UiBuilder.Button(UiBuilder.Canvas("ui").SceneObject, "B", "go", Color.White, Middle);
+            button.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            button.OnClick.AddListener(() => clicks++);
+        });
+
+        host.Click(x, y);
+
+        Assert.Equal(expectedClicks, clicks);
+    }
 }
