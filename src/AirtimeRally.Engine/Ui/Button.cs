@@ -82,10 +82,3 @@ public sealed class Button : Component, IPointerListener
         IsHovered = false;
     }
 }
-
-public enum ButtonTransition
-{
-    None,
-    ColorTint,
-    SpriteSwap,
-}

@@ -18,10 +18,3 @@ public sealed class Image : Graphic
     /// <summary>The button that named this image as its target graphic, so drawing finds its tint.</summary>
     internal Button? TintedBy { get; set; }
 }
-
-public enum FillMethod
-{
-    None,
-    Horizontal,
-    Radial360,
-}
