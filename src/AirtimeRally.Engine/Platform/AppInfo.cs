@@ -24,18 +24,11 @@ public static class AppInfo
     /// else $XDG_DATA_HOME/AirtimeRally, else ~/.local/share/AirtimeRally (the user's local application data
     /// folder off Linux). The folder is not created here.
     /// </summary>
-    public static string DataFolder
-    {
-        get
-        {
-            if (_dataFolderOverride is not null)
-                return _dataFolderOverride;
-            var fromEnvironment = Environment.GetEnvironmentVariable(DataFolderVariable);
-            if (!string.IsNullOrWhiteSpace(fromEnvironment))
-                return Path.GetFullPath(fromEnvironment);
-            return Path.Combine(UserDataRoot(), FolderName);
-        }
-    }
+    public static string DataFolder => _dataFolderOverride ?? ResolveDataFolder(Environment.GetEnvironmentVariable);
+
+    internal static string? DataFolderOverride => _dataFolderOverride;
+
+    internal static string? LanguageOverride => _languageOverride;
 
     /// <summary>Two-letter ISO language of the player's UI culture (or the override), lower case.</summary>
     public static string Language =>
@@ -54,15 +47,24 @@ public static class AppInfo
     /// <summary>Asks the host to end the game.</summary>
     public static void Quit() => QuitRequested?.Invoke();
 
-    private static string UserDataRoot()
+    /// <summary>The data folder as the environment (looked up through <paramref name="environment"/>) places it.</summary>
+    internal static string ResolveDataFolder(Func<string, string?> environment)
+    {
+        var fromEnvironment = environment(DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+            return Path.GetFullPath(fromEnvironment);
+        return Path.Combine(UserDataRoot(environment), FolderName);
+    }
+
+    private static string UserDataRoot(Func<string, string?> environment)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         // Relative XDG paths are invalid and must be ignored.
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
             return xdg;
-        var home = Environment.GetEnvironmentVariable("HOME");
+        var home = environment("HOME");
         if (string.IsNullOrEmpty(home))
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(home))
