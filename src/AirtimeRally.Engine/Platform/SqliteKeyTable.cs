@@ -75,7 +75,7 @@ internal sealed class SqliteKeyTable : IDisposable
             if (!reader.Read())
                 return null;
             found = true;
-            var type = (StoredType)reader.GetInt64(0);
+            var type = reader.IsDBNull(0) ? StoredType.Unknown : (StoredType)reader.GetInt64(0);
             value = type switch
             {
                 StoredType.Int or StoredType.Float when reader.GetFieldType(1) == typeof(long) =>
