@@ -56,8 +56,10 @@ public sealed partial class ControllerAI
 
     internal void LookForBarrier()
     {
+        // From the middle of the car's box: its origin sits on the road, where the ray would graze the floor.
         var own = GetComponent<BoxCollider>();
-        if (World.Current.Physics.Raycast(Transform.Position, Transform.Forward, LookAhead, out var hit, own))
+        var origin = own is null ? Transform.Position : Transform.TransformPoint(own.Center);
+        if (SceneObject.World.Physics.Raycast(origin, Transform.Forward, LookAhead, out var hit, own))
             ReactToObstacle(hit.Collider);
     }
 

@@ -47,7 +47,7 @@ public class CrashTests
 
         Assert.Same(s.Ai, crashed);
         Assert.True(s.Ai.halted);
-        Assert.Equal(Vector3.Zero, s.Body.Velocity);
+        Held.Assert(s.Body.Velocity);
         Assert.True(s.Ai.explosion!.IsPlaying);
         Assert.False(s.Ai.GetComponent<BoxCollider>()!.Enabled);
         Assert.All(s.Ai.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
@@ -55,7 +55,7 @@ public class CrashTests
         s.Player.Transform.LocalPosition = s.Ai.Transform.LocalPosition;
         s.Game.Frames(60);
         Assert.True(s.Ai.halted);
-        Assert.Equal(Vector3.Zero, s.Body.Velocity);
+        Held.Assert(s.Body.Velocity);
     }
 
     [Fact]

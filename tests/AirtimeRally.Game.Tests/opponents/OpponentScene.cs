@@ -23,7 +23,9 @@ public sealed class OpponentScene
 
     public RigidBody Body => Ai.body!;
 
-    public static OpponentScene Start(Vector3 opponentAt, Vector3 playerAt, int frames = 1)
+    public static float CarHalfLength => OpponentTemplate.ColliderSize.Z / 2f;
+
+    public static OpponentScene Start(Vector3 opponentAt, Vector3 playerAt, int frames = 1, Action<OpponentScene>? track = null)
     {
         var s = new OpponentScene();
         s.Game.Build = _ =>
@@ -34,6 +36,7 @@ public sealed class OpponentScene
             s.Manager = new SceneObject("GameManager").AddComponent<GameManager>();
             s.Manager.player = s.Player;
             s.Map = new SceneObject("Map");
+            track?.Invoke(s);
             s.Ai = OpponentTemplate.Create().Instantiate(s.Map, opponentAt).GetComponent<ControllerAI>()!;
         };
         s.Game.Load();
@@ -49,13 +52,19 @@ public sealed class OpponentScene
         return s;
     }
 
-    public SceneObject Piece(string tag, Vector3 localPosition, bool trigger = false)
+    public SceneObject Piece(string tag, Vector3 localPosition, bool trigger = false, Vector3? size = null)
     {
         var obj = new SceneObject(tag, Map) { Tag = tag };
         obj.Transform.LocalPosition = localPosition;
-        obj.AddComponent<BoxCollider>().IsTrigger = trigger;
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = trigger;
+        box.Size = size ?? Vector3.One;
         return obj;
     }
+
+    /// <summary>A road whose top is at <paramref name="top"/> from z0 to z1, 40 wide.</summary>
+    public SceneObject Road(float z0, float z1, float top = 0f) =>
+        Piece("Floor", new Vector3(0f, top - 0.5f, (z0 + z1) / 2f), size: new Vector3(40f, 1f, z1 - z0));
 
     public static Contact Touch(SceneObject other) => new(other.GetComponent<BoxCollider>()!, Vector3.UnitY, other.Transform.Position);
 }

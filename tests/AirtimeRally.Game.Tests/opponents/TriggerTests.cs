@@ -93,7 +93,7 @@ public class TriggerTests
         Assert.Same(s.Ai.SceneObject, finisher);
         Assert.True(s.Ai.halted);
         s.Game.Frames(1);
-        Assert.Equal(Vector3.Zero, s.Body.Velocity);
+        Held.Assert(s.Body.Velocity);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class WakeAndDriveTests
         s.Body.Velocity = new Vector3(3f, -2f, 17f);
 
         s.Game.Frames(3);
-        Assert.Equal(Vector3.Zero, s.Body.Velocity);
+        Held.Assert(s.Body.Velocity);
 
         s.Manager.isStart = true;
         s.Game.Frames(1);
