@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
         physics.SubstepCount = Math.Max(1, substeps);
 
         PushPoses();
-        ClipIntoObstacles();
+        ClipIntoObstacles(dt);
         IsStepping = true;
         try
         {
