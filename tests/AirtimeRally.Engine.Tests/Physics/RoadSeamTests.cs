@@ -54,4 +54,49 @@ public class RoadSeamTests
         Assert.True(maxTilt < 0.05f, $"car tilted {maxTilt} rad");
         Assert.InRange(car.Transform.Position.X, -0.05f, 0.05f);
     }
+
+    /// <summary>A tilted slab whose top face starts at road level, as the ramps are built: the car drives up it and off the lip.</summary>
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(50f)]
+    public void A_car_drives_from_the_road_up_a_ramp_and_off_its_lip(float speed)
+    {
+        const float length = 18f, height = 5.5f, thickness = 2f;
+        RigidBody car = null!;
+        var rig = new PhysicsRig(_ =>
+        {
+            var generator = new SceneObject("Generator");
+            for (int i = 0; i < 10; i++)
+            {
+                var piece = new SceneObject("Floor" + i, generator) { Tag = "Floor" };
+                piece.Transform.LocalPosition = new Vector3(0f, -0.5f, -57f + i * PieceLength);
+                piece.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, PieceLength);
+            }
+
+            float slopeLength = MathF.Sqrt(length * length + height * height);
+            var normal = new Vector3(0f, length, -height) / slopeLength;
+            var slope = new SceneObject("Slope", generator) { Tag = "Floor" };
+            slope.Transform.LocalPosition = new Vector3(0f, height / 2f, length / 2f) - normal * (thickness / 2f);
+            slope.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(height, length));
+            slope.AddComponent<BoxCollider>().Size = new Vector3(20f, thickness, slopeLength);
+
+            car = PhysicsRig.Car("Car", new Vector3(0f, 0.49f, -40f));
+            var driver = car.SceneObject.AddComponent<Driver>();
+            driver.Velocity = new Vector3(0f, 0f, speed);
+            driver.KeepVertical = true;
+        });
+
+        float highest = 0f, lowest = float.MaxValue;
+        for (int step = 0; step < 150 && car.Transform.Position.Z < length + 2f; step++)
+        {
+            rig.Steps(1);
+            highest = MathF.Max(highest, car.Transform.Position.Y);
+            lowest = MathF.Min(lowest, car.Transform.Position.Y);
+        }
+
+        Assert.True(car.Transform.Position.Z >= length + 2f, $"car stuck at {car.Transform.Position}");
+        Assert.True(highest > height, $"car only rose to {highest}");
+        Assert.True(lowest > 0.3f, $"car sank to {lowest}");
+        Assert.True(car.Velocity.Y > 5f, $"car left the lip with vertical speed {car.Velocity.Y}");
+    }
 }
