@@ -13,8 +13,8 @@ public sealed partial class PhysicsWorld
     // is a few hundredths; predicted contacts further out are not touches yet.
     private const float TouchTolerance = 0.05f;
 
-    // A contact on a static box's top face (within this band of it) must push along the face's normal:
-    // the side faces of road pieces laid end to end would otherwise catch a car at every seam.
+    // Contacts this close to a static box's top face count as on it; below SeamMinUp (normal pointing away from
+    // the box, in its own axes) they are an end face and dropped, below SeamFaceUp they get the face's normal.
     private const float SeamBand = 0.1f;
     private const float SeamMinUp = 0.7f;
     private const float SeamFaceUp = 0.9999f;
@@ -23,13 +23,6 @@ public sealed partial class PhysicsWorld
     private PairBuffer _contactsBefore = new();
     private PairBuffer _triggersSeen = new();
     private PairBuffer _triggersBefore = new();
-
-    private enum EventKind
-    {
-        TriggerEnter,
-        ContactBegin,
-        ContactStay,
-    }
 
     /// <summary>Called by the library for every contact it finds; false drops the contact.</summary>
     internal bool OnNarrowPhase(RigidBodyShape shapeA, RigidBodyShape shapeB, in JVector pointA, in JVector pointB, ref JVector normal, float penetration)
