@@ -13,6 +13,7 @@ public sealed class ParentButtonEffect : Component
     private Text? text;
     private GraphicKind graphicKind;
     private bool isPressed;
+    private Vector2 _restPosition;
 
     public Vector2 pressOffset;
 
@@ -52,7 +53,11 @@ public sealed class ParentButtonEffect : Component
         if (button.Transition == ButtonTransition.ColorTint)
             SetGraphicColor(button.PressedColor);
         else if (button.Transition == ButtonTransition.SpriteSwap && rect is not null)
-            rect.AnchoredPosition += pressOffset;
+        {
+            _restPosition = rect.AnchoredPosition;
+            rect.AnchoredPosition = _restPosition + pressOffset;
+        }
+
         isPressed = true;
     }
 
@@ -63,7 +68,11 @@ public sealed class ParentButtonEffect : Component
         if (button.Transition == ButtonTransition.ColorTint)
             SetGraphicColor(button.HighlightedColor);
         else if (button.Transition == ButtonTransition.SpriteSwap && rect is not null)
-            rect.AnchoredPosition -= pressOffset;
+        {
+            // Back to where it was, not "minus the offset": float round-off would creep over many presses.
+            rect.AnchoredPosition = _restPosition;
+        }
+
         isPressed = false;
     }
 
