@@ -23,10 +23,15 @@ public sealed class FinishScreen : Component
 
     private bool _paid;
 
-    protected override void OnStart()
+    // Bound as soon as the panel opens: a tap in the next frame is dispatched before any start call.
+    protected override void OnCreated()
     {
         buttonCollect?.OnClick.AddListener(OnCollectButton);
         buttonCollectX2?.OnClick.AddListener(OnCollectX2Button);
+    }
+
+    protected override void OnStart()
+    {
         if (coinPerLevelText is not null)
             coinPerLevelText.Value = Target().ToString(CultureInfo.InvariantCulture);
         StartRoutine(CountUp());

@@ -45,7 +45,8 @@ public sealed class LoseCircle : Component
             restartButton?.SceneObject.SetActive(true);
     }
 
-    protected override void OnStart()
+    // Bound as soon as the panel first opens: a tap in the next frame is dispatched before any start call.
+    protected override void OnCreated()
     {
         restartButton?.OnClick.AddListener(OnRestartButton);
         adsButton?.OnClick.AddListener(OnAdsButton);

@@ -21,7 +21,8 @@ public sealed class MenuScreen : Component
     protected override void OnEnabled() =>
         buttonRestart?.SceneObject.SetActive(GameManager.Instance().isStart);
 
-    protected override void OnStart()
+    // Bound as soon as the menu first opens: a tap in the next frame is dispatched before any start call.
+    protected override void OnCreated()
     {
         buttonPrivacyPolicy?.OnClick.AddListener(OpenPrivacyPolicy);
         buttonMoreGames?.OnClick.AddListener(OpenMoreGames);
