@@ -47,25 +47,14 @@ internal sealed class SqliteKeyTable : IDisposable
         {
             connection.Open();
             Execute(connection, $"PRAGMA busy_timeout = {busyMilliseconds};");
+            // Both checks only read, so a file that is not ours is left exactly as it was found.
             CheckIntegrity(connection);
+            CheckLayout(connection);
             Execute(connection, "PRAGMA journal_mode = WAL;");
             // NORMAL would survive a killed process but not a power cut; saves are small and rare.
             Execute(connection, "PRAGMA synchronous = FULL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value);");
-            var table = new SqliteKeyTable(connection, filePath);
-            try
-            {
-                table._select.Prepare();
-                table._upsert.Prepare();
-                table._delete.Prepare();
-            }
-            catch (SqliteException e) when (e.SqliteErrorCode == SqliteErrorCodes.Error)
-            {
-                // A table of the same name with other columns: not a store this game wrote.
-                throw new StoreDamagedException("its table has an unexpected layout: " + e.Message);
-            }
-
-            return table;
+            return new SqliteKeyTable(connection, filePath);
         }
         catch
         {
@@ -86,7 +75,7 @@ internal sealed class SqliteKeyTable : IDisposable
             if (!reader.Read())
                 return null;
             found = true;
-            var type = (StoredType)reader.GetInt64(0);
+            var type = reader.IsDBNull(0) ? StoredType.Unknown : (StoredType)reader.GetInt64(0);
             value = type switch
             {
                 StoredType.Int or StoredType.Float when reader.GetFieldType(1) == typeof(long) =>
@@ -160,6 +149,23 @@ internal sealed class SqliteKeyTable : IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+        }
+    }
+
+    private static void CheckLayout(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries';";
+        if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+            return;
+        command.CommandText = "SELECT key, type, value FROM entries WHERE 0;";
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteErrorCodes.Error)
+        {
+            throw new StoreDamagedException("its table has an unexpected layout: " + e.Message);
         }
     }
 

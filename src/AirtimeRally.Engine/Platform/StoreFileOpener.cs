@@ -102,7 +102,7 @@ internal static class StoreFileOpener
             return false;
         }
 
-        // The journal belongs to the damaged file; left behind, SQLite would replay it into the fresh one.
+        // Whatever journal is left belongs to the damaged copy, not to the fresh store.
         MoveIfPresent(fullPath + "-wal", aside + "-wal");
         MoveIfPresent(fullPath + "-journal", aside + "-journal");
         DeleteIfPresent(fullPath + "-shm");

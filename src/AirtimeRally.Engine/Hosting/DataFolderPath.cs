@@ -1,0 +1,17 @@
+namespace AirtimeRally.Engine.Hosting;
+
+/// <summary>The game's per-user data folder: $XDG_DATA_HOME/AirtimeRally, else ~/.local/share/AirtimeRally.</summary>
+internal static class DataFolderPath
+{
+    public static string Resolve() =>
+        Resolve(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string Resolve(string? xdgDataHome, string home)
+    {
+        // The XDG rules ignore a relative path.
+        var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(root, "AirtimeRally");
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Input;
+using Raylib_cs;
+
+namespace AirtimeRally.Engine.Hosting;
+
+/// <summary>Samples raylib's keyboard, mouse and first gamepad into an <see cref="InputFrame"/>, once per frame.</summary>
+internal sealed class RaylibInput
+{
+    private const int Pad = 0;
+
+    // Indexed by Key.
+    private static readonly KeyboardKey[] KeyMap =
+    [
+        KeyboardKey.Null,
+        KeyboardKey.W,
+        KeyboardKey.A,
+        KeyboardKey.S,
+        KeyboardKey.D,
+        KeyboardKey.Up,
+        KeyboardKey.Down,
+        KeyboardKey.Left,
+        KeyboardKey.Right,
+        KeyboardKey.Space,
+        KeyboardKey.Escape,
+        KeyboardKey.Enter,
+        KeyboardKey.LeftAlt,
+        KeyboardKey.RightAlt,
+        KeyboardKey.F11,
+        KeyboardKey.F12,
+        KeyboardKey.P,
+        KeyboardKey.R,
+        KeyboardKey.M,
+    ];
+
+    private bool _hadGamepad;
+
+    public InputFrame Frame { get; } = new();
+
+    public void Read()
+    {
+        var frame = Frame;
+        for (int i = 1; i < KeyMap.Length && i < InputFrame.KeyCount; i++)
+            frame.KeysHeld[i] = Raylib.IsKeyDown(KeyMap[i]);
+        frame.PointerPosition = Raylib.GetMousePosition();
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        // Pads come and go while the game runs.
+        bool hasPad = Raylib.IsGamepadAvailable(Pad);
+        if (hasPad != _hadGamepad)
+        {
+            _hadGamepad = hasPad;
+            Log.Info(hasPad ? "gamepad connected" : "gamepad disconnected");
+        }
+
+        frame.HasGamepad = hasPad;
+        if (hasPad)
+        {
+            // Raylib's stick y grows downward; the game's Vertical axis grows forward (up).
+            frame.GamepadStick = new Vector2(
+                Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
+                -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            frame.GamepadSouthHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
+            frame.GamepadStartPressed = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
+        }
+        else
+        {
+            frame.GamepadStick = Vector2.Zero;
+            frame.GamepadSouthHeld = false;
+            frame.GamepadStartPressed = false;
+        }
+    }
+}

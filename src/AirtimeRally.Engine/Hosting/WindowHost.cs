@@ -1,0 +1,246 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using Raylib_cs;
+
+namespace AirtimeRally.Engine.Hosting;
+
+/// <summary>
+/// Runs the game in a raylib window: the same frame loop as <see cref="HeadlessHost"/>, fed by the keyboard,
+/// mouse and gamepad, drawn every frame. One window at a time.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>Exit code when no display can be reached.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    private static bool _quitRequested;
+    private static string? _capturePath;
+    private static int _captureScale = 2;
+
+    /// <summary>True while a window is open.</summary>
+    public static bool IsRunning { get; private set; }
+
+    /// <summary>Raised after a capture asked for with <see cref="CaptureNextFrame"/>: the path and whether it was saved.</summary>
+    public static event Action<string, bool>? CaptureFinished;
+
+    /// <summary>
+    /// Opens the window, lets <paramref name="configure"/> register the scenes, loads <paramref name="firstScene"/>
+    /// and runs frames until the window is closed or <see cref="RequestQuit"/> is called.
+    /// Returns 0, or <see cref="NoDisplayExitCode"/> when there is no display (before touching raylib).
+    /// </summary>
+    public static int Run(Action<World> configure, string firstScene, WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (!DisplayCheck.HasDisplay())
+        {
+            Log.Error(DisplayCheck.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
+        if (IsRunning)
+        {
+            Log.Error("a window is already open");
+            return 1;
+        }
+
+        var placementPath = Path.Combine(DataFolderPath.Resolve(), WindowPlacementFile.FileName);
+        var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        int width = remembered?.Width ?? options.Width;
+        int height = remembered?.Height ?? options.Height;
+        Raylib.InitWindow(Math.Max(width, 1), Math.Max(height, 1), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened (no usable display or OpenGL 3.3)");
+            return NoDisplayExitCode;
+        }
+
+        IsRunning = true;
+        _quitRequested = false;
+        int exitCode = 0;
+        try
+        {
+            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            IsRunning = false;
+            Screen.IsFullscreen = false;
+            Log.Info("window closed");
+        }
+
+        return exitCode;
+    }
+
+    /// <summary>Ends the loop after the current frame.</summary>
+    public static void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
+    /// (folders are made as needed), then raises <see cref="CaptureFinished"/>.
+    /// </summary>
+    public static void CaptureNextFrame(string path, int scale)
+    {
+        if (!IsRunning)
+        {
+            Log.Info($"no window: screen capture to {path} skipped");
+            CaptureFinished?.Invoke(path, false);
+            return;
+        }
+
+        _capturePath = path;
+        _captureScale = scale;
+    }
+
+    /// <summary>Resizes the window (in windowed mode).</summary>
+    public static void SetWindowSize(int width, int height)
+    {
+        if (IsRunning)
+            Raylib.SetWindowSize(Math.Max(width, 1), Math.Max(height, 1));
+    }
+
+    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
+        PlaceWindow(remembered);
+        int targetFps = Clock.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+        Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+
+        if (options.UseAudio)
+            Audio.OpenDevice();
+        var previousCapture = ScreenCapture.Backend;
+        ScreenCapture.Backend = CaptureNextFrame;
+        CaptureFinished += ScreenCapture.ReportFinished;
+
+        var renderer = new WindowRenderer();
+        var input = new RaylibInput();
+        var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        try
+        {
+            InputState.Reset();
+            var world = new World();
+            world.FrameStarted += () =>
+            {
+                input.Read();
+                InputState.Apply(input.Frame);
+            };
+            world.Drawing += () => DrawFrame(world, renderer);
+            configure(world);
+            world.LoadSceneNow(firstScene);
+
+            while (!_quitRequested && !Raylib.WindowShouldClose())
+            {
+                if (Clock.TargetFrameRate != targetFps)
+                {
+                    targetFps = Clock.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFps);
+                }
+
+                HandleFullscreenKeys(ref windowed);
+                MeasureScreen(ref windowed);
+                world.RunFrame(Raylib.GetFrameTime());
+                Audio.Update();
+            }
+
+            if (options.RememberPlacement)
+                WindowPlacementFile.Save(placementPath, Screen.IsFullscreen ? windowed : CurrentPlacement());
+            return 0;
+        }
+        finally
+        {
+            CaptureFinished -= ScreenCapture.ReportFinished;
+            ScreenCapture.Backend = previousCapture;
+            _capturePath = null;
+            renderer.Dispose();
+            if (options.UseAudio)
+                Audio.CloseDevice();
+        }
+    }
+
+    private static void DrawFrame(World world, WindowRenderer renderer)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        bool visible = width > 0 && height > 0;
+        if (visible)
+            renderer.Prepare(world);
+
+        if (_capturePath is { } path)
+        {
+            _capturePath = null;
+            bool saved = visible && FrameCapture.Capture(renderer, path, _captureScale, width, height);
+            if (!visible)
+                Log.Warn($"window has no size; nothing captured to {path}");
+            CaptureFinished?.Invoke(path, saved);
+        }
+
+        // Begin and end even when minimised: raylib polls window events in EndDrawing.
+        Raylib.BeginDrawing();
+        if (visible)
+            renderer.Draw(width, height, 1f);
+        Raylib.EndDrawing();
+    }
+
+    private static void MeasureScreen(ref WindowPlacement windowed)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        if (Raylib.IsWindowResized())
+            Log.Info($"window {width}x{height}");
+        Screen.SetSize(width, height);
+        Screen.HasFocus = Raylib.IsWindowFocused();
+        if (!Screen.IsFullscreen && width > 0 && height > 0)
+            windowed = CurrentPlacement();
+    }
+
+    private static void HandleFullscreenKeys(ref WindowPlacement windowed)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            return;
+        if (!Screen.IsFullscreen)
+            windowed = CurrentPlacement();
+        Raylib.ToggleBorderlessWindowed();
+        Screen.IsFullscreen = !Screen.IsFullscreen;
+        if (!Screen.IsFullscreen)
+        {
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        }
+
+        Log.Info(Screen.IsFullscreen ? "fullscreen" : $"windowed {windowed.Width}x{windowed.Height}");
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static void PlaceWindow(WindowPlacement? remembered)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+            return;
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var wanted = remembered ?? new WindowPlacement(
+            (int)origin.X + (monitorWidth - Raylib.GetScreenWidth()) / 2,
+            (int)origin.Y + (monitorHeight - Raylib.GetScreenHeight()) / 2,
+            Raylib.GetScreenWidth(),
+            Raylib.GetScreenHeight());
+        var placed = wanted.ClampTo((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight);
+        if (placed.Width != Raylib.GetScreenWidth() || placed.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(placed.Width, placed.Height);
+        Raylib.SetWindowPosition(placed.X, placed.Y);
+    }
+}

@@ -1,0 +1,48 @@
+using AirtimeRally.Engine.Diagnostics;
+
+namespace AirtimeRally.Engine.Hosting;
+
+/// <summary>Reads and writes the remembered window placement; a bad or unwritable file costs one log line.</summary>
+internal static class WindowPlacementFile
+{
+    public const string FileName = "window.txt";
+
+    public static WindowPlacement? Load(string path)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"window placement {path} cannot be read ({e.Message}); using the default size");
+            return null;
+        }
+
+        var placement = WindowPlacement.Parse(text);
+        if (placement is null)
+            Log.Warn($"window placement {path} is damaged; using the default size");
+        return placement;
+    }
+
+    public static void Save(string path, WindowPlacement placement)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            // Written beside and moved over, so a crash mid-write never leaves half a file.
+            var temporary = path + ".tmp";
+            File.WriteAllText(temporary, placement.Format() + "\n");
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"window placement cannot be saved to {path} ({e.Message})");
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace AirtimeRally.Engine.Platform;
+
+/// <summary>A looping sound that keeps playing until stopped (an engine hum): its volume and pitch follow the game.</summary>
+public sealed class AudioVoice
+{
+    private float _volume;
+    private float _pitch = 1f;
+
+    internal AudioVoice(SoundClip clip, float volume)
+    {
+        Clip = clip;
+        _volume = Audio.CleanVolume(volume);
+        IsPlaying = true;
+    }
+
+    public SoundClip Clip { get; }
+
+    public bool IsPlaying { get; private set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Audio.CleanVolume(value);
+    }
+
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = Audio.CleanPitch(value);
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying)
+            return;
+        IsPlaying = false;
+        Audio.StopVoice(this);
+    }
+
+    /// <summary>The backend's handle for this voice, if it plays on a device.</summary>
+    internal object? DeviceState { get; set; }
+}

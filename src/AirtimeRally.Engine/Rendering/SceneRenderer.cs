@@ -1,0 +1,125 @@
+using System.Numerics;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using Raylib_cs;
+
+namespace AirtimeRally.Engine.Rendering;
+
+/// <summary>
+/// Draws the world with raylib from its first active camera: sky, every enabled mesh renderer, then the
+/// particles. Walks the world's live components each frame without allocating.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshLibrary _meshes = new();
+    private readonly SceneShader _shader = new();
+    private readonly SceneParticles _particles = new();
+    private CameraView? _view;
+    private Camera3D _camera;
+
+    /// <summary>The camera found for this frame, or null when the scene has none.</summary>
+    public CameraView? View => _view;
+
+    /// <summary>The raylib camera of this frame (raylib axes).</summary>
+    public Camera3D Camera => _camera;
+
+    /// <summary>Finds the camera and moves the particles; once per frame, however often the frame is drawn.</summary>
+    public void Prepare(World world)
+    {
+        _view = FindCamera(world);
+        if (_view is not null)
+            _camera = BuildCamera(_view);
+        _particles.Update(world);
+    }
+
+    /// <summary>The backdrop, in window pixels (call inside the frame's 2D camera).</summary>
+    public void DrawSky(float width, float height)
+    {
+        if (_view is null)
+        {
+            Raylib.DrawRectangle(0, 0, (int)width + 1, (int)height + 1, new Raylib_cs.Color(12, 40, 60, 255));
+            return;
+        }
+
+        SkyBackdrop.Draw(_view, width, height, HorizonY(height), (float)Clock.RealTime);
+    }
+
+    public void Draw3D(World world)
+    {
+        if (_view is null)
+            return;
+        Rlgl.SetClipPlanes(MathF.Max(_view.NearPlane, 0.01f), MathF.Max(_view.FarPlane, _view.NearPlane + 1f));
+        Raylib.BeginMode3D(_camera);
+        var light = _view.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_view.LightDirection) : -Vector3.UnitY;
+        _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light));
+        DrawMeshes(world);
+        ParticleDrawer.Draw(_particles, _view, _camera);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void DrawMeshes(World world)
+    {
+        float realTime = (float)Clock.RealTime;
+        var live = world.LiveComponents;
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (live[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled)
+                continue;
+            var model = Matrix4x4.CreateScale(renderer.Size)
+                * Matrix4x4.CreateFromQuaternion(renderer.RotationOffset)
+                * Matrix4x4.CreateTranslation(renderer.Offset);
+            if (renderer.SpinSpeed != 0f)
+                model *= Matrix4x4.CreateRotationY(renderer.SpinSpeed * realTime);
+            model *= renderer.Transform.WorldMatrix;
+            _shader.SetMaterial(renderer.Material);
+            Raylib.DrawMesh(_meshes[renderer.Shape], _shader.RaylibMaterial, RaylibConvert.ToRaylibModel(model));
+        }
+    }
+
+    private float HorizonY(float height)
+    {
+        // Where a far point straight ahead (levelled) lands on screen.
+        var forward = _camera.Target - _camera.Position;
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        if (level.LengthSquared() < 1e-6f)
+            return forward.Y < 0f ? -1f : height * 4f;
+        float pitch = MathF.Atan2(forward.Y, new Vector2(forward.X, forward.Z).Length());
+        float halfFov = _camera.FovY * MathF.PI / 360f;
+        // Pinhole projection: tan(angle below the view axis) over tan(half the field of view).
+        return height * 0.5f * (1f + MathF.Tan(pitch) / MathF.Tan(halfFov));
+    }
+
+    private static CameraView? FindCamera(World world)
+    {
+        var live = world.LiveComponents;
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (live[i] is CameraView view && view.IsActiveAndEnabled)
+                return view;
+        }
+
+        return null;
+    }
+
+    private static Camera3D BuildCamera(CameraView view)
+    {
+        var t = view.Transform;
+        var position = RaylibConvert.MirrorPoint(t.Position);
+        var forward = RaylibConvert.MirrorPoint(t.Forward);
+        var up = RaylibConvert.MirrorPoint(t.Up);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + forward,
+            Up = up,
+            FovY = Math.Clamp(view.FieldOfView, 1f, 170f),
+            Projection = CameraProjection.Perspective,
+        };
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace AirtimeRally.Engine.Rendering;
+
+/// <summary>
+/// The single lit shader of the scene: one directional light, ambient, distance fog, a base colour with an
+/// optional stripe or checker pattern in object space, and emission.
+/// </summary>
+internal sealed class SceneShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec3 fragLocal;
+        void main()
+        {
+            fragLocal = vertexPosition;
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec3 fragLocal;
+        uniform vec4 baseColor;
+        uniform vec4 patternColor;
+        uniform int patternKind;
+        uniform vec2 patternScale;
+        uniform float emission;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = baseColor;
+            vec2 p = vec2(fragLocal.x + 0.5, fragLocal.z + 0.5);
+            if (patternKind == 1 && patternScale.y > 0.0)
+            {
+                if (fract(p.y * patternScale.y) < 0.5) c = patternColor;
+            }
+            else if (patternKind == 2)
+            {
+                float a = floor(p.x * max(patternScale.x, 1.0));
+                float b = floor(p.y * max(patternScale.y, 1.0));
+                if (mod(a + b, 2.0) >= 1.0) c = patternColor;
+            }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 l = normalize(-lightDir);
+            float diffuse = max(dot(n, l), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 lit = c.rgb * (ambientColor * (0.7 + 0.3 * sky) + lightColor * diffuse * 0.65);
+            vec3 col = mix(lit, c.rgb, clamp(emission, 0.0, 1.0));
+            float d = length(fragWorld - viewPos);
+            float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            col = mix(col, fogColor, f * f * (3.0 - 2.0 * f));
+            finalColor = vec4(col, c.a);
+        }
+        """;
+
+    private readonly int _baseColor;
+    private readonly int _patternColor;
+    private readonly int _patternKind;
+    private readonly int _patternScale;
+    private readonly int _emission;
+    private readonly int _lightDir;
+    private readonly int _lightColor;
+    private readonly int _ambientColor;
+    private readonly int _viewPos;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+
+    public SceneShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
+        _patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
+        _patternKind = Raylib.GetShaderLocation(Shader, "patternKind");
+        _patternScale = Raylib.GetShaderLocation(Shader, "patternScale");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        RaylibMaterial = Raylib.LoadMaterialDefault();
+        RaylibMaterial.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>A default material carrying this shader; DrawMesh takes it by value.</summary>
+    public Raylib_cs.Material RaylibMaterial;
+
+    /// <summary>Light and fog of the camera's world; <paramref name="viewPos"/> and the light are in raylib axes.</summary>
+    public void SetWorld(CameraView view, Vector3 viewPos, Vector3 lightDir)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, RaylibConvert.ToVector3(view.LightColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColor, RaylibConvert.ToVector3(view.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.ToVector3(view.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(view.FogStart, view.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    public void SetMaterial(Material material)
+    {
+        Raylib.SetShaderValue(Shader, _baseColor, RaylibConvert.ToVector(material.Color), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _patternColor, RaylibConvert.ToVector(material.PatternColor), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _patternKind, (int)material.Pattern, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _patternScale, material.MainTextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _emission, material.Emission, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        // Unloading the material frees its maps and, being no default shader, ours too.
+        Raylib.UnloadMaterial(RaylibMaterial);
+    }
+}

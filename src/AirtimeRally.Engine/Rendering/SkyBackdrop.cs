@@ -1,0 +1,63 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace AirtimeRally.Engine.Rendering;
+
+/// <summary>
+/// The backdrop behind the scene: a vertical gradient from the sky's top colour down to the horizon colour at the
+/// camera's horizon, fog colour below it, and a few soft shafts of light swaying from above.
+/// </summary>
+internal static class SkyBackdrop
+{
+    private const int Shafts = 5;
+
+    /// <param name="horizonY">Screen y of the horizon in window pixels (may lie off screen).</param>
+    public static void Draw(CameraView view, float width, float height, float horizonY, float time)
+    {
+        var top = RaylibConvert.ToRaylib(view.SkyTop);
+        var horizon = RaylibConvert.ToRaylib(view.SkyHorizon);
+        var fog = RaylibConvert.ToRaylib(view.FogColor);
+        float h = Math.Clamp(horizonY, 1f, height * 4f);
+        Raylib.DrawRectangleGradientV(0, 0, (int)MathF.Ceiling(width), (int)MathF.Ceiling(h), top, horizon);
+        if (h < height)
+        {
+            float band = MathF.Min(height - h, height * 0.08f);
+            Raylib.DrawRectangleGradientV(0, (int)h, (int)MathF.Ceiling(width), (int)MathF.Ceiling(band) + 1, horizon, fog);
+            Raylib.DrawRectangleRec(new Rectangle(0f, h + band, width, height - h - band), fog);
+        }
+
+        DrawShafts(width, MathF.Min(h, height), time);
+    }
+
+    private static void DrawShafts(float width, float bottom, float time)
+    {
+        var bright = new Raylib_cs.Color(255, 255, 240, 26);
+        var clear = new Raylib_cs.Color(255, 255, 240, 0);
+        for (int i = 0; i < Shafts; i++)
+        {
+            float phase = i * 1.7f;
+            float x = width * (0.12f + 0.19f * i) + MathF.Sin(time * 0.23f + phase) * width * 0.03f;
+            float w = width * (0.035f + 0.015f * MathF.Sin(phase * 2.3f));
+            float lean = width * (0.08f + 0.03f * MathF.Sin(time * 0.17f + phase));
+            // A quad fading out downward: two triangles with per-corner colours through rlgl.
+            var a = new Vector2(x, 0f);
+            var b = new Vector2(x + w, 0f);
+            var c = new Vector2(x + w * 2.2f + lean, bottom);
+            var d = new Vector2(x + lean, bottom);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            Vertex(a, bright);
+            Vertex(d, clear);
+            Vertex(c, clear);
+            Vertex(a, bright);
+            Vertex(c, clear);
+            Vertex(b, bright);
+            Rlgl.End();
+        }
+    }
+
+    private static void Vertex(Vector2 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

@@ -1,0 +1,71 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace AirtimeRally.Engine.Rendering;
+
+/// <summary>Finds a sans font on the system that covers Russian, through fontconfig.</summary>
+internal static class SystemFont
+{
+    private static readonly string[] KnownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    ];
+
+    /// <summary>The path of a TrueType file, or null when none is found.</summary>
+    public static string? Find()
+    {
+        var fromFontconfig = AskFontconfig();
+        if (fromFontconfig is not null)
+            return fromFontconfig;
+        foreach (var path in KnownPaths)
+        {
+            if (File.Exists(path))
+                return path;
+        }
+
+        return null;
+    }
+
+    /// <summary>Everything the game writes: ASCII, Cyrillic and a few typographic signs.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>(256);
+        for (int c = 32; c <= 126; c++)
+            list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++)
+            list.Add(c);
+        foreach (char c in "«»—–№…₽•×°©’“”")
+            list.Add(c);
+        return list.ToArray();
+    }
+
+    private static string? AskFontconfig()
+    {
+        var start = new ProcessStartInfo("fc-match")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add("%{file}");
+        start.ArgumentList.Add("DejaVu Sans:lang=ru");
+        try
+        {
+            using var process = Process.Start(start);
+            if (process is null)
+                return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000) || process.ExitCode != 0)
+                return null;
+            bool isTrueType = output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return isTrueType && File.Exists(output) ? output : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}
