@@ -20,6 +20,7 @@ public static class DemoHud
         painter.DrawText(Title, new Rect(0, 24 * s, Screen.Width, 80 * s), 56 * s, Color.White, TextAlign.Center);
         painter.DrawSprite(Sprite.Pause, new Rect(Screen.Width - 120 * s, 24 * s, 96 * s, 96 * s), Color.White);
         painter.FillRing(new Vector2(Screen.Width - 72 * s, 200 * s), 36 * s, 48 * s, 0f, 270f, new Color(0.3f, 1f, 0.6f));
+        painter.DrawSprite(Sprite.RoundedPanel, new Rect(12 * s, Screen.Height - 122 * s, (Sprites.Length - 1) * 100 * s + 4 * s, 104 * s), new Color(0.05f, 0.15f, 0.25f, 0.75f));
         float x = 24 * s;
         for (int i = 1; i < Sprites.Length; i++)
         {
