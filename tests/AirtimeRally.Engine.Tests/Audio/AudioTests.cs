@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform;
+using Sound = AirtimeRally.Engine.Platform.Audio;
 
 namespace AirtimeRally.Engine.Tests.Audio;
 
@@ -11,16 +12,16 @@ public class AudioTests
     {
         var beep = Beep();
         var hit = ToneSynth.ToClip(ToneSynth.Noise(0.05f, 1), "hit");
-        Platform.Audio.ClearPlayed();
+        Sound.ClearPlayed();
 
-        Platform.Audio.Play(beep, 0.5f, 1.5f);
-        Platform.Audio.Play(hit);
-        Platform.Audio.Play(beep);
+        Sound.Play(beep, 0.5f, 1.5f);
+        Sound.Play(hit);
+        Sound.Play(beep);
 
-        Assert.True(Platform.Audio.IsSilent);
+        Assert.True(Sound.IsSilent);
         Assert.Equal(
             [new PlayedSound(beep, 0.5f, 1.5f, false), new PlayedSound(hit, 1f, 1f, false), new PlayedSound(beep, 1f, 1f, false)],
-            Platform.Audio.Played);
+            Sound.Played);
     }
 
     [Theory]
@@ -30,10 +31,10 @@ public class AudioTests
     [InlineData(0.25f, 20f, 0.25f, 8f)]
     public void Volume_and_pitch_are_kept_in_range(float volume, float pitch, float expectedVolume, float expectedPitch)
     {
-        Platform.Audio.ClearPlayed();
-        Platform.Audio.Play(Beep(), volume, pitch);
+        Sound.ClearPlayed();
+        Sound.Play(Beep(), volume, pitch);
 
-        var played = Assert.Single(Platform.Audio.Played);
+        var played = Assert.Single(Sound.Played);
         Assert.Equal(expectedVolume, played.Volume);
         Assert.Equal(expectedPitch, played.Pitch);
     }
@@ -41,18 +42,18 @@ public class AudioTests
     [Fact]
     public void Null_and_empty_clips_are_ignored()
     {
-        Platform.Audio.ClearPlayed();
-        Platform.Audio.Play(null);
-        Platform.Audio.Play(Platform.Audio.CreateClip([], 44100));
-        Assert.Empty(Platform.Audio.Played);
+        Sound.ClearPlayed();
+        Sound.Play(null);
+        Sound.Play(Sound.CreateClip([], 44100));
+        Assert.Empty(Sound.Played);
     }
 
     [Fact]
     public void A_loop_plays_until_stopped_and_follows_its_volume_and_pitch()
     {
         var hum = ToneSynth.ToClip(ToneSynth.Square(110f, 0.5f, 0.3f), "hum");
-        var voice = Platform.Audio.PlayLoop(hum, 0.4f);
-        Assert.Contains(voice, Platform.Audio.ActiveVoices);
+        var voice = Sound.PlayLoop(hum, 0.4f);
+        Assert.Contains(voice, Sound.ActiveVoices);
         Assert.True(voice.IsPlaying);
 
         voice.Pitch = 1.8f;
@@ -63,17 +64,17 @@ public class AudioTests
         voice.Stop();
         voice.Stop();
         Assert.False(voice.IsPlaying);
-        Assert.DoesNotContain(voice, Platform.Audio.ActiveVoices);
+        Assert.DoesNotContain(voice, Sound.ActiveVoices);
     }
 
     [Fact]
     public void The_played_record_keeps_only_the_latest_sounds()
     {
         var beep = Beep();
-        Platform.Audio.ClearPlayed();
+        Sound.ClearPlayed();
         for (int i = 0; i < 1000; i++)
-            Platform.Audio.Play(beep, i / 1000f);
-        Assert.Equal(256, Platform.Audio.Played.Count);
-        Assert.Equal(0.999f, Platform.Audio.Played[^1].Volume);
+            Sound.Play(beep, i / 1000f);
+        Assert.Equal(256, Sound.Played.Count);
+        Assert.Equal(0.999f, Sound.Played[^1].Volume);
     }
 }
