@@ -71,7 +71,8 @@ public class WindowHostTests
 
         Assert.Equal(2, result.ExitCode);
         var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var line = Assert.Single(lines);
+        var line = Assert.Single(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains("DISPLAY", line);
         Assert.Contains("display", line);
     }
