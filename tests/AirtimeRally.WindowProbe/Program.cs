@@ -10,7 +10,7 @@ string capturePath = mode == "capture" && args.Length > 1 ? args[1] : "";
 
 UiDrawHook.Draw = ProbeHud.Draw;
 OverlayDrawHook.Draw = ProbeHud.DrawOverlay;
-var options = new WindowOptions { Width = 800, Height = 450, RememberPlacement = false, UseAudio = false };
+var options = new WindowOptions { Width = 800, Height = 450, RememberPlacement = false, UseAudio = false, WriteLogFile = false };
 int code = WindowHost.Run(
     world => world.RegisterScene("probe", _ =>
     {

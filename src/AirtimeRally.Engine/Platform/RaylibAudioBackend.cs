@@ -83,7 +83,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private static void Feed(AudioVoice voice, LoopStream loop)
     {
         var samples = voice.Clip.Samples;
-        while (Raylib.IsAudioStreamProcessed(loop.Stream))
+        // A stream has two halves; never spin here if the device refuses a write.
+        for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(loop.Stream); half++)
         {
             for (int i = 0; i < loop.Buffer.Length; i++)
             {

@@ -60,20 +60,23 @@ public class WindowHostTests
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_launcher_exits_with_code_2_and_one_clear_message()
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":87", null, "cannot reach the display \":87\"")]
+    [InlineData("", "wayland-9", "only WAYLAND_DISPLAY is set")]
+    public void Without_a_usable_display_the_launcher_exits_with_code_2_and_one_clear_message(string? display, string? wayland, string says)
     {
+        if (!OperatingSystem.IsLinux())
+            return;
         var result = ChildProcess.Run(ChildProcess.LauncherPath, [], env =>
         {
-            env.Remove("DISPLAY");
-            env.Remove("WAYLAND_DISPLAY");
+            env["DISPLAY"] = display;
+            env["WAYLAND_DISPLAY"] = wayland;
         });
 
         Assert.Equal(2, result.ExitCode);
-        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var line = Assert.Single(lines);
-        Assert.Contains("DISPLAY", line);
-        Assert.Contains("display", line);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(says, line);
     }
 
     private static (int Width, int Height) PngSize(string path)
