@@ -60,6 +60,37 @@ public class WindowHostTests
         }
     }
 
+    [DisplayFact]
+    public void The_picture_keeps_the_game_right_on_the_right_the_sky_graded_and_the_ui_then_overlay_on_top()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "airtime-layout-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            var result = ChildProcess.Run(ChildProcess.ProbePath, ["layout", path]);
+            Assert.True(result.ExitCode == 0, result.Errors);
+            var png = PngPixels.Read(path);
+            Assert.Equal((1600, 900), (png.Width, png.Height));
+
+            // Boxes 3 units either side at 10 ahead, 60 degree vertical view: centres about 0.29 of the half-width out.
+            int offset = (int)(0.3f / (MathF.Tan(MathF.PI / 6f) * 16f / 9f) * 800f);
+            Assert.Equal((255, 0, 0), png.At(800 + offset, 450));
+            Assert.Equal((0, 0, 255), png.At(800 - offset, 450));
+
+            // Sky from its top colour (black, under faint light shafts) toward the horizon colour (white) at the middle row.
+            var top = png.At(800, 2);
+            var nearHorizon = png.At(800, 430);
+            Assert.True(top.R < 50 && nearHorizon.R > 200, $"sky top {top}, near the horizon {nearHorizon}");
+
+            // UI in window pixels scaled by two, the overlay over it where they overlap.
+            Assert.Equal((0, 255, 0), png.At(2 * 30, 2 * 30));
+            Assert.Equal((255, 0, 255), png.At(2 * 100, 2 * 100));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData(":87", null, "cannot reach the display \":87\"")]
