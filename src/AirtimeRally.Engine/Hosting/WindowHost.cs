@@ -101,7 +101,8 @@ public static class WindowHost
 
     /// <summary>
     /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
-    /// (folders are made as needed), then raises <see cref="CaptureFinished"/>.
+    /// (folders are made as needed), then raises <see cref="CaptureFinished"/>. That frame is drawn twice, once for
+    /// the picture and once for the window, so the UI and overlay hooks run twice: drawing must not change state.
     /// </summary>
     public static void CaptureNextFrame(string path, int scale)
     {

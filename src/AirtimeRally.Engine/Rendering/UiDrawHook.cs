@@ -2,8 +2,7 @@ namespace AirtimeRally.Engine.Rendering;
 
 /// <summary>
 /// Where the user interface draws itself: the window host calls it once per frame after the 3D scene and the
-/// 3D labels, in window pixels. On a frame that is being captured it is called twice (once for the picture,
-/// once for the window), so drawing should not advance any state.
+/// 3D labels, in window pixels.
 /// </summary>
 public static class UiDrawHook
 {
