@@ -20,7 +20,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaErrorSilencer.Apply();
+        // Our own line says what happened; raylib's warning about the missing device would repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
             return null;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);

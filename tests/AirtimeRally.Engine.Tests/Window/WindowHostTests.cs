@@ -28,6 +28,21 @@ public class WindowHostTests
     }
 
     [DisplayFact]
+    public void Sound_in_a_window_plays_on_the_device_or_says_once_that_it_plays_silently()
+    {
+        var result = ChildProcess.Run(ChildProcess.ProbePath, ["sound", "60"]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal("21", result.Value("played"));
+        var lines = result.Errors.Split('\n');
+        int silent = lines.Count(l => l.Contains("no sound device: playing silently"));
+        int ready = lines.Count(l => l.Contains("sound device ready"));
+        Assert.Equal(1, silent + ready);
+        Assert.DoesNotContain("ALSA lib", result.Errors);
+        Assert.DoesNotContain("WARNING: AUDIO", result.Errors);
+    }
+
+    [DisplayFact]
     public void Shrinking_the_window_to_1x1_and_back_keeps_running()
     {
         var result = ChildProcess.Run(ChildProcess.ProbePath, ["resize", "40"]);
