@@ -15,7 +15,7 @@ public static class RampTemplates
 
     // Air time decides the flips: at 5 rad/s a turn takes 1.26 s, and a throttle held to the landing should
     // leave the car on its roof. The big ramp gives about 3.2 s (two flips), the kicker about 1.8 s (one).
-    public static readonly Shape Big = new(21f, 8f, 36f);
+    public static readonly Shape Big = new(22f, 8.6f, 36f);
 
     // The boost ramp is short and steep, its lip just low enough that the pad's own launch height is reached
     // only as the car leaves it, never while it still climbs.
