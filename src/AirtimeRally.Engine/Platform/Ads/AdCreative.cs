@@ -1,0 +1,4 @@
+namespace AirtimeRally.Engine.Platform.Ads;
+
+/// <summary>The words an ad shows: the game supplies its own (the engine knows nothing of it).</summary>
+public readonly record struct AdCreative(string Headline, string Body);

@@ -1,0 +1,59 @@
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Timing;
+
+namespace AirtimeRally.Engine.Platform.Ads;
+
+/// <summary>
+/// The full-window ad on screen, if any. While one is up the game beneath is suspended: time stands still
+/// (restored afterwards) and <see cref="IsBlocking"/> tells the UI and the joystick to ignore pointer and keys.
+/// </summary>
+public static class AdOverlay
+{
+    private static float _savedTimeScale = 1f;
+    private static bool _holdUntilRelease;
+
+    /// <summary>The ad that covers the window now, or null.</summary>
+    public static FullWindowAd? Current { get; private set; }
+
+    public static bool IsShowing => Current is not null;
+
+    /// <summary>
+    /// True while a full-window ad is up, and after it closes until the pointer is let go, so the press that
+    /// closed it never reaches the game.
+    /// </summary>
+    public static bool IsBlocking => Current is not null || _holdUntilRelease;
+
+    internal static void Open(FullWindowAd ad)
+    {
+        Current = ad;
+        _savedTimeScale = Clock.TimeScale;
+        Clock.TimeScale = 0f;
+    }
+
+    internal static void Closed(FullWindowAd ad)
+    {
+        if (!ReferenceEquals(Current, ad))
+            return;
+        Current = null;
+        Clock.TimeScale = _savedTimeScale;
+        _holdUntilRelease = InputState.PointerHeld;
+        LocalAdService.ShowEnded(ad.Placement);
+    }
+
+    internal static void Tick(float realDelta)
+    {
+        if (_holdUntilRelease && !InputState.PointerHeld)
+            _holdUntilRelease = false;
+        Current?.Tick(realDelta);
+    }
+
+    internal static void Draw(IPainter2D painter) => Current?.Draw(painter);
+
+    internal static void Reset()
+    {
+        Current = null;
+        _holdUntilRelease = false;
+        _savedTimeScale = 1f;
+    }
+}
