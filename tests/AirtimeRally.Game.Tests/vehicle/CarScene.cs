@@ -50,8 +50,6 @@ public sealed class CarScene
             s.Ui.winScreen.SetActive(false);
 
             s.Boost = new SceneObject("Boost").AddComponent<BoostManager>();
-            s.Boost.boostCoinValue = boostCoinValue;
-            s.Boost.boostSpeed = boostSpeed;
 
             var car = new SceneObject("Player") { Tag = "Player" };
             car.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
@@ -75,6 +73,9 @@ public sealed class CarScene
         };
         s.Game.Load();
         s.Game.Frames(1);
+        // The shop reads its multipliers from the store as it starts; the test's values go in after that.
+        s.Boost.boostCoinValue = boostCoinValue;
+        s.Boost.boostSpeed = boostSpeed;
         return s;
     }
 
