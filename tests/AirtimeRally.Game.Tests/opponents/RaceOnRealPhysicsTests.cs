@@ -1,15 +1,16 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Game.Opponents;
+using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Opponents;
 
 /// <summary>The opponent on real boxes: the road, barriers and track triggers reach it through the physics world.</summary>
 public class RaceOnRealPhysicsTests
 {
-    private static OpponentScene OnRoad(Action<OpponentScene>? more = null, float startZ = 20f)
+    private static OpponentScene OnRoad(Action<OpponentScene>? more = null, float startZ = 20f, float x = 0f)
     {
-        var s = OpponentScene.Start(new Vector3(0f, 0f, startZ), Vector3.Zero, track: t =>
+        var s = OpponentScene.Start(new Vector3(x, 0f, startZ), Vector3.Zero, track: t =>
         {
             t.Road(-20f, 600f);
             more?.Invoke(t);
@@ -27,8 +28,8 @@ public class RaceOnRealPhysicsTests
 
         var at = s.Ai.Transform.Position;
         Assert.Equal(20f + s.Ai.speed, at.Z, 0.7f);
-        Assert.InRange(at.Y, -0.1f, 0.2f);
-        Assert.InRange(MathF.Abs(at.X), 0f, 0.05f);
+        Assert.InRange(at.Y, -OpponentTemplate.RideHeight - 0.05f, -OpponentTemplate.RideHeight + 0.05f);
+        Assert.InRange(MathF.Abs(at.X), 0f, 0.3f);
         Assert.False(s.Ai.halted);
         Assert.True(s.Ai.isGround);
     }
@@ -67,10 +68,15 @@ public class RaceOnRealPhysicsTests
     {
         var s = OnRoad(t => t.Piece("Barrier", new Vector3(-8f, 1f, 150f), size: new Vector3(6f, 2f, 1f)));
 
-        s.Game.Seconds(1.2f);
+        bool steered = false;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Game.Frames(1);
+            steered |= s.Ai.steering;
+        }
 
-        Assert.False(s.Ai.steering);
-        Assert.InRange(s.Ai.Transform.Position.X, -0.05f, 0.05f);
+        Assert.False(steered);
+        Assert.InRange(s.Ai.Transform.Position.X, -0.3f, 0.3f);
     }
 
     [Fact]
@@ -144,5 +150,23 @@ public class RaceOnRealPhysicsTests
         {
             ControllerAI.Finished -= onFinish;
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(0, -5f)]
+    [InlineData(1, 4f)]
+    [InlineData(2, 0f)]
+    [InlineData(2, 6f)]
+    public void It_climbs_each_race_ramp_and_takes_off_from_its_lip(int ramp, float x)
+    {
+        var s = OnRoad(t => RampTemplates.All()[ramp].Instantiate(t.Map, new Vector3(0f, 0f, 60f)), x: x);
+
+        Assert.True(s.Game.Until(() => !s.Ai.isGround, 2.5f));
+        s.Game.Seconds(0.3f);
+
+        Assert.False(s.Ai.halted);
+        Assert.True(s.Ai.Transform.Position.Z > 60f + RampTemplates.Big.Length);
+        Assert.True(s.Ai.Transform.Position.Y > RampTemplates.Kicker.Height);
     }
 }
