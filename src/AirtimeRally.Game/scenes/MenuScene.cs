@@ -20,6 +20,7 @@ public static class MenuScene
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);
+        new SceneObject("Audio", root).AddComponent<AudioManager>().LoadGameEffects();
         var menu = root.AddComponent<StartMenu>();
         menu.nextScreen = SceneNames.Race;
         menu.linkPrivacyPolicy = RaceHud.PrivacyLink;

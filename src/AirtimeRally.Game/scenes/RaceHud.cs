@@ -22,9 +22,7 @@ public static class RaceHud
         UiKit.Table(root);
         root.AddComponent<CoinManager>().startCoin = 0;
 
-        var audio = new SceneObject("Audio", root).AddComponent<AudioManager>();
-        audio.sfxList.Add("explosion");
-        audio.sfxList.Add("hit");
+        new SceneObject("Audio", root).AddComponent<AudioManager>().LoadGameEffects();
 
         Joystick(root);
         Hud(root, ui);
@@ -160,6 +158,7 @@ public static class RaceHud
     {
         var veil = UiKit.Veil(root, "LoseScreen", UiKit.Dim).SceneObject;
         var lose = veil.AddComponent<LoseCircle>();
+        veil.AddComponent<SoundOnShow>().effect = SoundEffect.enemyDeath;
         lose.adsTime = 5f;
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
