@@ -6,7 +6,7 @@ using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Services;
 
-public class AdsBackgroundTests
+public class AdsBackgroundTests : ServicesTest
 {
     private static readonly string[] Placements = [LocalAdService.InterstitialPlacement, LocalAdService.RewardedPlacement];
 

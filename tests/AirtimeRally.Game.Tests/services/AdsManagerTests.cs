@@ -4,7 +4,7 @@ using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Services;
 
-public class AdsManagerTests
+public class AdsManagerTests : ServicesTest
 {
     private static bool Active(Engine.Ui.PanelAnimator? panel) => panel!.SceneObject.ActiveSelf;
 

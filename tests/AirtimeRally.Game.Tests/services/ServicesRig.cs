@@ -29,10 +29,11 @@ internal sealed class ServicesRig
         bool banSave = false,
         KeyValueStore? store = null,
         Action? beforeStart = null,
-        bool runFirstFrame = true)
+        bool runFirstFrame = true,
+        string language = "en")
     {
         var game = new TestGame(store);
-        AppInfo.OverrideLanguage("en");
+        AppInfo.OverrideLanguage(language);
         LocalAdService.Configure(new AdServiceSettings { LoadDelay = loadDelay, InterstitialCloseDelay = 2f, RewardedLength = 5f });
         game.Build = _ =>
         {
