@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform;
@@ -16,7 +17,7 @@ public static class WindowHost
     /// <summary>Exit code when no display can be reached.</summary>
     public const int NoDisplayExitCode = 2;
 
-    private static bool _quitRequested;
+    private static volatile bool _quitRequested;
     private static string? _capturePath;
     private static int _captureScale = 2;
 
@@ -63,6 +64,9 @@ public static class WindowHost
         IsRunning = true;
         _quitRequested = false;
         int exitCode = 0;
+        // Ctrl+C in a terminal or a polite kill closes the window like its close button, saving its placement.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered);
@@ -80,6 +84,12 @@ public static class WindowHost
 
     /// <summary>Ends the loop after the current frame.</summary>
     public static void RequestQuit() => _quitRequested = true;
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        RequestQuit();
+    }
 
     /// <summary>
     /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
@@ -153,6 +163,12 @@ public static class WindowHost
             if (options.RememberPlacement)
                 WindowPlacementFile.Save(placementPath, Screen.IsFullscreen ? windowed : CurrentPlacement());
             return 0;
+        }
+        catch (Exception e)
+        {
+            // Components' own failures are caught by the world; this is everything else. Close tidily and say why.
+            Log.Error($"the game stopped: {e}");
+            return 1;
         }
         finally
         {

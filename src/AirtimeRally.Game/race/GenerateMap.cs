@@ -51,19 +51,18 @@ public sealed class GenerateMap : Singleton<GenerateMap>
             if (pair == 0)
                 GenerateCoinLine(new Vector3(0f, 0f, rampZ - 10f), r < 2 ? 1 : 0);
             pair++;
-            Template ramp;
             if (pair == 2)
             {
-                ramp = rampList[1];
+                // Every second ramp is the boost ramp, with three more opponents beyond it.
+                Place(rampList[1], new Vector3(0f, 0f, rampZ));
                 CreateEnemy(rampZ + 50f);
                 pair = 0;
             }
             else
             {
-                ramp = rampList[r];
+                Place(rampList[r], new Vector3(0f, 0f, rampZ));
             }
 
-            Place(ramp, new Vector3(0f, 0f, rampZ));
             foreach (float before in BarrierOffsets)
             {
                 int b = GameRandom.Range(0, barrierList.Count);

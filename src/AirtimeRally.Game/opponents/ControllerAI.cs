@@ -1,0 +1,144 @@
+using System.Numerics;
+using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Opponents;
+
+/// <summary>
+/// A computer opponent: sleeps until the player comes near, then drives straight down the track at a fixed
+/// speed, swerves from barriers it sees ahead and keeps itself upright. It never ends the race.
+/// </summary>
+public sealed partial class ControllerAI : Component
+{
+    public float speed;
+    public float maxSpeed;
+    public float speedDamp;
+    public RigidBody? body;
+    public float minSwipeDistY;
+    public float minSwipeDistX;
+    public Vector3 cm;
+    public bool isGround = true;
+    public float lastFlipAngle;
+    public int flipCount;
+    public ParticleEffect? splatter;
+    public ParticleEffect? explosion;
+    public Vector3 airVelocity;
+    public bool stunned;
+    public bool steering;
+    public bool halted;
+    public bool spinInAir;
+    public bool boosted;
+
+    /// <summary>Distance to the player below which a sleeping opponent wakes.</summary>
+    public const float WakeDistance = 50f;
+
+    private const float UprightPull = 10f;
+    private const float SpinRate = 5f;
+
+    // Crashed or finished: such an opponent must never be woken again.
+    private bool _retired;
+
+    /// <summary>An opponent rolled over and blew up (for the crash sound).</summary>
+    public static event Action<ControllerAI>? Crashed;
+
+    /// <summary>An opponent ran into a barrier (for the hit sound).</summary>
+    public static event Action<ControllerAI>? BarrierHit;
+
+    /// <summary>An opponent crossed the finish line.</summary>
+    public static event Action<ControllerAI>? Finished;
+
+    public void speedController()
+    {
+    }
+
+    protected override void OnCreated()
+    {
+        body = GetComponent<RigidBody>();
+        if (body is not null)
+            body.IsKinematic = true;
+    }
+
+    protected override void OnStart()
+    {
+        halted = true;
+        if (body is not null)
+        {
+            body.CenterOfMass = Vector3.Zero;
+            cm = body.CenterOfMass;
+        }
+
+        splatter = SceneObject.FindChild("ParticleSplatter")?.GetComponent<ParticleEffect>();
+        explosion = SceneObject.FindChild("Explosion")?.GetComponent<ParticleEffect>();
+        StartRoutine(WakeWhenPlayerNear());
+        OpponentLook.Randomise(SceneObject, GameRandom.Range(0, 20));
+    }
+
+    protected override void OnStep()
+    {
+        if (body is null)
+            return;
+        if (halted || !GameManager.Instance().isStart)
+        {
+            body.Velocity = Vector3.Zero;
+            return;
+        }
+
+        var velocity = body.Velocity;
+        if (!isGround || stunned)
+        {
+            body.Velocity = new Vector3(airVelocity.X, velocity.Y, airVelocity.Z);
+            if (spinInAir)
+                body.AngularVelocity = -Transform.Right * SpinRate;
+        }
+        else
+        {
+            CheckRotation(Transform.LocalEulerAngles.Z);
+            if (halted)
+                return; // just crashed: stay put rather than drive one more step
+            body.Velocity = new Vector3(Transform.Forward.X * speed, velocity.Y, speed);
+        }
+
+        if (isGround)
+            Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isGround)
+            ChekFlip(Transform.LocalEulerAngles.X);
+        if (boosted || body is null || splatter is null)
+            return;
+        if (body.Velocity.Z < 10f)
+            splatter.Stop();
+        else
+            splatter.Play();
+    }
+
+    /// <summary>The roll test: a roll past 30° either way on the ground wrecks the opponent for good.</summary>
+    public void CheckRotation(float angle)
+    {
+        if (!(angle > 30f && angle < 330f))
+            return;
+        halted = true;
+        _retired = true;
+        OpponentLook.SetMeshesEnabled(SceneObject, false);
+        if (body is not null)
+            body.Velocity = Vector3.Zero;
+        explosion?.Play();
+        var collider = GetComponent<BoxCollider>();
+        if (collider is not null)
+            collider.Enabled = false;
+        Crashed?.Invoke(this);
+    }
+
+    public void ChekFlip(float angle)
+    {
+        if (angle > 30f && angle < 60f && lastFlipAngle <= 30f)
+            flipCount++;
+        lastFlipAngle = angle;
+    }
+}
