@@ -25,8 +25,6 @@ public class RateTests : ServicesTest
         using var opened = new OpenedAddresses();
         var rig = ServicesRig.Start(menu: true);
         var rate = Prompt(rig);
-        Assert.False(RateButton(rate).Interactable);
-        RateButton(rate).Interactable = true;
         RateButton(rate).Click();
         rig.Game.Seconds(1f);
 
