@@ -28,7 +28,6 @@ internal static class RatePrompt
 
         var rateButton = UiBuilder.Button(prompt.SceneObject, "ButtonRate", Say("Оценить", "Rate"), AdPanels.Accept,
             UiPlace.At(Anchor.Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f)));
-        rateButton.Interactable = false;
         return rate;
     }
 }
