@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Ui;
@@ -35,6 +36,19 @@ public static partial class UiSystem
         var position = InputState.PointerPosition;
         var delta = position - _lastPosition;
         _lastPosition = position;
+
+        // A full-window ad covers the game: the UI beneath hears nothing until the pointer is let go after it.
+        // A press held when the ad came up is let go here, so a held joystick does not stay down.
+        if (AdOverlay.IsBlocking)
+        {
+            var held = _pressed;
+            _pressed = null;
+            Send(held, PointerEventKind.Up, new PointerEventData(position, _pressPosition, delta));
+            Send(_hovered, PointerEventKind.Exit, new PointerEventData(position, _pressPosition, delta));
+            _hovered = null;
+            IsPointerOverUi = false;
+            return;
+        }
 
         var hit = HitTest(position);
         IsPointerOverUi = hit is not null;

@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 
@@ -11,7 +12,8 @@ public sealed class PauseKey : Component
 
     protected override void OnUpdate()
     {
-        if (!InputState.GetKeyDown(Key.Escape))
+        // Under a full-window ad the game is suspended; Esc there must not pause or resume what lies beneath.
+        if (!InputState.GetKeyDown(Key.Escape) || AdOverlay.IsBlocking)
             return;
         var ui = UiManager.Instance();
         if (menu is not null && menu.SceneObject.ActiveSelf)
