@@ -156,6 +156,12 @@ internal sealed class RaylibPainter : IPainter2D, IDisposable
             return false;
         }
 
+        if (FontFileCheck.Problem(data) is { } problem)
+        {
+            Log.Warn($"font {path} is damaged ({problem}); using raylib's built-in font, which has no Cyrillic");
+            return false;
+        }
+
         var codepoints = SystemFont.Codepoints();
         font = Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), data, FontSize, codepoints, codepoints.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
