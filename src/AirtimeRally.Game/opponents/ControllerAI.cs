@@ -37,6 +37,9 @@ public sealed partial class ControllerAI : Component
     public const float WakeDistance = 50f;
 
     private const float UprightPull = 10f;
+
+    /// <summary>Below this height an opponent has left the track for good (no track piece lies this low).</summary>
+    public const float FallLimit = -30f;
     private const float SpinRate = 5f;
 
     // Crashed or finished: such an opponent must never be woken again.
@@ -87,6 +90,12 @@ public sealed partial class ControllerAI : Component
             return;
         }
 
+        if (Transform.Position.Y < FallLimit)
+        {
+            LeaveTheRace();
+            return;
+        }
+
         var velocity = body.Velocity;
         if (!isGround || stunned)
         {
@@ -103,7 +112,23 @@ public sealed partial class ControllerAI : Component
         }
 
         if (isGround)
+        {
+            // On the ground the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
+            // or it crabs sideways until it drives off the track.
+            body.AngularVelocity = Vector3.Zero;
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
+        }
+    }
+
+    // Off the track and falling: stop it for good instead of letting it fall for ever.
+    private void LeaveTheRace()
+    {
+        halted = true;
+        _retired = true;
+        OpponentLook.SetMeshesEnabled(SceneObject, false);
+        splatter?.Stop();
+        if (body is not null)
+            body.IsKinematic = true;
     }
 
     protected override void OnUpdate()

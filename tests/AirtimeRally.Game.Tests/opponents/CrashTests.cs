@@ -48,7 +48,7 @@ public class CrashTests
         Assert.Same(s.Ai, crashed);
         Assert.True(s.Ai.halted);
         Held.Assert(s.Body.Velocity);
-        Assert.True(s.Ai.explosion!.IsPlaying);
+        Assert.Equal(1, s.Ai.explosion!.PlayCount);
         Assert.False(s.Ai.GetComponent<BoxCollider>()!.Enabled);
         Assert.All(s.Ai.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
 
