@@ -157,6 +157,7 @@ public sealed partial class ControllerAI : Component
         var collider = GetComponent<BoxCollider>();
         if (collider is not null)
             collider.Enabled = false;
+        OpponentSounds.Crash();
         Crashed?.Invoke(this);
     }
 
