@@ -61,8 +61,12 @@ public sealed partial class ControllerAI : Component
     protected override void OnCreated()
     {
         body = GetComponent<RigidBody>();
-        if (body is not null)
-            body.IsKinematic = true;
+        if (body is null)
+            return;
+        body.IsKinematic = true;
+        // Asleep, the car is a plain static box: it still blocks other cars but costs the physics nothing,
+        // which matters on long tracks where most groups wait far ahead.
+        body.Enabled = false;
     }
 
     protected override void OnStart()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Game.Opponents;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Opponents;
@@ -205,5 +206,23 @@ public class RaceOnRealPhysicsTests
         Assert.Equal(at, s.Ai.Transform.Position);
         Assert.True(s.Body.IsKinematic);
         Assert.All(s.Ai.SceneObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(), r => Assert.False(r.Enabled));
+    }
+
+    [Fact]
+    public void A_sleeping_opponent_still_blocks_a_racing_one_and_is_not_moved()
+    {
+        SceneObject sleeper = null!;
+        var s = OnRoad(t => sleeper = OpponentTemplate.Create().Instantiate(t.Map, new Vector3(0f, 0f, 120f)));
+        float furthest = 0f;
+        for (int i = 0; i < 250; i++)
+        {
+            s.Game.Frames(1);
+            if (MathF.Abs(s.Ai.Transform.Position.X) < 2f)
+                furthest = MathF.Max(furthest, s.Ai.Transform.Position.Z);
+        }
+
+        Assert.True(sleeper.GetComponent<ControllerAI>()!.halted);
+        Assert.Equal(new Vector3(0f, 0f, 120f), sleeper.Transform.Position);
+        Assert.InRange(furthest, 100f, 120f - OpponentTemplate.ColliderSize.Z + 0.5f);
     }
 }
