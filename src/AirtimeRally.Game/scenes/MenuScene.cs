@@ -29,9 +29,9 @@ public static class MenuScene
         UiKit.Panel(root, "Backdrop", Fill(), new Color(0.04f, 0.30f, 0.50f), 0f).RaycastTarget = false;
         UiKit.Panel(root, "Sand", new UiSpot(Vector(0f, 0f), Vector(1f, 0f), Vector(0f, 0f), Vector(0f, 300f), Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
         Bubbles(root);
-        UiKit.Picture(root, "Coin", At(Centre, -700f, 250f, 150f, 150f), Sprite.Coin, Color.White);
-        UiKit.Picture(root, "Star", At(Centre, 700f, 250f, 130f, 130f), Sprite.Star, UiKit.Gold);
-        UiKit.Label(root, "Title", "AIRTIME RALLY", 150f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 250f, 1200f, 190f));
+        UiKit.Picture(root, "Coin", At(Centre, -680f, 250f, 140f, 140f), Sprite.Coin, Color.White);
+        UiKit.Picture(root, "Star", At(Centre, 680f, 250f, 120f, 120f), Sprite.Star, UiKit.Gold);
+        UiKit.Label(root, "Title", "AIRTIME RALLY", 140f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 250f, 1200f, 190f));
 
         menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Centre, 0f, -40f, 560f, 160f), 84f);
         var loading = UiKit.Group(root, "LoadingView", At(Centre, 0f, -200f, 560f, 90f)).SceneObject;
@@ -48,7 +48,7 @@ public static class MenuScene
     private static void Bubbles(SceneObject root)
     {
         var tint = Color.White.WithAlpha(0.12f);
-        UiKit.Picture(root, "Bubble1", At(Centre, -820f, -60f, 90f, 90f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble1", At(Centre, -740f, -60f, 90f, 90f), Sprite.Circle, tint);
         UiKit.Picture(root, "Bubble2", At(Centre, -700f, 40f, 50f, 50f), Sprite.Circle, tint);
         UiKit.Picture(root, "Bubble3", At(Centre, 760f, -20f, 120f, 120f), Sprite.Circle, tint);
         UiKit.Picture(root, "Bubble4", At(Centre, 640f, 90f, 40f, 40f), Sprite.Circle, tint);

@@ -82,8 +82,9 @@ public static class RaceHud
         UiKit.Label(coins, "Slash", "/", 56f, Color.White.WithAlpha(0.7f), TextAlign.Center, At(Left, 248f, 0f, 40f, 84f));
         ui.coinPerLevelText = UiKit.Label(coins, "Target", "0", 56f, Color.White, TextAlign.Left, At(Left, 292f, 0f, 140f, 84f));
 
-        var progress = UiKit.Bar(hud, "Progress", At(Top, 0f, -146f, 700f, 24f), UiKit.Navy, UiKit.Gold);
-        UiKit.Picture(progress.SceneObject, "Flag", At(Right, 40f, 0f, 52f, 52f), Sprite.Flag, Color.White);
+        // A share of the width, so the bar and its flag keep clear of the balance on narrow screens.
+        var progress = UiKit.Bar(hud, "Progress", new UiSpot(Vector(0.31f, 1f), Vector(0.69f, 1f), Vector(0f, -164f), Vector(0f, 24f), Top), UiKit.Navy, UiKit.Gold);
+        UiKit.Picture(progress.SceneObject, "Flag", At(Right, 34f, 0f, 46f, 46f), Sprite.Flag, Color.White);
         ui.levelProgress = progress;
 
         var balance = UiKit.Panel(hud, "BalancePill", At(TopRight, -170f, -30f, 330f, 110f), UiKit.Navy, 55f).SceneObject;
@@ -125,7 +126,7 @@ public static class RaceHud
         UiKit.Caption(card, "Title", titleKey, 44f, Color.White, TextAlign.Center, At(Top, 0f, -16f, 410f, 56f));
         UiKit.Picture(card, "Icon", At(TopLeft, 34f, -86f, 96f, 96f), icon, Color.White);
         var percent = UiKit.Label(card, "Percent", "100%", 76f, UiKit.Gold, TextAlign.Left, At(TopLeft, 150f, -84f, 260f, 100f));
-        var bar = UiKit.Bar(card, "Level", At(Top, 0f, -204f, 380f, 24f), UiKit.Navy, UiKit.Gold);
+        var bar = UiKit.Bar(card, "Level", At(Top, 0f, -192f, 380f, 22f), UiKit.Navy, UiKit.Gold);
         var buy = UiKit.Plate(card, "Buy", UiKit.Teal, At(Bottom, 0f, 22f, 380f, 92f));
         var coin = UiKit.Picture(buy.SceneObject, "Coin", At(Left, 34f, 0f, 62f, 62f), Sprite.Coin, Color.White);
         UiKit.Dip(coin.SceneObject);
