@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Hosting;
@@ -23,6 +24,7 @@ public sealed class HeadlessHost
         InputState.Reset();
         World = new World();
         World.FrameStarted += () => InputState.Apply(_input);
+        World.Drawing += () => ParticleBursts.EndPlayedBursts(World);
     }
 
     public World World { get; }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform;
@@ -16,7 +17,7 @@ public static class WindowHost
     /// <summary>Exit code when no display can be reached.</summary>
     public const int NoDisplayExitCode = 2;
 
-    private static bool _quitRequested;
+    private static volatile bool _quitRequested;
     private static string? _capturePath;
     private static int _captureScale = 2;
 
@@ -34,9 +35,10 @@ public static class WindowHost
     public static int Run(Action<World> configure, string firstScene, WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        if (!DisplayCheck.HasDisplay())
+        var displayProblem = DisplayCheck.Problem();
+        if (displayProblem is not null)
         {
-            Log.Error(DisplayCheck.NoDisplayMessage);
+            Log.Error(displayProblem);
             return NoDisplayExitCode;
         }
 
@@ -46,7 +48,10 @@ public static class WindowHost
             return 1;
         }
 
-        var placementPath = Path.Combine(DataFolderPath.Resolve(), WindowPlacementFile.FileName);
+        var dataFolder = DataFolderPath.Resolve();
+        if (options.WriteLogFile)
+            Log.OpenFile(Path.Combine(dataFolder, "game.log"));
+        var placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
         var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -56,13 +61,18 @@ public static class WindowHost
         Raylib.InitWindow(Math.Max(width, 1), Math.Max(height, 1), options.Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("the window could not be opened (no usable display or OpenGL 3.3)");
+            Log.Error("the window could not be opened (the display cannot be reached or has no OpenGL 3.3)");
+            if (options.WriteLogFile)
+                Log.CloseFile();
             return NoDisplayExitCode;
         }
 
         IsRunning = true;
         _quitRequested = false;
         int exitCode = 0;
+        // Ctrl+C in a terminal or a polite kill closes the window like its close button, saving its placement.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered);
@@ -73,6 +83,8 @@ public static class WindowHost
             IsRunning = false;
             Screen.IsFullscreen = false;
             Log.Info("window closed");
+            if (options.WriteLogFile)
+                Log.CloseFile();
         }
 
         return exitCode;
@@ -81,9 +93,16 @@ public static class WindowHost
     /// <summary>Ends the loop after the current frame.</summary>
     public static void RequestQuit() => _quitRequested = true;
 
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        RequestQuit();
+    }
+
     /// <summary>
     /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
-    /// (folders are made as needed), then raises <see cref="CaptureFinished"/>.
+    /// (folders are made as needed), then raises <see cref="CaptureFinished"/>. That frame is drawn twice, once for
+    /// the picture and once for the window, so the UI and overlay hooks run twice: drawing must not change state.
     /// </summary>
     public static void CaptureNextFrame(string path, int scale)
     {
@@ -153,6 +172,12 @@ public static class WindowHost
             if (options.RememberPlacement)
                 WindowPlacementFile.Save(placementPath, Screen.IsFullscreen ? windowed : CurrentPlacement());
             return 0;
+        }
+        catch (Exception e)
+        {
+            // Components' own failures are caught by the world; this is everything else. Close tidily and say why.
+            Log.Error($"the game stopped: {e}");
+            return 1;
         }
         finally
         {

@@ -12,5 +12,5 @@ internal sealed class NarrowPhaseHook : INarrowPhaseFilter
     public NarrowPhaseHook(PhysicsWorld world) => _world = world;
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        _world.OnNarrowPhase(shapeA, shapeB, pointA, pointB, normal, penetration);
+        _world.OnNarrowPhase(shapeA, shapeB, pointA, pointB, ref normal, penetration);
 }

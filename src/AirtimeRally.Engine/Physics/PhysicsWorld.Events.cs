@@ -13,25 +13,19 @@ public sealed partial class PhysicsWorld
     // is a few hundredths; predicted contacts further out are not touches yet.
     private const float TouchTolerance = 0.05f;
 
-    // A contact on a static box's top face (within this band of it) must push along the face's normal:
-    // the side faces of road pieces laid end to end would otherwise catch a car at every seam.
+    // Contacts this close to a static box's top face count as on it; below SeamMinUp (normal pointing away from
+    // the box, in its own axes) they are an end face and dropped, below SeamFaceUp they get the face's normal.
     private const float SeamBand = 0.1f;
     private const float SeamMinUp = 0.7f;
+    private const float SeamFaceUp = 0.9999f;
 
     private PairBuffer _contactsSeen = new();
     private PairBuffer _contactsBefore = new();
     private PairBuffer _triggersSeen = new();
     private PairBuffer _triggersBefore = new();
 
-    private enum EventKind
-    {
-        TriggerEnter,
-        ContactBegin,
-        ContactStay,
-    }
-
     /// <summary>Called by the library for every contact it finds; false drops the contact.</summary>
-    internal bool OnNarrowPhase(RigidBodyShape shapeA, RigidBodyShape shapeB, in JVector pointA, in JVector pointB, in JVector normal, float penetration)
+    internal bool OnNarrowPhase(RigidBodyShape shapeA, RigidBodyShape shapeB, in JVector pointA, in JVector pointB, ref JVector normal, float penetration)
     {
         if (!_byShape.TryGetValue(shapeA.ShapeId, out var a) || !_byShape.TryGetValue(shapeB.ShapeId, out var b))
             return true;
@@ -46,22 +40,46 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        if ((a.IsStatic && b.Owner is not null && IsSeam(a, pa, n)) || (b.IsStatic && a.Owner is not null && IsSeam(b, pb, -n)))
-            return false;
+        if (a.IsStatic && b.Owner is not null)
+        {
+            if (!SmoothTopFace(a, pa, ref n))
+                return false;
+        }
+        else if (b.IsStatic && a.Owner is not null)
+        {
+            var away = -n;
+            if (!SmoothTopFace(b, pb, ref away))
+                return false;
+            n = -away;
+        }
+
+        normal = JitterMath.ToJ(n);
         if (penetration >= -TouchTolerance)
             _contactsSeen.Record(a, b, n, (pa + pb) * 0.5f, penetration);
         return true;
     }
 
-    /// <summary>A contact on the box's top face whose normal (pointing away from the box) does not point up out of it.</summary>
-    private static bool IsSeam(BoxCollider box, Vector3 point, Vector3 normalAway)
+    /// <summary>
+    /// Road pieces laid end to end meet in seams, and a car sliding over one meets the next piece's edge: a
+    /// contact on the top face whose normal is not the face's own would throw the car up or stop it dead.
+    /// Such a contact keeps the face's normal, or is dropped when it points sideways (the piece's end face).
+    /// </summary>
+    /// <param name="normalAway">The contact normal pointing away from the box; replaced by the face normal.</param>
+    /// <returns>False when the contact should be dropped.</returns>
+    private static bool SmoothTopFace(BoxCollider box, Vector3 point, ref Vector3 normalAway)
     {
         var body = box.Host!;
-        var inverse = Quaternion.Conjugate(JitterMath.ToNumerics(body.Orientation));
+        var rotation = JitterMath.ToNumerics(body.Orientation);
+        var inverse = Quaternion.Conjugate(rotation);
         var local = Vector3.Transform(point - JitterMath.ToNumerics(body.Position), inverse);
         if (local.Y < box.BuiltSize.Y * 0.5f - SeamBand)
+            return true;
+        float up = Vector3.Transform(normalAway, inverse).Y;
+        if (up < SeamMinUp)
             return false;
-        return Vector3.Transform(normalAway, inverse).Y < SeamMinUp;
+        if (up < SeamFaceUp)
+            normalAway = Vector3.Transform(Vector3.UnitY, rotation);
+        return true;
     }
 
     private void DeliverEvents()

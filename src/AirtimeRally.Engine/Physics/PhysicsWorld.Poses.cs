@@ -69,7 +69,38 @@ public sealed partial class PhysicsWorld
         Register(box, shape, body, null, box.Serial, size);
     }
 
-    private void ClipIntoObstacles()
+    /// <summary>
+    /// Drive code writes its full target velocity every step, even straight into a floor, ramp or barrier the car
+    /// already touches; fed to the solver as is, it drives the car through a thin box within a few steps.
+    /// So the part of a written velocity that goes into an immovable box touched last step is taken out first,
+    /// leaving only what closes the remaining gap.
+    /// </summary>
+    private void ClipIntoObstacles(float dt)
     {
+        for (int i = 0; i < _contactsBefore.Count; i++)
+        {
+            ref var pair = ref _contactsBefore[i];
+            if (!pair.IsCurrent || pair.A.IsTrigger || pair.B.IsTrigger)
+                continue;
+            float gap = MathF.Max(0f, -pair.Penetration);
+            if (IsImmovable(pair.B))
+                ClipToward(pair.A.Owner, -pair.Normal, gap, dt);
+            if (IsImmovable(pair.A))
+                ClipToward(pair.B.Owner, pair.Normal, gap, dt);
+        }
+    }
+
+    private static bool IsImmovable(BoxCollider box) => box.Owner is null || box.Owner.IsKinematic;
+
+    /// <param name="normal">Points away from the obstacle, toward the body.</param>
+    private static void ClipToward(RigidBody? rb, Vector3 normal, float gap, float dt)
+    {
+        if (rb is null || rb.IsKinematic || rb.Body is null)
+            return;
+        var velocity = rb.Velocity;
+        float into = Vector3.Dot(velocity, normal);
+        float allowed = -gap / dt;
+        if (into < allowed)
+            rb.Velocity = velocity + (allowed - into) * normal;
     }
 }

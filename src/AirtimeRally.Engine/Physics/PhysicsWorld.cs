@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using JWorld = Jitter2.World;
 
@@ -14,15 +15,13 @@ public sealed partial class PhysicsWorld
     private const float MaxSubstep = 1f / 60f;
 
     private JWorld? _physics;
+    private int _failedSteps;
 
     // One physics world per game world; the library world is made when the first body or box arrives.
     internal PhysicsWorld(World world) => _ = world;
 
     /// <summary>Units per second squared, world axes.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
-
-    /// <summary>True while the library world is stepping (inside the narrow phase and solver).</summary>
-    internal bool IsStepping { get; private set; }
 
     /// <summary>Number of steps run so far.</summary>
     public long StepCount { get; private set; }
@@ -52,15 +51,16 @@ public sealed partial class PhysicsWorld
         physics.SubstepCount = Math.Max(1, substeps);
 
         PushPoses();
-        ClipIntoObstacles();
-        IsStepping = true;
+        ClipIntoObstacles(dt);
         try
         {
             physics.Step(dt, false);
         }
-        finally
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or ArithmeticException)
         {
-            IsStepping = false;
+            // A broken body must not stop the game; say so once in a while, not every step.
+            if (_failedSteps++ % 500 == 0)
+                Log.Error($"physics step failed ({_failedSteps} so far): {e}");
         }
 
         StepCount++;

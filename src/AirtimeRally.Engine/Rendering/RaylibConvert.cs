@@ -34,5 +34,5 @@ internal static class RaylibConvert
 
     public static Vector3 ToVector3(Color c) => new(c.R, c.G, c.B);
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    internal static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

@@ -136,13 +136,14 @@ public class LocalAdServiceTests
     [Fact]
     public void A_second_show_while_an_ad_is_up_fails_and_leaves_the_first()
     {
-        StartService(loadDelay: 0f);
+        var host = StartService(loadDelay: 0f);
         var interstitial = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.InterstitialPlacement));
         var rewarded = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
         interstitial.Show();
         var first = AdOverlay.Current;
         var results = new List<AdShowResult>();
         rewarded.Show(results.Add);
+        host.RunFrames(1);
         Assert.Equal(new[] { AdShowResult.Failed }, results);
         Assert.Same(first, AdOverlay.Current);
     }
@@ -154,6 +155,7 @@ public class LocalAdServiceTests
         LocalAdService.AlwaysFail = true;
         var results = new List<AdShowResult>();
         ShowRewarded(results);
+        host.RunFrames(1);
         Assert.Equal(new[] { AdShowResult.Failed }, results);
         Assert.Null(AdOverlay.Current);
 
@@ -171,12 +173,14 @@ public class LocalAdServiceTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(7)]
-    public void A_forced_result_is_delivered_as_it_is_without_an_overlay(int result)
+    public void A_forced_result_is_delivered_as_it_is_on_the_next_frame_without_an_overlay(int result)
     {
-        StartService(loadDelay: 0f);
+        var host = StartService(loadDelay: 0f);
         LocalAdService.ForceResult((AdShowResult)result);
         var results = new List<AdShowResult>();
         ShowRewarded(results);
+        Assert.Empty(results);
+        host.RunFrames(1);
         Assert.Equal(new[] { (AdShowResult)result }, results);
         Assert.Null(AdOverlay.Current);
         Assert.Equal(1, LocalAdService.Shows(LocalAdService.RewardedPlacement));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Tests.Physics;
 
@@ -87,5 +88,37 @@ public class ContactEventTests
         rig.Steps(3);
         Assert.Equal(new[] { "begin", "stay", "stay" }, recorder.Events.Select(e => e.Kind));
         Assert.All(recorder.Events, e => Assert.Equal("Floor2", e.Other));
+    }
+
+    private sealed class Crasher : Component
+    {
+        public int Calls;
+
+        protected override void OnContactBegin(in Contact contact)
+        {
+            Calls++;
+            GetComponent<BoxCollider>()!.Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void A_handler_that_removes_its_own_box_hears_nothing_more_about_it()
+    {
+        RigidBody car = null!;
+        EventRecorder left = null!, right = null!;
+        var rig = new PhysicsRig(_ =>
+        {
+            left = PhysicsRig.Block("Left", new Vector3(-5f, 0f, 0f), new Vector3(10f, 1f, 10f), "Floor").SceneObject.AddComponent<EventRecorder>();
+            right = PhysicsRig.Block("Right", new Vector3(5f, 0f, 0f), new Vector3(10f, 1f, 10f), "Floor").SceneObject.AddComponent<EventRecorder>();
+            car = PhysicsRig.Car("Car", new Vector3(0f, 0.99f, 0f)); // across both pieces
+            car.UseGravity = false;
+            car.SceneObject.AddComponent<Crasher>();
+        });
+
+        rig.Steps(10);
+
+        Assert.Equal(1, car.GetComponent<Crasher>()!.Calls);
+        Assert.Single(car.GetComponent<EventRecorder>()!.Events);
+        Assert.Equal(1, left.Events.Count + right.Events.Count);
     }
 }

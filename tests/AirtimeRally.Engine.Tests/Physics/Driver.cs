@@ -12,8 +12,13 @@ internal sealed class Driver : Component
     /// <summary>Writes x and z only, keeping the body's own vertical velocity (gravity acts on it).</summary>
     public bool KeepVertical { get; set; }
 
+    /// <summary>Turns the object back toward no rotation every step, as the drive code does on the ground.</summary>
+    public bool SelfLevel { get; set; }
+
     protected override void OnStep()
     {
+        if (SelfLevel)
+            Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, Quaternion.Identity, 6f * 0.02f);
         if (Velocity is not { } v)
             return;
         var rb = GetComponent<RigidBody>()!;

@@ -73,4 +73,29 @@ public class RaycastTests
         Assert.Equal("Piece", hit.Collider.Name);
         Assert.Equal(117f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void A_box_resized_or_rescaled_while_live_is_rebuilt()
+    {
+        BoxCollider piece = null!;
+        SceneObject generator = null!;
+        var rig = new PhysicsRig(_ =>
+        {
+            generator = new SceneObject("Generator");
+            piece = new SceneObject("Piece", generator).AddComponent<BoxCollider>();
+            piece.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+        });
+        Assert.True(rig.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, out var hit));
+        Assert.Equal(19.5f, hit.Distance, 4);
+
+        piece.Size = new Vector3(1f, 1f, 9f);
+        Assert.True(rig.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, out hit));
+        Assert.Equal(15.5f, hit.Distance, 4);
+
+        // A parent's change reaches the box before the next step.
+        generator.Transform.LocalScale = new Vector3(1f, 1f, 0.5f);
+        rig.Steps(1);
+        Assert.True(rig.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, out hit));
+        Assert.Equal(7.75f, hit.Distance, 4);
+    }
 }

@@ -25,9 +25,10 @@ public class WakeAndDriveTests
     [Theory]
     [InlineData(49.9f)]
     [InlineData(10f)]
-    public void It_wakes_in_the_frame_the_player_comes_within_50(float gap)
+    public void It_wakes_at_the_end_of_the_frame_the_player_comes_within_50(float gap)
     {
         var s = OpponentScene.Start(new Vector3(5f, 0f, 300f), Vector3.Zero, frames: 10);
+        s.Manager.isStart = true;
         Assert.True(s.Ai.halted);
 
         s.Player.Transform.LocalPosition = new Vector3(5f, 0f, 300f - gap);
@@ -35,6 +36,10 @@ public class WakeAndDriveTests
 
         Assert.False(s.Ai.halted);
         Assert.False(s.Body.IsKinematic);
+        Held.Assert(s.Body.Velocity); // that frame's step still saw it asleep
+
+        s.Game.Frames(1);
+        Assert.Equal(s.Ai.speed, s.Body.Velocity.Z);
     }
 
     [Fact]

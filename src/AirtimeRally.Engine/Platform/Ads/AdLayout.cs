@@ -51,7 +51,7 @@ public static class AdLayout
 
     public static Rect Banner()
     {
-        float h = 64f * Unit;
+        float h = 44f * Unit;
         return new Rect(0f, Screen.Height - h, Screen.Width, h);
     }
 }

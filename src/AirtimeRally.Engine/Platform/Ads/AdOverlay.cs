@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Platform.Ads;
@@ -12,9 +13,11 @@ public static class AdOverlay
 {
     private static float _savedTimeScale = 1f;
     private static bool _holdUntilRelease;
+    private static FullWindowAd? _current;
+    private static World? _world;
 
-    /// <summary>The ad that covers the window now, or null.</summary>
-    public static FullWindowAd? Current { get; private set; }
+    /// <summary>The ad that covers the window now, or null. An ad left up by an earlier world does not count.</summary>
+    public static FullWindowAd? Current => ReferenceEquals(_world, World.Current) ? _current : null;
 
     public static bool IsShowing => Current is not null;
 
@@ -22,20 +25,21 @@ public static class AdOverlay
     /// True while a full-window ad is up, and after it closes until the pointer is let go, so the press that
     /// closed it never reaches the game.
     /// </summary>
-    public static bool IsBlocking => Current is not null || _holdUntilRelease;
+    public static bool IsBlocking => Current is not null || (_holdUntilRelease && ReferenceEquals(_world, World.Current));
 
     internal static void Open(FullWindowAd ad)
     {
-        Current = ad;
+        _current = ad;
+        _world = World.Current;
         _savedTimeScale = Clock.TimeScale;
         Clock.TimeScale = 0f;
     }
 
     internal static void Closed(FullWindowAd ad)
     {
-        if (!ReferenceEquals(Current, ad))
+        if (!ReferenceEquals(_current, ad))
             return;
-        Current = null;
+        _current = null;
         Clock.TimeScale = _savedTimeScale;
         _holdUntilRelease = InputState.PointerHeld;
         LocalAdService.ShowEnded(ad.Placement);
@@ -45,14 +49,15 @@ public static class AdOverlay
     {
         if (_holdUntilRelease && !InputState.PointerHeld)
             _holdUntilRelease = false;
-        Current?.Tick(realDelta);
+        _current?.Tick(realDelta);
     }
 
-    internal static void Draw(IPainter2D painter) => Current?.Draw(painter);
+    internal static void Draw(IPainter2D painter) => _current?.Draw(painter);
 
     internal static void Reset()
     {
-        Current = null;
+        _current = null;
+        _world = null;
         _holdUntilRelease = false;
         _savedTimeScale = 1f;
     }

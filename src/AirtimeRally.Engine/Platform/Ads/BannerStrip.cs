@@ -19,7 +19,7 @@ internal static class BannerStrip
         var r = AdLayout.Banner();
         float u = AdLayout.Unit;
         painter.FillRect(r, AdLayout.BannerColour);
-        painter.DrawText(_creative.Headline, r, 28f * u, Color.White, TextAlign.Center);
+        painter.DrawText(_creative.Headline, r, 24f * u, Color.White, TextAlign.Center);
         if (testMode)
             painter.DrawText(AdLayout.TestModeText, new Rect(r.X + 16f * u, r.Y, 300f * u, r.Height), 22f * u, AdLayout.TestModeColour, TextAlign.Left);
     }

@@ -5,20 +5,22 @@ namespace AirtimeRally.Engine.Platform.Ads;
 // Showing an ad: an overlay over the game, or an at-once result under the test knobs.
 public static partial class LocalAdService
 {
+    private static readonly List<(Action<AdShowResult> Finished, AdShowResult Result)> Pending = new();
+
     internal static void Show(string placementId, Action<AdShowResult>? finished)
     {
         EnsureWorld();
         if (!Placements.TryGetValue(placementId, out var state) || state.Id == BannerPlacement || !IsLoaded(state))
         {
             Log.Warn($"ads: \"{placementId}\" has no ad loaded; nothing shown");
-            finished?.Invoke(AdShowResult.Failed);
+            Later(finished, AdShowResult.Failed);
             return;
         }
 
         if (AdOverlay.IsShowing)
         {
             Log.Warn($"ads: \"{placementId}\" asked to show while another ad is up; nothing shown");
-            finished?.Invoke(AdShowResult.Failed);
+            Later(finished, AdShowResult.Failed);
             return;
         }
 
@@ -26,7 +28,7 @@ public static partial class LocalAdService
         {
             Log.Warn($"ads: \"{placementId}\" could not be played");
             state.LoadStartedAt = _now;
-            finished?.Invoke(AdShowResult.Failed);
+            Later(finished, AdShowResult.Failed);
             return;
         }
 
@@ -34,7 +36,7 @@ public static partial class LocalAdService
         if (_forcedResult is AdShowResult forced)
         {
             state.LoadStartedAt = _now;
-            finished?.Invoke(forced);
+            Later(finished, forced);
             return;
         }
 
@@ -44,6 +46,23 @@ public static partial class LocalAdService
             ? new RewardedAd(state, finished, creative, TestMode, _settings.RewardedLength)
             : new InterstitialAd(state, finished, creative, TestMode, _settings.InterstitialCloseDelay);
         AdOverlay.Open(ad);
+    }
+
+    // A show reports on a later frame, never from inside the call that asked for it, as a real service would.
+    private static void Later(Action<AdShowResult>? finished, AdShowResult result)
+    {
+        if (finished is not null)
+            Pending.Add((finished, result));
+    }
+
+    private static void DeliverPending()
+    {
+        if (Pending.Count == 0)
+            return;
+        var due = Pending.ToArray();
+        Pending.Clear();
+        foreach (var (finished, result) in due)
+            finished(result);
     }
 
     /// <summary>An overlay closed: the placement loads its next ad.</summary>

@@ -139,6 +139,7 @@ public static partial class LocalAdService
         TestMode = false;
         _creativeProvider = null;
         Placements.Clear();
+        Pending.Clear();
         foreach (var id in new[] { InterstitialPlacement, RewardedPlacement, BannerPlacement })
             Placements[id] = new PlacementState(id);
         ResetBanner();
@@ -150,6 +151,7 @@ public static partial class LocalAdService
     private static void Tick()
     {
         _now += Clock.UnscaledDeltaTime;
+        DeliverPending();
         AdOverlay.Tick(Clock.UnscaledDeltaTime);
     }
 

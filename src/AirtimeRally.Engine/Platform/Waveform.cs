@@ -1,0 +1,9 @@
+namespace AirtimeRally.Engine.Platform;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

@@ -1,0 +1,80 @@
+using AirtimeRally.Engine.Platform;
+using Sound = AirtimeRally.Engine.Platform.Audio;
+
+namespace AirtimeRally.Engine.Tests.Audio;
+
+public class AudioTests
+{
+    private static SoundClip Beep() => ToneSynth.ToClip(ToneSynth.Sine(880f, 0.1f), "beep");
+
+    [Fact]
+    public void Without_a_window_sounds_play_silently_and_are_recorded_in_order()
+    {
+        var beep = Beep();
+        var hit = ToneSynth.ToClip(ToneSynth.Noise(0.05f, 1), "hit");
+        Sound.ClearPlayed();
+
+        Sound.Play(beep, 0.5f, 1.5f);
+        Sound.Play(hit);
+        Sound.Play(beep);
+
+        Assert.True(Sound.IsSilent);
+        Assert.Equal(
+            [new PlayedSound(beep, 0.5f, 1.5f, false), new PlayedSound(hit, 1f, 1f, false), new PlayedSound(beep, 1f, 1f, false)],
+            Sound.Played);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f, 0f, 1f)]
+    [InlineData(-1f, 0f, 0f, 0.05f)]
+    [InlineData(3f, float.PositiveInfinity, 1f, 1f)]
+    [InlineData(0.25f, 20f, 0.25f, 8f)]
+    public void Volume_and_pitch_are_kept_in_range(float volume, float pitch, float expectedVolume, float expectedPitch)
+    {
+        Sound.ClearPlayed();
+        Sound.Play(Beep(), volume, pitch);
+
+        var played = Assert.Single(Sound.Played);
+        Assert.Equal(expectedVolume, played.Volume);
+        Assert.Equal(expectedPitch, played.Pitch);
+    }
+
+    [Fact]
+    public void Null_and_empty_clips_are_ignored()
+    {
+        Sound.ClearPlayed();
+        Sound.Play(null);
+        Sound.Play(Sound.CreateClip([], 44100));
+        Assert.Empty(Sound.Played);
+    }
+
+    [Fact]
+    public void A_loop_plays_until_stopped_and_follows_its_volume_and_pitch()
+    {
+        var hum = ToneSynth.ToClip(ToneSynth.Square(110f, 0.5f, 0.3f), "hum");
+        var voice = Sound.PlayLoop(hum, 0.4f);
+        Assert.Contains(voice, Sound.ActiveVoices);
+        Assert.True(voice.IsPlaying);
+
+        voice.Pitch = 1.8f;
+        voice.Volume = 2f;
+        Assert.Equal(1.8f, voice.Pitch);
+        Assert.Equal(1f, voice.Volume);
+
+        voice.Stop();
+        voice.Stop();
+        Assert.False(voice.IsPlaying);
+        Assert.DoesNotContain(voice, Sound.ActiveVoices);
+    }
+
+    [Fact]
+    public void The_played_record_keeps_only_the_latest_sounds()
+    {
+        var beep = Beep();
+        Sound.ClearPlayed();
+        for (int i = 0; i < 1000; i++)
+            Sound.Play(beep, i / 1000f);
+        Assert.Equal(256, Sound.Played.Count);
+        Assert.Equal(0.999f, Sound.Played[^1].Volume);
+    }
+}

@@ -1,0 +1,94 @@
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.WindowProbe;
+
+/// <summary>
+/// Plays one scenario frame by frame and prints what the test checks ("key value" lines on standard output).
+/// </summary>
+public sealed class ProbeScript : Component
+{
+    public string Mode { get; set; } = "open";
+
+    public int Frames { get; set; } = 30;
+
+    public string CapturePath { get; set; } = "";
+
+    private int _frame;
+    private long _allocatedAtWarmUp;
+    private bool _captureDone;
+
+    protected override void OnCreated() => ScreenCapture.Finished += OnCaptured;
+
+    protected override void OnDestroyed() => ScreenCapture.Finished -= OnCaptured;
+
+    protected override void OnUpdate()
+    {
+        _frame++;
+        switch (Mode)
+        {
+            case "resize":
+                if (_frame == 5)
+                    WindowHost.SetWindowSize(1, 1);
+                if (_frame == 10)
+                    Report("small", $"{Screen.Width}x{Screen.Height}");
+                if (_frame == 15)
+                    WindowHost.SetWindowSize(640, 360);
+                break;
+            case "sound":
+                PlaySounds();
+                break;
+            case "capture":
+                if (_frame == 5)
+                {
+                    Report("window", $"{Screen.Width}x{Screen.Height}");
+                    ScreenCapture.Capture(CapturePath, 2);
+                }
+
+                if (_captureDone)
+                    WindowHost.RequestQuit();
+                break;
+        }
+
+        // Steady frames should allocate nothing; measured on this thread between warm-up and the end.
+        if (_frame == Frames / 2)
+            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        if (_frame >= Frames)
+        {
+            Report("allocated", (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp).ToString());
+            Report("screen", $"{Screen.Width}x{Screen.Height}");
+            Report("frames", _frame.ToString());
+            WindowHost.RequestQuit();
+        }
+    }
+
+    private AudioVoice? _hum;
+    private SoundClip? _beep;
+
+    private void PlaySounds()
+    {
+        if (_frame == 1)
+        {
+            _beep = ToneSynth.ToClip(ToneSynth.Envelope(ToneSynth.Sine(880f, 0.08f, 0.2f), 0.005f, 0.03f), "beep");
+            _hum = Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
+        }
+
+        if (_frame % 3 == 0)
+            Audio.Play(_beep, 0.1f, 1f + _frame % 7 * 0.1f);
+        if (_hum is not null)
+            _hum.Pitch = 1f + _frame * 0.01f;
+        if (_frame == Frames - 1)
+            _hum?.Stop();
+        if (_frame == Frames)
+            Report("played", Audio.Played.Count.ToString());
+    }
+
+    private void OnCaptured(string path, bool saved)
+    {
+        Report("captured", $"{saved} {path}");
+        _captureDone = true;
+    }
+
+    private static void Report(string key, string value) => Console.Out.WriteLine($"{key} {value}");
+}
