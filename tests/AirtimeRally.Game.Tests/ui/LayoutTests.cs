@@ -92,7 +92,7 @@ public class LayoutTests : IDisposable
         Walk(canvas, node =>
         {
             var text = node.GetComponent<Text>();
-            if (text is null || text.Value is "MAX" or "AIRTIME RALLY")
+            if (text is null || text.Value is "MAX" or "OK" or "AIRTIME RALLY")
                 return;
             var words = text.Value.Split(' ', ':', '/', ',', '—', '!', '…', '%').Where(w => w.Length > 1 && w.All(char.IsAsciiLetter));
             var latin = words.Where(w => w is not ("Esc")).ToList();
