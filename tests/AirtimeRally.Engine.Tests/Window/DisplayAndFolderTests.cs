@@ -19,6 +19,23 @@ public class DisplayAndFolderTests
     }
 
     [Theory]
+    [InlineData(":0", "", 0, true)]
+    [InlineData(":99.0", "", 99, true)]
+    [InlineData("localhost:10.0", "localhost", 10, true)]
+    [InlineData("unix:3", "unix", 3, true)]
+    [InlineData("[::1]:2", "[::1]", 2, true)]
+    [InlineData("nocolon", "", 0, false)]
+    [InlineData(":", "", 0, false)]
+    [InlineData(":-1", "", 0, false)]
+    [InlineData(":x", "", 0, false)]
+    public void An_x11_display_name_splits_into_host_and_number(string display, string host, int number, bool ok)
+    {
+        Assert.Equal(ok, DisplayCheck.TryParse(display, out var parsedHost, out int parsedNumber));
+        if (ok)
+            Assert.Equal((host, number), (parsedHost, parsedNumber));
+    }
+
+    [Theory]
     [InlineData("/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
     [InlineData(null, "/home/p", "/home/p/.local/share/AirtimeRally")]
     [InlineData("", "/home/p", "/home/p/.local/share/AirtimeRally")]
