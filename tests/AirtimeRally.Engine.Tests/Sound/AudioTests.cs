@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Platform;
 
-namespace AirtimeRally.Engine.Tests.Audio;
+namespace AirtimeRally.Engine.Tests.Sound;
 
 public class AudioTests
 {
@@ -11,16 +11,16 @@ public class AudioTests
     {
         var beep = Beep();
         var hit = ToneSynth.ToClip(ToneSynth.Noise(0.05f, 1), "hit");
-        Platform.Audio.ClearPlayed();
+        Audio.ClearPlayed();
 
-        Platform.Audio.Play(beep, 0.5f, 1.5f);
-        Platform.Audio.Play(hit);
-        Platform.Audio.Play(beep);
+        Audio.Play(beep, 0.5f, 1.5f);
+        Audio.Play(hit);
+        Audio.Play(beep);
 
-        Assert.True(Platform.Audio.IsSilent);
+        Assert.True(Audio.IsSilent);
         Assert.Equal(
             [new PlayedSound(beep, 0.5f, 1.5f, false), new PlayedSound(hit, 1f, 1f, false), new PlayedSound(beep, 1f, 1f, false)],
-            Platform.Audio.Played);
+            Audio.Played);
     }
 
     [Theory]
@@ -30,10 +30,10 @@ public class AudioTests
     [InlineData(0.25f, 20f, 0.25f, 8f)]
     public void Volume_and_pitch_are_kept_in_range(float volume, float pitch, float expectedVolume, float expectedPitch)
     {
-        Platform.Audio.ClearPlayed();
-        Platform.Audio.Play(Beep(), volume, pitch);
+        Audio.ClearPlayed();
+        Audio.Play(Beep(), volume, pitch);
 
-        var played = Assert.Single(Platform.Audio.Played);
+        var played = Assert.Single(Audio.Played);
         Assert.Equal(expectedVolume, played.Volume);
         Assert.Equal(expectedPitch, played.Pitch);
     }
@@ -41,18 +41,18 @@ public class AudioTests
     [Fact]
     public void Null_and_empty_clips_are_ignored()
     {
-        Platform.Audio.ClearPlayed();
-        Platform.Audio.Play(null);
-        Platform.Audio.Play(Platform.Audio.CreateClip([], 44100));
-        Assert.Empty(Platform.Audio.Played);
+        Audio.ClearPlayed();
+        Audio.Play(null);
+        Audio.Play(Audio.CreateClip([], 44100));
+        Assert.Empty(Audio.Played);
     }
 
     [Fact]
     public void A_loop_plays_until_stopped_and_follows_its_volume_and_pitch()
     {
         var hum = ToneSynth.ToClip(ToneSynth.Square(110f, 0.5f, 0.3f), "hum");
-        var voice = Platform.Audio.PlayLoop(hum, 0.4f);
-        Assert.Contains(voice, Platform.Audio.ActiveVoices);
+        var voice = Audio.PlayLoop(hum, 0.4f);
+        Assert.Contains(voice, Audio.ActiveVoices);
         Assert.True(voice.IsPlaying);
 
         voice.Pitch = 1.8f;
@@ -63,17 +63,17 @@ public class AudioTests
         voice.Stop();
         voice.Stop();
         Assert.False(voice.IsPlaying);
-        Assert.DoesNotContain(voice, Platform.Audio.ActiveVoices);
+        Assert.DoesNotContain(voice, Audio.ActiveVoices);
     }
 
     [Fact]
     public void The_played_record_keeps_only_the_latest_sounds()
     {
         var beep = Beep();
-        Platform.Audio.ClearPlayed();
+        Audio.ClearPlayed();
         for (int i = 0; i < 1000; i++)
-            Platform.Audio.Play(beep, i / 1000f);
-        Assert.Equal(256, Platform.Audio.Played.Count);
-        Assert.Equal(0.999f, Platform.Audio.Played[^1].Volume);
+            Audio.Play(beep, i / 1000f);
+        Assert.Equal(256, Audio.Played.Count);
+        Assert.Equal(0.999f, Audio.Played[^1].Volume);
     }
 }
