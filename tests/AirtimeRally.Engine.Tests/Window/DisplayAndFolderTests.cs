@@ -36,14 +36,16 @@ public class DisplayAndFolderTests
     }
 
     [Theory]
-    [InlineData("/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
-    [InlineData(null, "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData("", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    public void The_data_folder_follows_xdg_rules(string? xdg, string home, string expected)
+    [InlineData(null, "/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
+    [InlineData(null, null, "/home/p", "/home/p/.local/share/AirtimeRally")]
+    [InlineData(null, "", "/home/p", "/home/p/.local/share/AirtimeRally")]
+    [InlineData(null, "relative/dir", "/home/p", "/home/p/.local/share/AirtimeRally")]
+    [InlineData("/portable/data", "/data/xdg", "/home/p", "/portable/data")]
+    [InlineData(" ", "/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
+    public void The_data_folder_follows_xdg_rules_unless_moved(string? moved, string? xdg, string home, string expected)
     {
         if (!OperatingSystem.IsLinux())
             return;
-        Assert.Equal(expected, DataFolderPath.Resolve(xdg, home));
+        Assert.Equal(expected, DataFolderPath.Resolve(moved, xdg, home));
     }
 }
