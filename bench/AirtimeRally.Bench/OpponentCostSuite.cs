@@ -20,7 +20,7 @@ public static class OpponentCostSuite
     private const int Level = 5;
     private const int Seed = 5;
     private const float RaceSeconds = 38f;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
     private const string ProjectPrefix = "AirtimeRally";
 
     public static void Run()
@@ -36,9 +36,10 @@ public static class OpponentCostSuite
             without.Add(Measure(opponents: false, RaceSeconds));
         }
 
-        var a = Median(with);
-        var b = Median(without);
-        Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s with the player carried at 40, seed {Seed}, median of {Rounds}");
+        // Other work on the machine only ever adds time: the quickest run of each race is the truest.
+        var a = Quickest(with);
+        var b = Quickest(without);
+        Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s with the player carried at 40, seed {Seed}, quickest of {Rounds} runs each");
         Console.WriteLine("| race | opponents (driving at end) | steps | physics µs/step | frame µs/step |");
         Console.WriteLine("|---|---|---|---|---|");
         Row("all opponents", a);
@@ -52,11 +53,7 @@ public static class OpponentCostSuite
 
     private static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 
-    private static OpponentCostFigures Median(List<OpponentCostFigures> runs)
-    {
-        var sorted = runs.OrderBy(r => r.PhysicsMicros).ToList();
-        return sorted[sorted.Count / 2];
-    }
+    private static OpponentCostFigures Quickest(List<OpponentCostFigures> runs) => runs.MinBy(r => r.PhysicsMicros);
 
     private static OpponentCostFigures Measure(bool opponents, float seconds)
     {

@@ -88,6 +88,12 @@ public sealed partial class ControllerAI : Component
     {
         if (body is null)
             return;
+        if (_retired)
+        {
+            PutAway();
+            return;
+        }
+
         if (halted || !GameManager.Instance().isStart)
         {
             body.Velocity = Vector3.Zero;
@@ -133,6 +139,17 @@ public sealed partial class ControllerAI : Component
         splatter?.Stop();
         if (body is not null)
             body.IsKinematic = true;
+    }
+
+    // Wrecked, finished or fallen: it never moves again, so its body leaves the physics (a finisher's box stays
+    // as a plain static one). Done at the next step, never from inside the physics world's own calls.
+    private void PutAway()
+    {
+        if (body is null || !body.Enabled)
+            return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.Enabled = false;
     }
 
     protected override void OnUpdate()
