@@ -176,6 +176,9 @@ public static class RaceHud
         lose.adsButton = UiKit.IconButton(offer, "Video", Sprite.Play, UiKit.Orange, At(Centre, 0f, 0f, 170f, 170f));
         UiKit.Caption(offer, "Offer", "secondChance", 42f, Color.White, TextAlign.Center, At(Bottom, 0f, -60f, 700f, 54f));
         lose.circleAds = offer;
+        var fit = veil.AddComponent<LoseCardFit>();
+        fit.card = card.GetComponent<RectPlacement>();
+        fit.offer = offer;
 
         lose.restartButton = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Bottom, 0f, 36f, 560f, 112f));
         lose.restartButton.SceneObject.SetActive(false);
