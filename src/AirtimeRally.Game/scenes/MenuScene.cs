@@ -39,8 +39,8 @@ public static class MenuScene
         UiKit.Caption(loading, "LoadingText", "loading", 36f, Color.White, TextAlign.Center, At(Bottom, 0f, 0f, 560f, 50f));
         menu.loadingView = loading;
 
-        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, 40f, 130f, 130f));
-        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, 50f, 440f, 110f), 46f);
+        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
+        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
 
         menu.panelSettings = Settings(root);
     }

@@ -14,6 +14,9 @@ public static class RaceHud
     public const string PrivacyLink = "https://airtime-rally.example/privacy";
     public const string MoreGamesLink = "https://airtime-rally.example/games";
 
+    /// <summary>Reference pixels kept free along the bottom edge, where the ad banner strip shows.</summary>
+    public const float BannerClearance = 96f;
+
     public static UiManager Build()
     {
         var canvas = UiKit.Canvas("RaceUI");
@@ -111,7 +114,7 @@ public static class RaceHud
         shop.buttonUpgradSpeed = speed.Buy;
         shop.costSpeedText = speed.Price;
 
-        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, 392f, 1060f, 136f), UiKit.Navy.WithAlpha(0.6f), 40f);
+        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, BannerClearance + 364f, 1060f, 136f), UiKit.Navy.WithAlpha(0.6f), 40f);
         hints.RaycastTarget = false;
         UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1000f, 64f));
         UiKit.Caption(hints.SceneObject, "KeysHint", "keysHint", 36f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 12f, 1000f, 46f));
@@ -122,7 +125,7 @@ public static class RaceHud
 
     private static UpgradeCard Card(SceneObject parent, string name, System.Numerics.Vector2 corner, float x, string titleKey, Sprite icon)
     {
-        var card = UiKit.Panel(parent, name, At(corner, x, 30f, 440f, 340f), UiKit.Card, 32f).SceneObject;
+        var card = UiKit.Panel(parent, name, At(corner, x, BannerClearance, 440f, 340f), UiKit.Card, 32f).SceneObject;
         UiKit.Caption(card, "Title", titleKey, 44f, Color.White, TextAlign.Center, At(Top, 0f, -16f, 410f, 56f));
         UiKit.Picture(card, "Icon", At(TopLeft, 34f, -86f, 96f, 96f), icon, Color.White);
         var percent = UiKit.Label(card, "Percent", "100%", 76f, UiKit.Gold, TextAlign.Left, At(TopLeft, 150f, -84f, 260f, 100f));
