@@ -1,3 +1,4 @@
+using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -50,7 +51,7 @@ public static class RaceHud
     private static void Joystick(SceneObject root)
     {
         // Everything below the HUD strip steers.
-        var areaImage = UiKit.Panel(root, "Joystick", new UiSpot(Vector(0f, 0f), Vector(1f, 1f), Vector(0f, -95f), Vector(0f, -190f), Centre), Color.Clear, 0f);
+        var areaImage = UiKit.Panel(root, "Joystick", Span(BottomLeft, TopRight, 0f, -95f, 0f, -190f, Centre), Color.Clear, 0f);
         var area = areaImage.SceneObject;
         var stick = area.AddComponent<JoysticController>();
 
@@ -86,7 +87,7 @@ public static class RaceHud
         ui.coinPerLevelText = UiKit.Label(coins, "Target", "0", 56f, Color.White, TextAlign.Left, At(Left, 292f, 0f, 140f, 84f));
 
         // A share of the width, so the bar and its flag keep clear of the balance on narrow screens.
-        var progress = UiKit.Bar(hud, "Progress", new UiSpot(Vector(0.31f, 1f), Vector(0.69f, 1f), Vector(0f, -164f), Vector(0f, 24f), Top), UiKit.Navy, UiKit.Gold);
+        var progress = UiKit.Bar(hud, "Progress", Span(new Vector2(0.31f, 1f), new Vector2(0.69f, 1f), 0f, -164f, 0f, 24f, Top), UiKit.Navy, UiKit.Gold);
         UiKit.Picture(progress.SceneObject, "Flag", At(Right, 34f, 0f, 46f, 46f), Sprite.Flag, Color.White);
         ui.levelProgress = progress;
 
@@ -123,7 +124,7 @@ public static class RaceHud
 
     private readonly record struct UpgradeCard(Text Percent, Slider Bar, Button Buy, Text Price);
 
-    private static UpgradeCard Card(SceneObject parent, string name, System.Numerics.Vector2 corner, float x, string titleKey, Sprite icon)
+    private static UpgradeCard Card(SceneObject parent, string name, Vector2 corner, float x, string titleKey, Sprite icon)
     {
         var card = UiKit.Panel(parent, name, At(corner, x, BannerClearance, 440f, 340f), UiKit.Card, 32f).SceneObject;
         UiKit.Caption(card, "Title", titleKey, 44f, Color.White, TextAlign.Center, At(Top, 0f, -16f, 410f, 56f));
@@ -205,6 +206,4 @@ public static class RaceHud
         veil.SetActive(false);
         return menu;
     }
-
-    private static System.Numerics.Vector2 Vector(float x, float y) => new(x, y);
 }
