@@ -45,6 +45,7 @@ public static class RaceHud
         var menu = PausePanel(root);
         ui.menuScreen = menu.SceneObject;
         root.AddComponent<PauseKey>().menu = menu;
+        root.AddComponent<CrashCue>();
         return ui;
     }
 
@@ -165,7 +166,6 @@ public static class RaceHud
     {
         var veil = UiKit.Veil(root, "LoseScreen", UiKit.Dim).SceneObject;
         var lose = veil.AddComponent<LoseCircle>();
-        veil.AddComponent<SoundOnShow>().effect = SoundEffect.enemyDeath;
         lose.adsTime = 5f;
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
