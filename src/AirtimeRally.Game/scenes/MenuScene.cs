@@ -27,7 +27,7 @@ public static class MenuScene
         menu.linkMoreGames = RaceHud.MoreGamesLink;
 
         UiKit.Panel(root, "Backdrop", Fill(), new Color(0.04f, 0.30f, 0.50f), 0f).RaycastTarget = false;
-        UiKit.Panel(root, "Sand", new UiSpot(Vector(0f, 0f), Vector(1f, 0f), Vector(0f, 0f), Vector(0f, 300f), Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
+        UiKit.Panel(root, "Sand", Span(BottomLeft, BottomRight, 0f, 0f, 0f, 300f, Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
         Bubbles(root);
         UiKit.Picture(root, "Coin", At(Centre, -680f, 250f, 140f, 140f), Sprite.Coin, Color.White);
         UiKit.Picture(root, "Star", At(Centre, 680f, 250f, 120f, 120f), Sprite.Star, UiKit.Gold);
@@ -39,8 +39,8 @@ public static class MenuScene
         UiKit.Caption(loading, "LoadingText", "loading", 36f, Color.White, TextAlign.Center, At(Bottom, 0f, 0f, 560f, 50f));
         menu.loadingView = loading;
 
-        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, 40f, 130f, 130f));
-        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, 50f, 440f, 110f), 46f);
+        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
+        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
 
         menu.panelSettings = Settings(root);
     }
@@ -68,6 +68,4 @@ public static class MenuScene
         veil.SetActive(false);
         return veil;
     }
-
-    private static System.Numerics.Vector2 Vector(float x, float y) => new(x, y);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -13,6 +14,9 @@ public static class RaceHud
 {
     public const string PrivacyLink = "https://airtime-rally.example/privacy";
     public const string MoreGamesLink = "https://airtime-rally.example/games";
+
+    /// <summary>Reference pixels kept free along the bottom edge, where the ad banner strip shows.</summary>
+    public const float BannerClearance = 96f;
 
     public static UiManager Build()
     {
@@ -41,13 +45,14 @@ public static class RaceHud
         var menu = PausePanel(root);
         ui.menuScreen = menu.SceneObject;
         root.AddComponent<PauseKey>().menu = menu;
+        root.AddComponent<CrashCue>();
         return ui;
     }
 
     private static void Joystick(SceneObject root)
     {
         // Everything below the HUD strip steers.
-        var areaImage = UiKit.Panel(root, "Joystick", new UiSpot(Vector(0f, 0f), Vector(1f, 1f), Vector(0f, -95f), Vector(0f, -190f), Centre), Color.Clear, 0f);
+        var areaImage = UiKit.Panel(root, "Joystick", Span(BottomLeft, TopRight, 0f, -95f, 0f, -190f, Centre), Color.Clear, 0f);
         var area = areaImage.SceneObject;
         var stick = area.AddComponent<JoysticController>();
 
@@ -83,7 +88,7 @@ public static class RaceHud
         ui.coinPerLevelText = UiKit.Label(coins, "Target", "0", 56f, Color.White, TextAlign.Left, At(Left, 292f, 0f, 140f, 84f));
 
         // A share of the width, so the bar and its flag keep clear of the balance on narrow screens.
-        var progress = UiKit.Bar(hud, "Progress", new UiSpot(Vector(0.31f, 1f), Vector(0.69f, 1f), Vector(0f, -164f), Vector(0f, 24f), Top), UiKit.Navy, UiKit.Gold);
+        var progress = UiKit.Bar(hud, "Progress", Span(new Vector2(0.31f, 1f), new Vector2(0.69f, 1f), 0f, -164f, 0f, 24f, Top), UiKit.Navy, UiKit.Gold);
         UiKit.Picture(progress.SceneObject, "Flag", At(Right, 34f, 0f, 46f, 46f), Sprite.Flag, Color.White);
         ui.levelProgress = progress;
 
@@ -111,7 +116,7 @@ public static class RaceHud
         shop.buttonUpgradSpeed = speed.Buy;
         shop.costSpeedText = speed.Price;
 
-        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, 392f, 1060f, 136f), UiKit.Navy.WithAlpha(0.6f), 40f);
+        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, BannerClearance + 364f, 1060f, 136f), UiKit.Navy.WithAlpha(0.6f), 40f);
         hints.RaycastTarget = false;
         UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1000f, 64f));
         UiKit.Caption(hints.SceneObject, "KeysHint", "keysHint", 36f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 12f, 1000f, 46f));
@@ -120,9 +125,9 @@ public static class RaceHud
 
     private readonly record struct UpgradeCard(Text Percent, Slider Bar, Button Buy, Text Price);
 
-    private static UpgradeCard Card(SceneObject parent, string name, System.Numerics.Vector2 corner, float x, string titleKey, Sprite icon)
+    private static UpgradeCard Card(SceneObject parent, string name, Vector2 corner, float x, string titleKey, Sprite icon)
     {
-        var card = UiKit.Panel(parent, name, At(corner, x, 30f, 440f, 340f), UiKit.Card, 32f).SceneObject;
+        var card = UiKit.Panel(parent, name, At(corner, x, BannerClearance, 440f, 340f), UiKit.Card, 32f).SceneObject;
         UiKit.Caption(card, "Title", titleKey, 44f, Color.White, TextAlign.Center, At(Top, 0f, -16f, 410f, 56f));
         UiKit.Picture(card, "Icon", At(TopLeft, 34f, -86f, 96f, 96f), icon, Color.White);
         var percent = UiKit.Label(card, "Percent", "100%", 76f, UiKit.Gold, TextAlign.Left, At(TopLeft, 150f, -84f, 260f, 100f));
@@ -161,7 +166,6 @@ public static class RaceHud
     {
         var veil = UiKit.Veil(root, "LoseScreen", UiKit.Dim).SceneObject;
         var lose = veil.AddComponent<LoseCircle>();
-        veil.AddComponent<SoundOnShow>().effect = SoundEffect.enemyDeath;
         lose.adsTime = 5f;
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
@@ -176,6 +180,9 @@ public static class RaceHud
         lose.adsButton = UiKit.IconButton(offer, "Video", Sprite.Play, UiKit.Orange, At(Centre, 0f, 0f, 170f, 170f));
         UiKit.Caption(offer, "Offer", "secondChance", 42f, Color.White, TextAlign.Center, At(Bottom, 0f, -60f, 700f, 54f));
         lose.circleAds = offer;
+        var fit = veil.AddComponent<LoseCardFit>();
+        fit.card = card.GetComponent<RectPlacement>();
+        fit.offer = offer;
 
         lose.restartButton = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Bottom, 0f, 36f, 560f, 112f));
         lose.restartButton.SceneObject.SetActive(false);
@@ -199,6 +206,4 @@ public static class RaceHud
         veil.SetActive(false);
         return menu;
     }
-
-    private static System.Numerics.Vector2 Vector(float x, float y) => new(x, y);
 }

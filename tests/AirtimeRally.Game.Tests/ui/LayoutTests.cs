@@ -48,6 +48,7 @@ public class LayoutTests : IDisposable
         Screen.SetSize(width, height);
         var canvas = CanvasOf(game, scene);
         var screen = new Rect(-1f, -1f, width + 2f, height + 2f);
+        float bannerTop = height - 44f * height / 720f;
 
         var problems = new List<string>();
         Walk(canvas, node =>
@@ -58,6 +59,8 @@ public class LayoutTests : IDisposable
             var r = rect.GetScreenRect();
             if (r.X < screen.X || r.Y < screen.Y || r.Right > screen.Right || r.Bottom > screen.Bottom)
                 problems.Add($"{Path(node)} leaves the screen: {r}");
+            if (node.GetComponent<Button>() is not null && r.Bottom > bannerTop)
+                problems.Add($"{Path(node)} lies under the ad banner: {r}");
         });
         Walk(canvas, node =>
         {
