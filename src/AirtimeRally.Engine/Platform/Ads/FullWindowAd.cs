@@ -50,7 +50,7 @@ public abstract class FullWindowAd
         if (IsClosed)
             return;
         IsClosed = true;
-        AdOverlay.Closed(this);
+        AdOverlay.Closed(this, result);
         _finished?.Invoke(result);
     }
 
