@@ -36,6 +36,9 @@ public sealed class ProbeScript : Component
                 if (_frame == 15)
                     WindowHost.SetWindowSize(640, 360);
                 break;
+            case "sound":
+                PlaySounds();
+                break;
             case "capture":
                 if (_frame == 5)
                 {
@@ -58,6 +61,27 @@ public sealed class ProbeScript : Component
             Report("frames", _frame.ToString());
             WindowHost.RequestQuit();
         }
+    }
+
+    private AudioVoice? _hum;
+    private SoundClip? _beep;
+
+    private void PlaySounds()
+    {
+        if (_frame == 1)
+        {
+            _beep = ToneSynth.ToClip(ToneSynth.Envelope(ToneSynth.Sine(880f, 0.08f, 0.2f), 0.005f, 0.03f), "beep");
+            _hum = Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
+        }
+
+        if (_frame % 3 == 0)
+            Audio.Play(_beep, 0.1f, 1f + _frame % 7 * 0.1f);
+        if (_hum is not null)
+            _hum.Pitch = 1f + _frame * 0.01f;
+        if (_frame == Frames - 1)
+            _hum?.Stop();
+        if (_frame == Frames)
+            Report("played", Audio.Played.Count.ToString());
     }
 
     private void OnCaptured(string path, bool saved)

@@ -3,22 +3,26 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.WindowProbe;
 
-// Usage: open <frames> | resize <frames> | capture <path>
+// Usage: open <frames> | resize <frames> | sound <frames> | capture <path> | layout <path>
 string mode = args.Length > 0 ? args[0] : "open";
-int frames = mode != "capture" && args.Length > 1 && int.TryParse(args[1], out var n) ? n : 120;
-string capturePath = mode == "capture" && args.Length > 1 ? args[1] : "";
+bool captures = mode is "capture" or "layout";
+int frames = !captures && args.Length > 1 && int.TryParse(args[1], out var n) ? n : 120;
+string capturePath = captures && args.Length > 1 ? args[1] : "";
 
-UiDrawHook.Draw = ProbeHud.Draw;
-OverlayDrawHook.Draw = ProbeHud.DrawOverlay;
-var options = new WindowOptions { Width = 800, Height = 450, RememberPlacement = false, UseAudio = false };
+UiDrawHook.Draw = mode == "layout" ? LayoutScene.DrawUi : ProbeHud.Draw;
+OverlayDrawHook.Draw = mode == "layout" ? LayoutScene.DrawOverlay : ProbeHud.DrawOverlay;
+var options = new WindowOptions { Width = 800, Height = 450, RememberPlacement = false, UseAudio = mode == "sound", WriteLogFile = false };
 int code = WindowHost.Run(
     world => world.RegisterScene("probe", _ =>
     {
         var driver = new SceneObject("Probe").AddComponent<ProbeScript>();
-        driver.Mode = mode;
+        driver.Mode = captures ? "capture" : mode;
         driver.Frames = frames;
         driver.CapturePath = capturePath;
-        ProbeScene.Build();
+        if (mode == "layout")
+            LayoutScene.Build();
+        else
+            ProbeScene.Build();
     }),
     "probe",
     options);

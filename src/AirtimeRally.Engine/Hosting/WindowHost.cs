@@ -35,9 +35,10 @@ public static class WindowHost
     public static int Run(Action<World> configure, string firstScene, WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        if (!DisplayCheck.HasDisplay())
+        var displayProblem = DisplayCheck.Problem();
+        if (displayProblem is not null)
         {
-            Log.Error(DisplayCheck.NoDisplayMessage);
+            Log.Error(displayProblem);
             return NoDisplayExitCode;
         }
 
@@ -47,7 +48,10 @@ public static class WindowHost
             return 1;
         }
 
-        var placementPath = Path.Combine(DataFolderPath.Resolve(), WindowPlacementFile.FileName);
+        var dataFolder = DataFolderPath.Resolve();
+        if (options.WriteLogFile)
+            Log.OpenFile(Path.Combine(dataFolder, "game.log"));
+        var placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
         var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -57,7 +61,9 @@ public static class WindowHost
         Raylib.InitWindow(Math.Max(width, 1), Math.Max(height, 1), options.Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("the window could not be opened (no usable display or OpenGL 3.3)");
+            Log.Error("the window could not be opened (the display cannot be reached or has no OpenGL 3.3)");
+            if (options.WriteLogFile)
+                Log.CloseFile();
             return NoDisplayExitCode;
         }
 
@@ -77,6 +83,8 @@ public static class WindowHost
             IsRunning = false;
             Screen.IsFullscreen = false;
             Log.Info("window closed");
+            if (options.WriteLogFile)
+                Log.CloseFile();
         }
 
         return exitCode;
@@ -93,7 +101,8 @@ public static class WindowHost
 
     /// <summary>
     /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
-    /// (folders are made as needed), then raises <see cref="CaptureFinished"/>.
+    /// (folders are made as needed), then raises <see cref="CaptureFinished"/>. That frame is drawn twice, once for
+    /// the picture and once for the window, so the UI and overlay hooks run twice: drawing must not change state.
     /// </summary>
     public static void CaptureNextFrame(string path, int scale)
     {

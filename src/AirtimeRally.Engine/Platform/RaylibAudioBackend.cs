@@ -20,7 +20,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaErrorSilencer.Apply();
+        // Our own line says what happened; raylib's warning about the missing device would repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
             return null;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
@@ -83,7 +87,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private static void Feed(AudioVoice voice, LoopStream loop)
     {
         var samples = voice.Clip.Samples;
-        while (Raylib.IsAudioStreamProcessed(loop.Stream))
+        // A stream has two halves; never spin here if the device refuses a write.
+        for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(loop.Stream); half++)
         {
             for (int i = 0; i < loop.Buffer.Length; i++)
             {

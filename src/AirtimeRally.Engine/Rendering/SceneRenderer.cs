@@ -65,11 +65,23 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(World world)
     {
+        DrawMeshes(world, translucent: false);
+        // See-through surfaces after every solid one, without hiding what lies behind each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawMeshes(world, translucent: true);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMeshes(World world, bool translucent)
+    {
         float realTime = (float)Clock.RealTime;
         var live = world.LiveComponents;
         for (int i = 0; i < live.Count; i++)
         {
             if (live[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled)
+                continue;
+            if ((renderer.Material.Color.A < 0.999f) != translucent)
                 continue;
             var model = Matrix4x4.CreateScale(renderer.Size)
                 * Matrix4x4.CreateFromQuaternion(renderer.RotationOffset)

@@ -21,7 +21,7 @@ internal static class SpritePainter
                 painter.FillCircle(c, r, tint);
                 break;
             case Sprite.Ring:
-                painter.FillRing(c, r * 0.76f, r, 0f, 360f, tint);
+                painter.FillRing(c, r * 0.78f, r, 0f, 360f, tint);
                 break;
             case Sprite.Star:
                 Star(c, r, tint);

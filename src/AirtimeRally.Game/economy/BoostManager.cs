@@ -2,6 +2,7 @@ using System.Globalization;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Economy;
 
@@ -95,10 +96,8 @@ public sealed class BoostManager : Singleton<BoostManager>
         SetBar(speedClider, boostSpeed);
     }
 
-    private static void UpdatePlayerMaxSpeed()
-    {
-        // The placeholder car has no top speed yet; the drive model's UpdateMaxSpeed is called here once it lands.
-    }
+    private static void UpdatePlayerMaxSpeed() =>
+        GameManager.Instance().player?.GetComponent<Controller>()?.UpdateMaxSpeed();
 
     private static void ShowCapped(Text? price, Button? button)
     {

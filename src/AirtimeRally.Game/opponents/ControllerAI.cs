@@ -37,6 +37,9 @@ public sealed partial class ControllerAI : Component
     public const float WakeDistance = 50f;
 
     private const float UprightPull = 10f;
+
+    /// <summary>Below this height an opponent has left the track for good (no track piece lies this low).</summary>
+    public const float FallLimit = -30f;
     private const float SpinRate = 5f;
 
     // Crashed or finished: such an opponent must never be woken again.
@@ -58,8 +61,12 @@ public sealed partial class ControllerAI : Component
     protected override void OnCreated()
     {
         body = GetComponent<RigidBody>();
-        if (body is not null)
-            body.IsKinematic = true;
+        if (body is null)
+            return;
+        body.IsKinematic = true;
+        // Asleep, the car is a plain static box: it still blocks other cars but costs the physics nothing,
+        // which matters on long tracks where most groups wait far ahead.
+        body.Enabled = false;
     }
 
     protected override void OnStart()
@@ -87,6 +94,12 @@ public sealed partial class ControllerAI : Component
             return;
         }
 
+        if (Transform.Position.Y < FallLimit)
+        {
+            LeaveTheRace();
+            return;
+        }
+
         var velocity = body.Velocity;
         if (!isGround || stunned)
         {
@@ -103,7 +116,23 @@ public sealed partial class ControllerAI : Component
         }
 
         if (isGround)
+        {
+            // On the ground the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
+            // or it crabs sideways until it drives off the track.
+            body.AngularVelocity = Vector3.Zero;
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
+        }
+    }
+
+    // Off the track and falling: stop it for good instead of letting it fall for ever.
+    private void LeaveTheRace()
+    {
+        halted = true;
+        _retired = true;
+        OpponentLook.SetMeshesEnabled(SceneObject, false);
+        splatter?.Stop();
+        if (body is not null)
+            body.IsKinematic = true;
     }
 
     protected override void OnUpdate()
@@ -132,6 +161,7 @@ public sealed partial class ControllerAI : Component
         var collider = GetComponent<BoxCollider>();
         if (collider is not null)
             collider.Enabled = false;
+        OpponentSounds.Crash();
         Crashed?.Invoke(this);
     }
 

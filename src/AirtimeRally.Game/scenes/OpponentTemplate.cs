@@ -12,7 +12,16 @@ public static class OpponentTemplate
     /// <summary>A little slower than the player's top speed, so a good run overtakes every group.</summary>
     public const float Speed = 32f;
 
+    /// <summary>As heavy as the player's car, so bumps between them push both ways.</summary>
+    public const float Mass = 1.5f;
+
     public static readonly Vector3 ColliderSize = new(2.2f, 1.2f, 4f);
+
+    /// <summary>
+    /// The box rides this far above the car's origin. The opponent is turned about its origin every step (upright
+    /// pull, swerves); with the origin on the box's bottom face each such turn digs the nose into a ramp's slope.
+    /// </summary>
+    public const float RideHeight = 0.15f;
 
     public static Template Create() => new("EnemyAI", Build);
 
@@ -24,13 +33,16 @@ public static class OpponentTemplate
         body.ContinuousCollision = true;
         var box = root.AddComponent<BoxCollider>();
         box.Size = ColliderSize;
-        box.Center = new Vector3(0f, ColliderSize.Y / 2f, 0f);
+        box.Center = new Vector3(0f, RideHeight + ColliderSize.Y / 2f, 0f);
 
-        BuildModel(new SceneObject(OpponentLook.MeshChild, root));
+        var mesh = new SceneObject(OpponentLook.MeshChild, root);
+        mesh.Transform.LocalPosition = new Vector3(0f, RideHeight, 0f);
+        BuildModel(mesh);
         AddSplatter(root);
         AddExplosion(root);
 
         var ai = root.AddComponent<ControllerAI>();
+        body.Mass = Mass;
         ai.speed = Speed;
     }
 
@@ -77,7 +89,7 @@ public static class OpponentTemplate
     private static void AddSplatter(SceneObject root)
     {
         var obj = new SceneObject("ParticleSplatter", root);
-        obj.Transform.LocalPosition = new Vector3(0f, 0.2f, -2.1f);
+        obj.Transform.LocalPosition = new Vector3(0f, RideHeight + 0.2f, -2.1f);
         var dust = obj.AddComponent<ParticleEffect>();
         dust.StartColor = Color.White;
         dust.EndColor = new Color(0.85f, 0.8f, 0.65f, 0f);
@@ -90,7 +102,7 @@ public static class OpponentTemplate
     private static void AddExplosion(SceneObject root)
     {
         var obj = new SceneObject("Explosion", root);
-        obj.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        obj.Transform.LocalPosition = new Vector3(0f, RideHeight + 0.8f, 0f);
         var blast = obj.AddComponent<ParticleEffect>();
         blast.Loop = false;
         blast.Burst = 80;

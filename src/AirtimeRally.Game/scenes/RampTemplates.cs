@@ -13,8 +13,14 @@ public static class RampTemplates
 {
     public readonly record struct Shape(float Length, float Height, float Width);
 
-    public static readonly Shape Big = new(22f, 9f, 36f);
-    public static readonly Shape Kicker = new(18f, 5.5f, 36f);
+    // Air time decides the flips: at 5 rad/s a turn takes 1.26 s, and a throttle held to the landing should
+    // leave the car on its roof. The big ramp gives about 3.2 s (two flips), the kicker about 1.8 s (one).
+    public static readonly Shape Big = new(22f, 8.6f, 36f);
+
+    // The boost ramp is short and steep, its lip just low enough that the pad's own launch height is reached
+    // only as the car leaves it, never while it still climbs.
+    public static readonly Shape Steep = new(5.8f, 2.7f, 36f);
+    public static readonly Shape Kicker = new(17f, 4.2f, 36f);
 
     /// <summary>Boost pad of entry 1: where it starts before the ramp and how long it is.</summary>
     public const float PadStart = -26f;
@@ -23,7 +29,7 @@ public static class RampTemplates
     public static List<Template> All() => new()
     {
         Ramp("RampBig", Big, Palette.Ramp, pad: false),
-        Ramp("RampBoost", Big, Palette.CoralPurple, pad: true),
+        Ramp("RampBoost", Steep, Palette.CoralPurple, pad: true),
         Ramp("RampKicker", Kicker, Palette.Ramp, pad: false),
     };
 
@@ -45,12 +51,14 @@ public static class RampTemplates
 
         // The back face below the lip, so a car pushed back into a ramp meets a wall.
         var back = new SceneObject("Back", ramp) { Tag = "Untagged" };
-        // Its top stays a unit under the slope, so the lip has no bump.
-        float backHeight = shape.Height - 1f;
+        // Its top stays well under the slope: a car's tilted nose must not catch its edge near the lip.
+        float backHeight = shape.Height * 0.5f;
         back.Transform.LocalPosition = new Vector3(0f, backHeight / 2f, shape.Length - 1f);
         back.AddComponent<BoxCollider>().Size = new Vector3(shape.Width, backHeight, 2f);
 
-        Shapes.Trigger(ramp, "StartFlip", "StartFlip", new Vector3(0f, shape.Height + 1f, shape.Length + 1.25f), new Vector3(shape.Width, 4f, 2.5f));
+        // Past the lip by more than half a car: a car that starts to spin while it still touches the slope is
+        // flung high into the air.
+        Shapes.Trigger(ramp, "StartFlip", "StartFlip", new Vector3(0f, shape.Height + 1f, shape.Length + 4.25f), new Vector3(shape.Width, 5f, 2.5f));
 
         if (pad)
         {

@@ -68,7 +68,7 @@ public static class TrackTemplates
     {
         coin.Tag = "Coin";
         var box = coin.AddComponent<Engine.Physics.BoxCollider>();
-        box.Size = new Vector3(3f, 3f, 2f);
+        box.Size = new Vector3(3f, 3.5f, 2f);
         box.IsTrigger = true;
         var disc = coin.AddComponent<MeshRenderer>();
         disc.Shape = MeshShape.Disc;

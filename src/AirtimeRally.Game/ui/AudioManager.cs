@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Ui;
@@ -6,13 +7,10 @@ namespace AirtimeRally.Game.Ui;
 /// <summary>Plays the game's short sound effects by index (see <see cref="SoundEffect"/>), overlapping.</summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
-    /// <summary>Names of the clips the game synthesises, in <see cref="SoundEffect"/> order.</summary>
-    public List<string> sfxList = new();
+    public List<SoundClip> sfxList = new();
 
-    /// <summary>Whether a sound output exists; without one every effect is skipped.</summary>
-    public bool audioSource;
-
-    private static bool _silenceReported;
+    /// <summary>Loudness of this manager's effects, 0 to 1.</summary>
+    public float audioSource = 1f;
 
     public void PlaySFX(int index)
     {
@@ -22,20 +20,14 @@ public sealed class AudioManager : Singleton<AudioManager>
             return;
         }
 
-        if (!audioSource)
-        {
-            if (!_silenceReported)
-            {
-                _silenceReported = true;
-                Log.Info("sound: no audio output; effects are silent");
-            }
-
-            return;
-        }
-
-        Played?.Invoke(sfxList[index]);
+        Audio.Play(sfxList[index], audioSource);
     }
 
-    /// <summary>Each clip as it starts, for tests.</summary>
-    internal event Action<string>? Played;
+    /// <summary>The effects in <see cref="SoundEffect"/> order.</summary>
+    internal void LoadGameEffects()
+    {
+        sfxList.Clear();
+        sfxList.Add(SfxSynth.Explosion());
+        sfxList.Add(SfxSynth.Hit());
+    }
 }

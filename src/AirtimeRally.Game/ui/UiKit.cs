@@ -107,8 +107,11 @@ internal static class UiKit
         var image = Panel(parent, name, spot, color);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.OnClick.AddListener(ClickSound);
         return button;
     }
+
+    private static void ClickSound() => AudioManager.Instance().PlaySFX((int)SoundEffect.enemyHit);
 
     public static ParentButtonEffect Dip(SceneObject child)
     {

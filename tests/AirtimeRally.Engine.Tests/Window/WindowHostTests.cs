@@ -28,6 +28,21 @@ public class WindowHostTests
     }
 
     [DisplayFact]
+    public void Sound_in_a_window_plays_on_the_device_or_says_once_that_it_plays_silently()
+    {
+        var result = ChildProcess.Run(ChildProcess.ProbePath, ["sound", "60"]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal("21", result.Value("played"));
+        var lines = result.Errors.Split('\n');
+        int silent = lines.Count(l => l.Contains("no sound device: playing silently"));
+        int ready = lines.Count(l => l.Contains("sound device ready"));
+        Assert.Equal(1, silent + ready);
+        Assert.DoesNotContain("ALSA lib", result.Errors);
+        Assert.DoesNotContain("WARNING: AUDIO", result.Errors);
+    }
+
+    [DisplayFact]
     public void Shrinking_the_window_to_1x1_and_back_keeps_running()
     {
         var result = ChildProcess.Run(ChildProcess.ProbePath, ["resize", "40"]);
@@ -60,21 +75,56 @@ public class WindowHostTests
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_launcher_exits_with_code_2_and_one_clear_message()
+    [DisplayFact]
+    public void The_picture_keeps_the_game_right_on_the_right_the_sky_graded_and_the_ui_then_overlay_on_top()
     {
+        var path = Path.Combine(Path.GetTempPath(), "airtime-layout-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            var result = ChildProcess.Run(ChildProcess.ProbePath, ["layout", path]);
+            Assert.True(result.ExitCode == 0, result.Errors);
+            var png = PngPixels.Read(path);
+            Assert.Equal((1600, 900), (png.Width, png.Height));
+
+            // Boxes 3 units either side at 10 ahead, 60 degree vertical view: centres about 0.29 of the half-width out.
+            int offset = (int)(0.3f / (MathF.Tan(MathF.PI / 6f) * 16f / 9f) * 800f);
+            Assert.Equal((255, 0, 0), png.At(800 + offset, 450));
+            Assert.Equal((0, 0, 255), png.At(800 - offset, 450));
+
+            // Sky from its top colour (black, under faint light shafts) toward the horizon colour (white) at the middle row.
+            var top = png.At(800, 2);
+            var nearHorizon = png.At(800, 430);
+            Assert.True(top.R < 50 && nearHorizon.R > 200, $"sky top {top}, near the horizon {nearHorizon}");
+
+            // UI in window pixels scaled by two, the overlay over it where they overlap.
+            Assert.Equal((0, 255, 0), png.At(2 * 30, 2 * 30));
+            Assert.Equal((255, 0, 255), png.At(2 * 100, 2 * 100));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":87", null, "cannot reach the display \":87\"")]
+    [InlineData("", "wayland-9", "only WAYLAND_DISPLAY is set")]
+    public void Without_a_usable_display_the_launcher_exits_with_code_2_and_one_clear_message(string? display, string? wayland, string says)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
         var result = ChildProcess.Run(ChildProcess.LauncherPath, [], env =>
         {
-            env.Remove("DISPLAY");
-            env.Remove("WAYLAND_DISPLAY");
+            env["DISPLAY"] = display;
+            env["WAYLAND_DISPLAY"] = wayland;
         });
 
         Assert.Equal(2, result.ExitCode);
         var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("Exception", StringComparison.Ordinal));
-        Assert.Contains("DISPLAY", line);
-        Assert.Contains("display", line);
+        Assert.Contains(says, line);
     }
 
     private static (int Width, int Height) PngSize(string path)

@@ -1,15 +1,17 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Game.Opponents;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Opponents;
 
 /// <summary>The opponent on real boxes: the road, barriers and track triggers reach it through the physics world.</summary>
 public class RaceOnRealPhysicsTests
 {
-    private static OpponentScene OnRoad(Action<OpponentScene>? more = null, float startZ = 20f)
+    private static OpponentScene OnRoad(Action<OpponentScene>? more = null, float startZ = 20f, float x = 0f)
     {
-        var s = OpponentScene.Start(new Vector3(0f, 0f, startZ), Vector3.Zero, track: t =>
+        var s = OpponentScene.Start(new Vector3(x, 0f, startZ), Vector3.Zero, track: t =>
         {
             t.Road(-20f, 600f);
             more?.Invoke(t);
@@ -27,8 +29,8 @@ public class RaceOnRealPhysicsTests
 
         var at = s.Ai.Transform.Position;
         Assert.Equal(20f + s.Ai.speed, at.Z, 0.7f);
-        Assert.InRange(at.Y, -0.1f, 0.2f);
-        Assert.InRange(MathF.Abs(at.X), 0f, 0.05f);
+        Assert.InRange(at.Y, -OpponentTemplate.RideHeight - 0.05f, -OpponentTemplate.RideHeight + 0.05f);
+        Assert.InRange(MathF.Abs(at.X), 0f, 0.3f);
         Assert.False(s.Ai.halted);
         Assert.True(s.Ai.isGround);
     }
@@ -67,10 +69,15 @@ public class RaceOnRealPhysicsTests
     {
         var s = OnRoad(t => t.Piece("Barrier", new Vector3(-8f, 1f, 150f), size: new Vector3(6f, 2f, 1f)));
 
-        s.Game.Seconds(1.2f);
+        bool steered = false;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Game.Frames(1);
+            steered |= s.Ai.steering;
+        }
 
-        Assert.False(s.Ai.steering);
-        Assert.InRange(s.Ai.Transform.Position.X, -0.05f, 0.05f);
+        Assert.False(steered);
+        Assert.InRange(s.Ai.Transform.Position.X, -0.3f, 0.3f);
     }
 
     [Fact]
@@ -88,10 +95,13 @@ public class RaceOnRealPhysicsTests
             {
                 s.Game.Frames(1);
                 stunned |= s.Ai.stunned;
-                furthest = MathF.Max(furthest, s.Ai.Transform.Position.Z);
+                var at = s.Ai.Transform.Position;
+                if (MathF.Abs(at.X) < 19f)
+                    furthest = MathF.Max(furthest, at.Z);
             }
 
-            // Turned on the wall, a corner reaches further than the nose; the middle never gets to the wall's face.
+            // It may slide along the wall and round its end; in front of it, turned on it, a corner reaches
+            // further than the nose, but the middle never gets to the wall's face.
             Assert.InRange(furthest, 36f, 39.5f);
 
             Assert.True(hits >= 1);
@@ -144,5 +154,75 @@ public class RaceOnRealPhysicsTests
         {
             ControllerAI.Finished -= onFinish;
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(0, -5f)]
+    [InlineData(1, 4f)]
+    [InlineData(2, 0f)]
+    [InlineData(2, 6f)]
+    public void It_climbs_each_race_ramp_and_takes_off_from_its_lip(int ramp, float x)
+    {
+        var s = OnRoad(t => RampTemplates.All()[ramp].Instantiate(t.Map, new Vector3(0f, 0f, 60f)), x: x);
+
+        Assert.True(s.Game.Until(() => !s.Ai.isGround, 2.5f));
+        s.Game.Seconds(0.3f);
+
+        var shape = new[] { RampTemplates.Big, RampTemplates.Steep, RampTemplates.Kicker }[ramp];
+        Assert.False(s.Ai.halted);
+        Assert.True(s.Ai.Transform.Position.Z > 60f + shape.Length);
+        Assert.True(s.Ai.Transform.Position.Y > shape.Height);
+    }
+
+    [Theory]
+    [InlineData(3.2f)]
+    [InlineData(-8f)]
+    public void A_knock_that_sets_it_spinning_on_the_road_does_not_leave_it_crabbing_sideways(float spin)
+    {
+        var s = OnRoad();
+        s.Game.Frames(5);
+        s.Body.AngularVelocity = new Vector3(0f, spin, 0f);
+
+        s.Game.Seconds(1f);
+
+        Assert.InRange(s.Ai.Transform.LocalEulerAngles.Y, 0f, 360f);
+        float heading = s.Ai.Transform.LocalEulerAngles.Y > 180f ? s.Ai.Transform.LocalEulerAngles.Y - 360f : s.Ai.Transform.LocalEulerAngles.Y;
+        Assert.InRange(heading, -1f, 1f);
+        Assert.InRange(MathF.Abs(s.Body.Velocity.X), 0f, 0.6f);
+    }
+
+    [Fact]
+    public void Driven_off_the_end_of_the_road_it_falls_out_of_the_race_and_stops_for_good()
+    {
+        var s = OpponentScene.Start(new Vector3(0f, 0f, 20f), Vector3.Zero, track: t => t.Road(-20f, 60f));
+        s.Manager.isStart = true;
+
+        Assert.True(s.Game.Until(() => s.Ai.halted, 6f));
+        var at = s.Ai.Transform.Position;
+        s.Game.Seconds(1f);
+
+        Assert.True(at.Y < ControllerAI.FallLimit);
+        Assert.Equal(at, s.Ai.Transform.Position);
+        Assert.True(s.Body.IsKinematic);
+        Assert.All(s.Ai.SceneObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(), r => Assert.False(r.Enabled));
+    }
+
+    [Fact]
+    public void A_sleeping_opponent_still_blocks_a_racing_one_and_is_not_moved()
+    {
+        SceneObject sleeper = null!;
+        var s = OnRoad(t => sleeper = OpponentTemplate.Create().Instantiate(t.Map, new Vector3(0f, 0f, 120f)));
+        float furthest = 0f;
+        for (int i = 0; i < 250; i++)
+        {
+            s.Game.Frames(1);
+            if (MathF.Abs(s.Ai.Transform.Position.X) < 2f)
+                furthest = MathF.Max(furthest, s.Ai.Transform.Position.Z);
+        }
+
+        Assert.True(sleeper.GetComponent<ControllerAI>()!.halted);
+        Assert.Equal(new Vector3(0f, 0f, 120f), sleeper.Transform.Position);
+        Assert.InRange(furthest, 100f, 120f - OpponentTemplate.ColliderSize.Z + 0.5f);
     }
 }

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -8,11 +9,11 @@ namespace AirtimeRally.Game.Tests.Ui;
 
 public class LocalisationTests : IDisposable
 {
-    public void Dispose() => DeviceLanguage.Override = null;
+    public void Dispose() => AppInfo.OverrideLanguage(null);
 
     private static void Run(string language, Action<Scene> build)
     {
-        DeviceLanguage.Override = language;
+        AppInfo.OverrideLanguage(language);
         var game = new TestGame { Build = build };
         game.Load();
         game.Frames(1);

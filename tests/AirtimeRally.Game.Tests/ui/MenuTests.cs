@@ -93,8 +93,11 @@ public class MenuTests
         game.Frames(1);
         var menu = Menu(game);
         var opened = new List<string>();
-        void Record(string url) => opened.Add(url);
-        Links.Opened += Record;
+        ProcessLauncher.Override = (_, url) =>
+        {
+            opened.Add(url);
+            return true;
+        };
         try
         {
             menu.buttonPrivacyPolicy!.Click();
@@ -107,7 +110,7 @@ public class MenuTests
         }
         finally
         {
-            Links.Opened -= Record;
+            ProcessLauncher.Override = null;
         }
 
         Assert.False(menu.panelSettings.ActiveSelf);
