@@ -1,0 +1,6 @@
+namespace AirtimeRally.Bench;
+
+internal static class FrameSuite
+{
+    public static void Run() { }
+}

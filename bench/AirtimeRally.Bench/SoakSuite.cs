@@ -1,0 +1,6 @@
+namespace AirtimeRally.Bench;
+
+internal static class SoakSuite
+{
+    public static void Run() { }
+}

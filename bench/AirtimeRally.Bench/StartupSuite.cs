@@ -1,0 +1,6 @@
+namespace AirtimeRally.Bench;
+
+internal static class StartupSuite
+{
+    public static void Run() { }
+}
