@@ -129,6 +129,9 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         PlaceWindow(remembered);
+        // Scenes built below already lay out for the real window.
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.HasFocus = true;
         int targetFps = Clock.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
