@@ -142,11 +142,12 @@ public static class WindowHost
         ScreenCapture.Backend = CaptureNextFrame;
         CaptureFinished += ScreenCapture.ReportFinished;
 
-        var renderer = new WindowRenderer();
         var input = new RaylibInput();
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        WindowRenderer? renderer = null;
         try
         {
+            renderer = new WindowRenderer();
             InputState.Reset();
             var world = new World();
             world.FrameStarted += () =>
@@ -154,7 +155,8 @@ public static class WindowHost
                 input.Read();
                 InputState.Apply(input.Frame);
             };
-            world.Drawing += () => DrawFrame(world, renderer);
+            var drawing = renderer;
+            world.Drawing += () => DrawFrame(world, drawing);
             configure(world);
             world.LoadSceneNow(firstScene);
 
@@ -187,7 +189,7 @@ public static class WindowHost
             CaptureFinished -= ScreenCapture.ReportFinished;
             ScreenCapture.Backend = previousCapture;
             _capturePath = null;
-            renderer.Dispose();
+            renderer?.Dispose();
             if (options.UseAudio)
                 Audio.CloseDevice();
         }
