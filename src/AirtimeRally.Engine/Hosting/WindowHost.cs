@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
@@ -20,6 +21,7 @@ public static class WindowHost
     private static volatile bool _quitRequested;
     private static string? _capturePath;
     private static int _captureScale = 2;
+    private static bool _drewFirstFrame;
 
     /// <summary>True while a window is open.</summary>
     public static bool IsRunning { get; private set; }
@@ -55,7 +57,10 @@ public static class WindowHost
         var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         int width = remembered?.Width ?? options.Width;
         int height = remembered?.Height ?? options.Height;
         Raylib.InitWindow(Math.Max(width, 1), Math.Max(height, 1), options.Title);
@@ -69,6 +74,7 @@ public static class WindowHost
 
         IsRunning = true;
         _quitRequested = false;
+        _drewFirstFrame = false;
         int exitCode = 0;
         // Ctrl+C in a terminal or a polite kill closes the window like its close button, saving its placement.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -133,7 +139,7 @@ public static class WindowHost
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.HasFocus = true;
         int targetFps = Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
@@ -153,6 +159,7 @@ public static class WindowHost
             world.FrameStarted += () =>
             {
                 input.Read();
+                options.ScriptInput?.Invoke(input.Frame);
                 InputState.Apply(input.Frame);
             };
             var drawing = renderer;
@@ -160,18 +167,29 @@ public static class WindowHost
             configure(world);
             world.LoadSceneNow(firstScene);
 
+            int frames = 0;
+            long frameStart = Stopwatch.GetTimestamp();
             while (!_quitRequested && !Raylib.WindowShouldClose())
             {
                 if (Clock.TargetFrameRate != targetFps)
                 {
                     targetFps = Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
+                    Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
                 }
 
                 HandleFullscreenKeys(ref windowed);
                 MeasureScreen(ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
                 Audio.Update();
+                if (options.FrameTimed is { } timed)
+                {
+                    long now = Stopwatch.GetTimestamp();
+                    timed((now - frameStart) / (double)Stopwatch.Frequency);
+                    frameStart = now;
+                }
+
+                if (options.MaxFrames > 0 && ++frames >= options.MaxFrames)
+                    break;
             }
 
             if (options.RememberPlacement)
@@ -217,6 +235,12 @@ public static class WindowHost
         if (visible)
             renderer.Draw(width, height, 1f);
         Raylib.EndDrawing();
+        if (!_drewFirstFrame)
+        {
+            // Start-up is measured up to this line.
+            _drewFirstFrame = true;
+            Log.Info("first frame drawn");
+        }
     }
 
     private static void MeasureScreen(ref WindowPlacement windowed)

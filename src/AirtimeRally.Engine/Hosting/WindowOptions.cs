@@ -1,3 +1,5 @@
+using AirtimeRally.Engine.Input;
+
 namespace AirtimeRally.Engine.Hosting;
 
 /// <summary>How the window host opens its window.</summary>
@@ -18,4 +20,16 @@ public sealed class WindowOptions
 
     /// <summary>Open the sound device (off for harnesses that must stay quiet).</summary>
     public bool UseAudio { get; init; } = true;
+
+    /// <summary>Wait for the display's refresh and cap the frame rate (off: frames as fast as they can be drawn, for measuring).</summary>
+    internal bool VSync { get; init; } = true;
+
+    /// <summary>Close after this many frames (0: run until closed).</summary>
+    internal int MaxFrames { get; init; }
+
+    /// <summary>Called after every frame with its wall time in seconds, input to the end of drawing.</summary>
+    internal Action<double>? FrameTimed { get; init; }
+
+    /// <summary>Changes each frame's sampled input before the world sees it (scripted play under a harness).</summary>
+    internal Action<InputFrame>? ScriptInput { get; init; }
 }

@@ -17,6 +17,9 @@ public sealed class InputFrame
 
     public bool GamepadSouthHeld { get; set; }
 
+    /// <summary>The right trigger, 0 at rest to 1 fully pulled.</summary>
+    public float GamepadTrigger { get; set; }
+
     public bool GamepadStartPressed { get; set; }
 
     public bool HasGamepad { get; set; }
@@ -27,6 +30,7 @@ public sealed class InputFrame
         PointerHeld = false;
         GamepadStick = Vector2.Zero;
         GamepadSouthHeld = false;
+        GamepadTrigger = 0f;
         GamepadStartPressed = false;
     }
 }

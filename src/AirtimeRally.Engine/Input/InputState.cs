@@ -34,6 +34,12 @@ public static class InputState
 
     public static bool GamepadStartPressed { get; private set; }
 
+    /// <summary>The gamepad's throttle (south button or right trigger) is held.</summary>
+    public static bool GamepadThrottle { get; private set; }
+
+    /// <summary>The gamepad's throttle went down this frame.</summary>
+    public static bool GamepadThrottlePressed { get; private set; }
+
     private static bool _jumpHeld;
 
     public static bool GetKey(Key key) => Held[(int)key];
@@ -63,6 +69,8 @@ public static class InputState
         PointerPressed = false;
         PointerReleased = false;
         _jumpHeld = false;
+        GamepadThrottle = false;
+        GamepadThrottlePressed = false;
     }
 
     /// <summary>Takes in one frame of raw input.</summary>
@@ -98,6 +106,9 @@ public static class InputState
         _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
         _vertical = Smooth(_vertical, keysY, stick.Y, dt);
         _jumpHeld = Held[(int)Key.Space] || frame.GamepadSouthHeld;
+        bool throttle = frame.GamepadSouthHeld || frame.GamepadTrigger > 0.3f;
+        GamepadThrottlePressed = throttle && !GamepadThrottle;
+        GamepadThrottle = throttle;
     }
 
     private static float Smooth(float current, float keys, float stick, float dt)

@@ -1,31 +1,70 @@
 using System.Numerics;
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
+using JWorld = Jitter2.World;
 
 namespace AirtimeRally.Engine.Physics;
 
-/// <summary>The rigid-body world of the running game.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The rigid-body world of the running game. Per step: poses written by game code go to the bodies, the world
+/// steps, poses of dynamic bodies come back, then trigger-enter, contact-begin and contact-stay calls go out.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    private readonly World _world;
+    // The library's own advice: no more than 1/60 s per solver pass.
+    private const float MaxSubstep = 1f / 60f;
 
-    internal PhysicsWorld(World world) => _world = world;
+    private JWorld? _physics;
+    private int _failedSteps;
 
+    // One physics world per game world; the library world is made when the first body or box arrives.
+    internal PhysicsWorld(World world) => _ = world;
+
+    /// <summary>Units per second squared, world axes.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Number of steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    private JWorld Physics => _physics ??= CreateWorld();
+
+    private JWorld CreateWorld()
+    {
+        var physics = new JWorld
+        {
+            // Asleep bodies skip pair tests, which would hide a car resting in a trigger.
+            AllowDeactivation = false,
+            NarrowPhaseFilter = new NarrowPhaseHook(this),
+        };
+        _rayPre = RayAccepts;
+        _rayPost = RayKeeps;
+        return physics;
+    }
 
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
-    }
+        if (_physics is null || !(dt > 0f))
+            return;
+        var physics = _physics;
+        physics.Gravity = JitterMath.ToJ(Gravity);
+        int substeps = (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f);
+        physics.SubstepCount = Math.Max(1, substeps);
 
-    /// <summary>The first non-trigger collider along the ray within <paramref name="maxDistance"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, BoxCollider? ignore = null)
-    {
-        _ = origin;
-        _ = direction;
-        _ = maxDistance;
-        _ = ignore;
-        hit = default;
-        return false;
+        PushPoses();
+        ClipIntoObstacles(dt);
+        try
+        {
+            physics.Step(dt, false);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or ArithmeticException)
+        {
+            // A broken body must not stop the game; say so once in a while, not every step.
+            if (_failedSteps++ % 500 == 0)
+                Log.Error($"physics step failed ({_failedSteps} so far): {e}");
+        }
+
+        StepCount++;
+        PullPoses();
+        DeliverEvents();
     }
 }

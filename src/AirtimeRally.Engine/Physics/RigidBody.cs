@@ -1,43 +1,186 @@
 using System.Numerics;
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace AirtimeRally.Engine.Physics;
 
-/// <summary>A rigid body driven by the physics world; its object's colliders are its shapes.</summary>
+/// <summary>
+/// A rigid body driven by the physics world; the box colliders on the same object are its shapes.
+/// The body sits at the object's origin and turns about it. Velocities are in world axes (units per second,
+/// radians per second) and are exact: there is no damping.
+/// </summary>
 public sealed class RigidBody : Component
 {
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _continuousCollision;
+    private bool _isKinematic;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
-    private bool _isKinematic;
 
-    public float Mass { get; set; } = 1f;
+    /// <summary>The library body while the component is enabled in a live scene.</summary>
+    internal JBody? Body { get; set; }
 
-    public bool UseGravity { get; set; } = true;
+    /// <summary>Place in the world's body list, or -1.</summary>
+    internal int ListIndex { get; set; } = -1;
+
+    /// <summary>The transform chain version last written to or read from the body.</summary>
+    internal long SyncedVersion { get; set; } = long.MinValue;
+
+    /// <summary>Inertia has been computed from attached shapes at least once.</summary>
+    internal bool InertiaFromShapes { get; set; }
+
+    /// <summary>Mass in the game's units; inertia follows the attached boxes, scaled to this mass.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                Log.Warn($"rigid body on \"{Name}\" given mass {value}; keeping {_mass}");
+                return;
+            }
+
+            _mass = value;
+            if (Body is not null)
+                Body.SetMassInertia(value);
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Body is not null)
+                Body.AffectedByGravity = value;
+        }
+    }
 
     /// <summary>Continuous collision for fast bodies (the cars).</summary>
-    public bool ContinuousCollision { get; set; }
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            if (Body is not null)
+                Body.EnableCcd = value;
+        }
+    }
 
+    /// <summary>
+    /// Read back as written. The body always turns about the object's origin, which is what the game sets (zero).
+    /// </summary>
     public Vector3 CenterOfMass { get; set; }
 
-    /// <summary>A kinematic body is held still by physics and ignores written velocities.</summary>
+    /// <summary>
+    /// A kinematic body is held still by physics and ignores written velocities (they read back as zero).
+    /// It still blocks and pushes dynamic bodies, and still reports contacts and triggers.
+    /// Switching back to dynamic starts it from rest.
+    /// </summary>
     public bool IsKinematic
     {
         get => _isKinematic;
-        set => _isKinematic = value;
+        set
+        {
+            if (_isKinematic == value)
+                return;
+            _isKinematic = value;
+            _velocity = Vector3.Zero;
+            _angularVelocity = Vector3.Zero;
+            if (Body is not null)
+                ApplyMotion(Body);
+        }
     }
 
     public Vector3 Velocity
     {
-        get => _velocity;
-        set => _velocity = value;
+        get
+        {
+            if (_isKinematic)
+                return Vector3.Zero;
+            return Body is null ? _velocity : JitterMath.ToNumerics(Body.Velocity);
+        }
+        set
+        {
+            if (_isKinematic)
+                return;
+            if (Body is null)
+                _velocity = value;
+            else
+                Body.Velocity = JitterMath.ToJ(value);
+        }
     }
 
+    /// <summary>World axes, radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => _angularVelocity;
-        set => _angularVelocity = value;
+        get
+        {
+            if (_isKinematic)
+                return Vector3.Zero;
+            return Body is null ? _angularVelocity : JitterMath.ToNumerics(Body.AngularVelocity);
+        }
+        set
+        {
+            if (_isKinematic)
+                return;
+            if (Body is null)
+                _angularVelocity = value;
+            else
+                Body.AngularVelocity = JitterMath.ToJ(value);
+        }
     }
 
     /// <summary>Adds a velocity change at once, independent of mass.</summary>
     public void AddVelocityChange(Vector3 change) => Velocity += change;
+
+    /// <summary>Gives a freshly created library body this component's settings.</summary>
+    internal void Configure(JBody body)
+    {
+        body.Damping = (0f, 0f);
+        body.AffectedByGravity = _useGravity;
+        body.EnableCcd = _continuousCollision;
+        body.SetMassInertia(_mass);
+        ApplyMotion(body);
+        if (!_isKinematic)
+        {
+            body.Velocity = JitterMath.ToJ(_velocity);
+            body.AngularVelocity = JitterMath.ToJ(_angularVelocity);
+        }
+    }
+
+    /// <summary>Keeps the last velocities so a body re-created later (re-enabled) carries on with them.</summary>
+    internal void RememberVelocities(JBody body)
+    {
+        if (_isKinematic)
+            return;
+        _velocity = JitterMath.ToNumerics(body.Velocity);
+        _angularVelocity = JitterMath.ToNumerics(body.AngularVelocity);
+    }
+
+    // Held still as a dynamic body with every axis locked: it keeps meeting static floors and triggers,
+    // and the solver treats it as immovable, so it still pushes dynamic bodies out of its way.
+    private void ApplyMotion(JBody body)
+    {
+        if (_isKinematic)
+        {
+            body.AllowedMotion = MotionAxes.None;
+            body.Velocity = default;
+            body.AngularVelocity = default;
+        }
+        else
+        {
+            body.AllowedMotion = MotionAxes.All;
+        }
+    }
+
+    protected override void OnEnabled() => SceneObject.World.Physics.AddBody(this);
+
+    protected override void OnDisabled() => SceneObject.World.Physics.RemoveBody(this);
 }

@@ -6,6 +6,8 @@ namespace AirtimeRally.Engine.Ui;
 /// <summary>A clickable element; its transition shows normal, highlighted, pressed and disabled states.</summary>
 public sealed class Button : Component, IPointerListener
 {
+    private Image? _targetGraphic;
+
     public ClickEvent OnClick { get; } = new();
 
     public bool Interactable { get; set; } = true;
@@ -21,7 +23,18 @@ public sealed class Button : Component, IPointerListener
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The graphic the transition tints; the image on the button's own object when not set.</summary>
-    public Image? TargetGraphic { get; set; }
+    public Image? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            if (_targetGraphic is not null && _targetGraphic.TintedBy == this)
+                _targetGraphic.TintedBy = null;
+            _targetGraphic = value;
+            if (value is not null)
+                value.TintedBy = this;
+        }
+    }
 
     /// <summary>For sprite swap: the picture shown while pressed.</summary>
     public Sprite PressedSprite { get; set; } = Sprite.None;
@@ -68,11 +81,4 @@ public sealed class Button : Component, IPointerListener
         IsPressed = false;
         IsHovered = false;
     }
-}
-
-public enum ButtonTransition
-{
-    None,
-    ColorTint,
-    SpriteSwap,
 }

@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Ui;
@@ -6,9 +7,15 @@ namespace AirtimeRally.Engine.Ui;
 /// <summary>
 /// Root of a user interface: its children are laid out in reference pixels and scaled to the window, keeping
 /// the aspect of every element (the scale follows the smaller of the width and height ratios, blended).
+/// The canvas's own object always covers the whole window; a <see cref="RectPlacement"/> on it is ignored.
 /// </summary>
 public sealed class Canvas : Component
 {
+    private static long _created;
+
+    /// <summary>Ties between equal sort orders go to the canvas made first (drawn first, so beneath).</summary>
+    internal long Sequence { get; } = Interlocked.Increment(ref _created);
+
     public float ReferenceWidth { get; set; } = 1920f;
 
     public float ReferenceHeight { get; set; } = 1080f;
@@ -19,16 +26,44 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order draw on top and receive the pointer first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Screen pixels per reference pixel for the current window.</summary>
+    /// <summary>
+    /// True when the reference size or the match cannot give a scale (zero, negative or not a number); such a
+    /// canvas lays out at a scale of 1 and converts no screen points.
+    /// </summary>
+    public bool IsDegenerate =>
+        !(ReferenceWidth > 0f) || !(ReferenceHeight > 0f) || !float.IsFinite(ReferenceWidth)
+        || !float.IsFinite(ReferenceHeight) || !float.IsFinite(MatchWidthOrHeight);
+
+    /// <summary>Screen pixels per reference pixel for the current window; always finite and positive.</summary>
     public float ScaleFactor
     {
         get
         {
+            if (IsDegenerate)
+                return 1f;
             float w = Screen.Width / ReferenceWidth;
             float h = Screen.Height / ReferenceHeight;
             float logW = MathF.Log2(MathF.Max(w, 1e-4f));
             float logH = MathF.Log2(MathF.Max(h, 1e-4f));
-            return MathF.Pow(2f, logW + (logH - logW) * MatchWidthOrHeight);
+            float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            float scale = MathF.Pow(2f, logW + (logH - logW) * match);
+            return float.IsFinite(scale) && scale > 0f ? scale : 1f;
         }
     }
+
+    /// <summary>The whole window in reference pixels, from the bottom-left corner, y up.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            float scale = ScaleFactor;
+            return new Rect(0f, 0f, Screen.Width / scale, Screen.Height / scale);
+        }
+    }
+
+    protected override void OnEnabled() => UiSystem.Register(this);
+
+    protected override void OnDisabled() => UiSystem.Unregister(this);
+
+    protected override void OnDestroyed() => UiSystem.Unregister(this);
 }

@@ -14,11 +14,7 @@ public sealed class Image : Graphic
 
     /// <summary>How much of the image is drawn, 0 to 1, for horizontal and radial fills.</summary>
     public float FillAmount { get; set; } = 1f;
-}
 
-public enum FillMethod
-{
-    None,
-    Horizontal,
-    Radial360,
+    /// <summary>The button that named this image as its target graphic, so drawing finds its tint.</summary>
+    internal Button? TintedBy { get; set; }
 }

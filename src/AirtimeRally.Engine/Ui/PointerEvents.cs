@@ -32,13 +32,3 @@ public sealed class PointerEvents : Component, IPointerListener
 
     void IPointerListener.PointerClick(in PointerEventData e) => Run(PointerEventKind.Click, e);
 }
-
-public enum PointerEventKind
-{
-    Enter,
-    Down,
-    Drag,
-    Up,
-    Exit,
-    Click,
-}

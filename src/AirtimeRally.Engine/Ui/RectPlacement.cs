@@ -53,19 +53,24 @@ public sealed class RectPlacement : Component
     /// <summary>The rectangle in reference pixels, relative to the canvas's bottom-left corner, y up.</summary>
     public Rect GetCanvasRect()
     {
+        var own = SceneObject.GetComponent<Canvas>();
+        if (own is not null)
+            return own.CanvasRect;
+        var parent = SceneObject.Parent;
+        var parentPlacement = parent?.GetComponent<RectPlacement>();
         Rect parentRect;
-        var parent = SceneObject.Parent?.GetComponent<RectPlacement>();
-        if (parent is not null)
-        {
-            parentRect = parent.GetCanvasRect();
-        }
+        if (parentPlacement is not null)
+            parentRect = parentPlacement.GetCanvasRect();
+        else if (parent?.GetComponent<Canvas>() is { } parentCanvas)
+            parentRect = parentCanvas.CanvasRect;
         else
-        {
-            var canvas = Canvas;
-            float scale = canvas?.ScaleFactor ?? 1f;
-            parentRect = new Rect(0f, 0f, Screen.Width / scale, Screen.Height / scale);
-        }
+            parentRect = Canvas?.CanvasRect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
+        return LayoutIn(parentRect);
+    }
 
+    /// <summary>This element's rectangle inside a parent rectangle, both in reference pixels, y up.</summary>
+    internal Rect LayoutIn(Rect parentRect)
+    {
         float minX = parentRect.X + parentRect.Width * AnchorMin.X;
         float minY = parentRect.Y + parentRect.Height * AnchorMin.Y;
         float maxX = parentRect.X + parentRect.Width * AnchorMax.X;
@@ -77,13 +82,12 @@ public sealed class RectPlacement : Component
         return new Rect(pivotX - width * Pivot.X, pivotY - height * Pivot.Y, width, height);
     }
 
+    /// <summary>A rectangle in reference pixels (y up) as screen pixels (y down).</summary>
+    internal static Rect CanvasToScreen(Rect r, float scale) =>
+        new(r.X * scale, Screen.Height - (r.Y + r.Height) * scale, r.Width * scale, r.Height * scale);
+
     /// <summary>The rectangle in screen pixels, y down (for drawing and hit tests).</summary>
-    public Rect GetScreenRect()
-    {
-        var r = GetCanvasRect();
-        float scale = Canvas?.ScaleFactor ?? 1f;
-        return new Rect(r.X * scale, Screen.Height - (r.Y + r.Height) * scale, r.Width * scale, r.Height * scale);
-    }
+    public Rect GetScreenRect() => CanvasToScreen(GetCanvasRect(), Canvas?.ScaleFactor ?? 1f);
 
     /// <summary>Size of the rectangle in reference pixels.</summary>
     public Vector2 RectSize
@@ -97,22 +101,26 @@ public sealed class RectPlacement : Component
 
     /// <summary>
     /// A screen point (pixels, y down) as a point relative to this rectangle's pivot, in reference pixels, y up.
-    /// False when the canvas scale is degenerate (a window of no size).
+    /// Outside any canvas a reference pixel is a screen pixel. False on a degenerate canvas (see <see cref="Ui.Canvas.IsDegenerate"/>) or for a point that is not a number.
     /// </summary>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 local)
     {
-        float scale = Canvas?.ScaleFactor ?? 1f;
-        if (!(scale > 1e-6f) || !float.IsFinite(scale))
+        var canvas = Canvas;
+        if (canvas is { IsDegenerate: true } || !float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y))
         {
             local = default;
             return false;
         }
 
+        float scale = canvas?.ScaleFactor ?? 1f;
         var r = GetCanvasRect();
         var pivot = new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
         var canvasPoint = new Vector2(screenPoint.X / scale, (Screen.Height - screenPoint.Y) / scale);
         local = canvasPoint - pivot;
-        return true;
+        if (float.IsFinite(local.X) && float.IsFinite(local.Y))
+            return true;
+        local = default;
+        return false;
     }
 
     /// <summary>Moves the element so its pivot lies under a screen point (pixels, y down).</summary>

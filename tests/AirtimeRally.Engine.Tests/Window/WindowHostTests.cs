@@ -151,7 +151,9 @@ public class WindowHostTests
         });
 
         Assert.Equal(2, result.ExitCode);
-        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(says, line);
     }
 

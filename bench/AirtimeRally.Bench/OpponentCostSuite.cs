@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Scenes;
+
+namespace AirtimeRally.Bench;
+
+/// <summary>
+/// What the opponents cost the physics: a level-5 race with every opponent against the same race (same seed,
+/// same track) with none, the player's car carried down the road at 40 so every group wakes on time. Prints one
+/// table; the goal is at most twice the physics time per step.
+/// </summary>
+public static class OpponentCostSuite
+{
+    private const int Level = 5;
+    private const int Seed = 5;
+    private const float RaceSeconds = 38f;
+    private const int Rounds = 5;
+    private const string ProjectPrefix = "AirtimeRally";
+
+    public static void Run()
+    {
+        Log.EchoToStandardError = false;
+        _ = Measure(opponents: true, seconds: 3f); // warm-up: JIT and the physics library's pools
+
+        var with = new List<OpponentCostFigures>();
+        var without = new List<OpponentCostFigures>();
+        for (int i = 0; i < Rounds; i++)
+        {
+            with.Add(Measure(opponents: true, RaceSeconds));
+            without.Add(Measure(opponents: false, RaceSeconds));
+        }
+
+        // Other work on the machine only ever adds time: the quickest run of each race is the truest.
+        var a = Quickest(with);
+        var b = Quickest(without);
+        Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s with the player carried at 40, seed {Seed}, quickest of {Rounds} runs each");
+        Console.WriteLine("| race | opponents (driving at end) | steps | physics µs/step | frame µs/step |");
+        Console.WriteLine("|---|---|---|---|---|");
+        Row("all opponents", a);
+        Row("no opponents", b);
+        double ratio = b.PhysicsMicros > 0 ? a.PhysicsMicros / b.PhysicsMicros : double.NaN;
+        Console.WriteLine($"| ratio | | | {F(ratio, "0.00")}× (goal ≤ 2×) | {F(b.FrameMicros > 0 ? a.FrameMicros / b.FrameMicros : double.NaN, "0.00")}× |");
+    }
+
+    private static void Row(string name, OpponentCostFigures f) =>
+        Console.WriteLine($"| {name} | {f.Opponents} ({f.Awake}) | {f.Steps} | {F(f.PhysicsMicros, "0.0")} | {F(f.FrameMicros, "0.0")} |");
+
+    private static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+
+    private static OpponentCostFigures Quickest(List<OpponentCostFigures> runs) => runs.MinBy(r => r.PhysicsMicros);
+
+    private static OpponentCostFigures Measure(bool opponents, float seconds)
+    {
+        SaveManager.ResetForNewRun();
+        var store = KeyValueStore.InMemory();
+        store.SetInt(ProjectPrefix + "CerrentLevel", Level);
+        KeyStore.Current = store;
+        var host = new HeadlessHost(frameTime: Engine.Timing.Clock.FixedDeltaTime, seed: Seed);
+        GameStartup.Configure(host.World);
+
+        host.LoadScene(SceneNames.Race);
+        if (!opponents)
+            GenerateMap.Instance().enemyAI = null;
+        host.RunFrames(1); // builds the track
+
+        var manager = GameManager.Instance();
+        var timer = new SceneObject("bench: physics timer").AddComponent<OpponentCostTimer>();
+        new SceneObject("bench: carrier").AddComponent<OpponentCostCarrier>().Car = manager.player;
+        host.RunFrames(1);
+        manager.StartGame();
+        host.RunSeconds(2.1f); // the countdown
+
+        timer.Measuring = true;
+        int frames = (int)MathF.Ceiling(seconds / host.FrameTime);
+        long start = Stopwatch.GetTimestamp();
+        host.RunFrames(frames);
+        long elapsed = Stopwatch.GetTimestamp() - start;
+        timer.Measuring = false;
+
+        int awake = 0;
+        foreach (var enemy in manager.enemyList)
+        {
+            var ai = enemy.GetComponent<Game.Opponents.ControllerAI>();
+            if (ai is not null && !ai.halted)
+                awake++;
+        }
+
+        return new OpponentCostFigures(
+            manager.enemyList.Count,
+            awake,
+            timer.Steps,
+            timer.MicrosecondsPerStep,
+            timer.Steps == 0 ? 0 : elapsed * 1e6 / Stopwatch.Frequency / timer.Steps);
+    }
+}

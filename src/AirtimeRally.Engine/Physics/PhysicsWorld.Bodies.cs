@@ -1,0 +1,208 @@
+using System.Numerics;
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Scenes;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace AirtimeRally.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Smaller boxes than this are widened to it: the library refuses empty boxes.
+    private const float MinBoxSize = 1e-3f;
+
+    private readonly List<RigidBody> _bodies = new(64);
+    private readonly List<BoxCollider> _statics = new(1024);
+    private readonly Dictionary<ulong, BoxCollider> _byShape = new(1024);
+    private int _nextSerial;
+
+    internal void AddBody(RigidBody rb)
+    {
+        if (rb.Body is not null)
+            return;
+        var body = Physics.CreateRigidBody();
+        var transform = rb.Transform;
+        body.Position = JitterMath.ToJ(transform.Position);
+        body.Orientation = JitterMath.ToJ(transform.Rotation);
+        rb.Body = body;
+        rb.InertiaFromShapes = false;
+        rb.Configure(body);
+        rb.SyncedVersion = ChainVersion(transform);
+        rb.ListIndex = _bodies.Count;
+        _bodies.Add(rb);
+
+        // Boxes that arrived first stood alone as static boxes: they become this body's shapes.
+        var components = rb.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is BoxCollider { IsAttached: true } box)
+            {
+                int serial = box.Serial;
+                DetachCollider(box);
+                AttachToBody(box, rb, serial);
+            }
+        }
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        var body = rb.Body;
+        if (body is null)
+            return;
+        rb.RememberVelocities(body);
+        var components = rb.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is BoxCollider box && box.Owner == rb)
+                Forget(box);
+        }
+
+        Physics.Remove(body);
+        rb.Body = null;
+        RemoveAt(_bodies, rb.ListIndex, static (r, i) => r.ListIndex = i);
+        rb.ListIndex = -1;
+
+        // Boxes left enabled on an object that is still active carry on as static boxes.
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is BoxCollider { IsAttached: false, IsEnabledNow: true, IsActiveAndEnabled: true } box)
+                AttachStatic(box, ++_nextSerial);
+        }
+    }
+
+    internal void AttachCollider(BoxCollider box)
+    {
+        if (box.IsAttached)
+            return;
+        var rb = box.SceneObject.GetComponent<RigidBody>();
+        if (rb?.Body is not null)
+            AttachToBody(box, rb, ++_nextSerial);
+        else
+            AttachStatic(box, ++_nextSerial);
+    }
+
+    internal void DetachCollider(BoxCollider box)
+    {
+        if (!box.IsAttached)
+            return;
+        if (box.Owner is null)
+        {
+            Physics.Remove(box.Host!);
+            RemoveAt(_statics, box.StaticIndex, static (b, i) => b.StaticIndex = i);
+            box.StaticIndex = -1;
+        }
+        else
+        {
+            box.Host!.RemoveShape(box.Shape!, MassInertiaUpdateMode.Preserve);
+        }
+
+        Forget(box);
+    }
+
+    /// <summary>Builds the box again after its size, centre or scale changed; its pairs carry on.</summary>
+    internal void RebuildCollider(BoxCollider box)
+    {
+        int serial = box.Serial;
+        var owner = box.Owner;
+        DetachCollider(box);
+        if (owner?.Body is not null)
+            AttachToBody(box, owner, serial);
+        else
+            AttachStatic(box, serial);
+    }
+
+    private void AttachToBody(BoxCollider box, RigidBody rb, int serial)
+    {
+        var body = rb.Body!;
+        var scale = Abs(box.Transform.LossyScale);
+        var size = WorldSize(box, scale);
+        var center = box.Center * box.Transform.LossyScale;
+        var cube = new BoxShape(JitterMath.ToJ(size));
+        RigidBodyShape shape = center == Vector3.Zero ? cube : new TransformedShape(cube, JitterMath.ToJ(center));
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (!rb.InertiaFromShapes)
+        {
+            rb.InertiaFromShapes = true;
+            body.SetMassInertia(rb.Mass);
+        }
+
+        Register(box, shape, body, rb, serial, size);
+    }
+
+    private void AttachStatic(BoxCollider box, int serial)
+    {
+        var size = WorldSize(box, Abs(box.Transform.LossyScale));
+        var shape = new BoxShape(JitterMath.ToJ(size));
+        var body = Physics.CreateRigidBody();
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        Register(box, shape, body, null, serial, size);
+        PlaceStatic(box);
+        box.StaticIndex = _statics.Count;
+        _statics.Add(box);
+    }
+
+    private void Register(BoxCollider box, RigidBodyShape shape, JBody host, RigidBody? owner, int serial, Vector3 size)
+    {
+        box.Shape = shape;
+        box.Host = host;
+        box.Owner = owner;
+        box.Serial = serial;
+        box.BuiltSize = size;
+        _byShape[shape.ShapeId] = box;
+    }
+
+    private void Forget(BoxCollider box)
+    {
+        if (box.Shape is not null)
+            _byShape.Remove(box.Shape.ShapeId);
+        box.Shape = null;
+        box.Host = null;
+        box.Owner = null;
+    }
+
+    /// <summary>A static body sits at its box's centre, turned with its object.</summary>
+    private static void PlaceStatic(BoxCollider box)
+    {
+        var transform = box.Transform;
+        var body = box.Host!;
+        body.Position = JitterMath.ToJ(transform.TransformPoint(box.Center));
+        body.Orientation = JitterMath.ToJ(transform.Rotation);
+        box.SyncedVersion = ChainVersion(transform);
+    }
+
+    private static Vector3 WorldSize(BoxCollider box, Vector3 scale)
+    {
+        var size = Abs(box.Size) * scale;
+        if (size.X >= MinBoxSize && size.Y >= MinBoxSize && size.Z >= MinBoxSize)
+            return size;
+        Log.Warn($"box collider on \"{box.Name}\" is {size.X}×{size.Y}×{size.Z}; widening to at least {MinBoxSize}");
+        return Vector3.Max(size, new Vector3(MinBoxSize));
+    }
+
+    private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
+
+    /// <summary>Changes whenever this transform or one above it is written.</summary>
+    private static long ChainVersion(Transform transform)
+    {
+        long sum = 0;
+        for (Transform? t = transform; t is not null; t = t.Parent)
+            sum += t.Version;
+        return sum;
+    }
+
+    private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        if (index < 0 || index >= list.Count)
+            return;
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+
+        list.RemoveAt(last);
+    }
+}

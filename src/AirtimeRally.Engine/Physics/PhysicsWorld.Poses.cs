@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace AirtimeRally.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Closer than this a written pose counts as the one the body already has; setting it would only
+    // throw away the body's saved contacts.
+    private const float SamePosition = 1e-5f;
+    private const float SameRotation = 1e-6f;
+
+    /// <summary>Poses written by game code since the last step go to the bodies.</summary>
+    private void PushPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var transform = rb.Transform;
+            long version = ChainVersion(transform);
+            if (version == rb.SyncedVersion)
+                continue;
+            rb.SyncedVersion = version;
+            var body = rb.Body!;
+            var position = JitterMath.ToJ(transform.Position);
+            if (Vector3.DistanceSquared(JitterMath.ToNumerics(body.Position), transform.Position) > SamePosition * SamePosition)
+                body.Position = position;
+            var rotation = transform.Rotation;
+            var current = JitterMath.ToNumerics(body.Orientation);
+            if (1f - MathF.Abs(Quaternion.Dot(current, rotation)) > SameRotation)
+                body.Orientation = JitterMath.ToJ(rotation);
+        }
+
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var box = _statics[i];
+            var transform = box.Transform;
+            if (ChainVersion(transform) == box.SyncedVersion)
+                continue;
+            if (WorldSize(box, Vector3.Abs(transform.LossyScale)) != box.BuiltSize)
+                RebuildStaticShape(box);
+            PlaceStatic(box);
+        }
+    }
+
+    /// <summary>Dynamic bodies' poses go back to their objects.</summary>
+    private void PullPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.IsKinematic)
+                continue;
+            var body = rb.Body!;
+            var transform = rb.Transform;
+            transform.Position = JitterMath.ToNumerics(body.Position);
+            transform.Rotation = JitterMath.ToNumerics(body.Orientation);
+            rb.SyncedVersion = ChainVersion(transform);
+        }
+    }
+
+    private void RebuildStaticShape(BoxCollider box)
+    {
+        var body = box.Host!;
+        _byShape.Remove(box.Shape!.ShapeId);
+        body.RemoveShape(box.Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        var size = WorldSize(box, Vector3.Abs(box.Transform.LossyScale));
+        var shape = new Jitter2.Collision.Shapes.BoxShape(JitterMath.ToJ(size));
+        body.AddShape(shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        Register(box, shape, body, null, box.Serial, size);
+    }
+
+    /// <summary>
+    /// Drive code writes its full target velocity every step, even straight into a floor, ramp or barrier the car
+    /// already touches; fed to the solver as is, it drives the car through a thin box within a few steps.
+    /// So the part of a written velocity that goes into an immovable box touched last step is taken out first,
+    /// leaving only what closes the remaining gap.
+    /// </summary>
+    private void ClipIntoObstacles(float dt)
+    {
+        for (int i = 0; i < _contactsBefore.Count; i++)
+        {
+            ref var pair = ref _contactsBefore[i];
+            if (!pair.IsCurrent || pair.A.IsTrigger || pair.B.IsTrigger)
+                continue;
+            float gap = MathF.Max(0f, -pair.Penetration);
+            if (IsImmovable(pair.B))
+                ClipToward(pair.A.Owner, -pair.Normal, gap, dt);
+            if (IsImmovable(pair.A))
+                ClipToward(pair.B.Owner, pair.Normal, gap, dt);
+        }
+    }
+
+    private static bool IsImmovable(BoxCollider box) => box.Owner is null || box.Owner.IsKinematic;
+
+    /// <param name="normal">Points away from the obstacle, toward the body.</param>
+    private static void ClipToward(RigidBody? rb, Vector3 normal, float gap, float dt)
+    {
+        if (rb is null || rb.IsKinematic || rb.Body is null)
+            return;
+        var velocity = rb.Velocity;
+        float into = Vector3.Dot(velocity, normal);
+        float allowed = -gap / dt;
+        if (into < allowed)
+            rb.Velocity = velocity + (allowed - into) * normal;
+    }
+}

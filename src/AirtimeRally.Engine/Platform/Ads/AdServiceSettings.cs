@@ -1,0 +1,14 @@
+namespace AirtimeRally.Engine.Platform.Ads;
+
+/// <summary>Timings of the local ad service, in real seconds.</summary>
+public sealed record AdServiceSettings
+{
+    /// <summary>From initialisation, and from the end of each show, until a placement is ready again.</summary>
+    public float LoadDelay { get; init; } = 1.5f;
+
+    /// <summary>How long an interstitial stays up before its close button appears.</summary>
+    public float InterstitialCloseDelay { get; init; } = 2f;
+
+    /// <summary>Length of a rewarded video; watching it to the end finishes it.</summary>
+    public float RewardedLength { get; init; } = 5f;
+}

@@ -1,0 +1,86 @@
+using AirtimeRally.Engine.Rendering;
+
+namespace AirtimeRally.Engine.Platform.Ads;
+
+/// <summary>An ad that covers the whole window until it ends; it reads the pointer itself.</summary>
+public abstract class FullWindowAd
+{
+    private readonly Action<AdShowResult>? _finished;
+    private readonly string _adLabel = AppInfo.IsRussian ? "РЕКЛАМА" : "AD";
+
+    internal FullWindowAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode)
+    {
+        Placement = placement;
+        _finished = finished;
+        Creative = creative;
+        TestMode = testMode;
+    }
+
+    public string PlacementId => Placement.Id;
+
+    public AdCreative Creative { get; }
+
+    public bool TestMode { get; }
+
+    /// <summary>Real seconds the ad has been up.</summary>
+    public float Elapsed { get; private set; }
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>The close button in window pixels; only pressable while <see cref="CanClose"/>.</summary>
+    public Rect CloseButton => AdLayout.CloseButton();
+
+    public abstract bool CanClose { get; }
+
+    internal PlacementState Placement { get; }
+
+    internal void Tick(float realDelta)
+    {
+        Elapsed += realDelta;
+        OnTick();
+    }
+
+    protected abstract void OnTick();
+
+    /// <summary>Draws the ad over everything.</summary>
+    public abstract void Draw(IPainter2D painter);
+
+    /// <summary>Ends the ad with a result; the finish callback hears it once.</summary>
+    protected void End(AdShowResult result)
+    {
+        if (IsClosed)
+            return;
+        IsClosed = true;
+        AdOverlay.Closed(this, result);
+        _finished?.Invoke(result);
+    }
+
+    protected void DrawFrame(IPainter2D painter)
+    {
+        painter.FillRect(AdLayout.Window(), AdLayout.Backdrop);
+        var card = AdLayout.Card();
+        painter.FillRect(card, AdLayout.CardColour, AdLayout.Unit * 18f);
+        float u = AdLayout.Unit;
+        painter.DrawText(Creative.Headline, new Rect(card.X, card.Y + card.Height * 0.12f, card.Width, 60f * u), 48f * u, Color.White, TextAlign.Center);
+        painter.DrawText(Creative.Body, new Rect(card.X, card.Y + card.Height * 0.32f, card.Width, 40f * u), 30f * u, AdLayout.SoftText, TextAlign.Center);
+        if (Creative.Picture != Sprite.None)
+        {
+            float side = card.Height * 0.38f;
+            painter.DrawSprite(Creative.Picture, new Rect(card.Centre.X - side / 2f, card.Y + card.Height * 0.52f, side, side), Color.White);
+        }
+        painter.DrawText(_adLabel, new Rect(card.X + 16f * u, card.Y + 12f * u, 200f * u, 30f * u), 22f * u, AdLayout.SoftText, TextAlign.Left);
+        if (TestMode)
+            painter.DrawText(AdLayout.TestModeText, new Rect(20f * u, 16f * u, 400f * u, 40f * u), 30f * u, AdLayout.TestModeColour, TextAlign.Left);
+    }
+
+    protected void DrawCloseButton(IPainter2D painter)
+    {
+        var r = CloseButton;
+        painter.FillCircle(r.Centre, r.Width / 2f, AdLayout.ButtonColour);
+        painter.DrawText("X", r, r.Height * 0.55f, Color.White, TextAlign.Center);
+    }
+
+    /// <summary>The pointer went down inside <paramref name="button"/> this frame.</summary>
+    protected static bool Pressed(Rect button) =>
+        Input.InputState.PointerPressed && button.Contains(Input.InputState.PointerPosition);
+}

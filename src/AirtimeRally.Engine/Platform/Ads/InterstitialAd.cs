@@ -1,0 +1,35 @@
+using AirtimeRally.Engine.Rendering;
+
+namespace AirtimeRally.Engine.Platform.Ads;
+
+/// <summary>A full-window card; its close button appears after a short delay.</summary>
+public sealed class InterstitialAd : FullWindowAd
+{
+    private readonly float _closeDelay;
+
+    internal InterstitialAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode, float closeDelay)
+        : base(placement, finished, creative, testMode) => _closeDelay = closeDelay;
+
+    public override bool CanClose => Elapsed >= _closeDelay;
+
+    protected override void OnTick()
+    {
+        if (CanClose && Pressed(CloseButton))
+            End(AdShowResult.Finished);
+    }
+
+    public override void Draw(IPainter2D painter)
+    {
+        DrawFrame(painter);
+        if (CanClose)
+        {
+            DrawCloseButton(painter);
+            return;
+        }
+
+        var r = CloseButton;
+        int left = Math.Clamp((int)MathF.Ceiling(_closeDelay - Elapsed), 0, AdLayout.Digits.Length - 1);
+        painter.FillRing(r.Centre, r.Width * 0.36f, r.Width * 0.5f, 0f, 360f * (1f - Elapsed / MathF.Max(_closeDelay, 1e-3f)), AdLayout.ButtonColour);
+        painter.DrawText(AdLayout.Digits[left], r, r.Height * 0.5f, Color.White, TextAlign.Center);
+    }
+}

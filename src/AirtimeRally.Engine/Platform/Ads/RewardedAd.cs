@@ -1,0 +1,56 @@
+using AirtimeRally.Engine.Rendering;
+
+namespace AirtimeRally.Engine.Platform.Ads;
+
+/// <summary>A full-window video with a progress bar: finished at its end, skipped by the skip or close button.</summary>
+public sealed class RewardedAd : FullWindowAd
+{
+    private readonly float _length;
+    private readonly string[] _secondsLeft;
+    private readonly string _skipText;
+
+    internal RewardedAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode, float length)
+        : base(placement, finished, creative, testMode)
+    {
+        _length = MathF.Max(0f, length);
+        int whole = (int)MathF.Ceiling(_length);
+        _secondsLeft = new string[whole + 1];
+        for (int i = 0; i <= whole; i++)
+            _secondsLeft[i] = AppInfo.IsRussian ? $"Награда через {i} с" : $"Reward in {i} s";
+        _skipText = AppInfo.IsRussian ? "Пропустить" : "Skip";
+    }
+
+    /// <summary>0 to 1: how much of the video has played.</summary>
+    public float Progress => _length <= 0f ? 1f : MathF.Min(1f, Elapsed / _length);
+
+    public override bool CanClose => true;
+
+    public Rect SkipButton => AdLayout.SkipButton();
+
+    protected override void OnTick()
+    {
+        if (Progress >= 1f)
+        {
+            End(AdShowResult.Finished);
+            return;
+        }
+
+        if (Pressed(SkipButton) || Pressed(CloseButton))
+            End(AdShowResult.Skipped);
+    }
+
+    public override void Draw(IPainter2D painter)
+    {
+        DrawFrame(painter);
+        DrawCloseButton(painter);
+        float u = AdLayout.Unit;
+        var bar = AdLayout.ProgressBar();
+        painter.FillRect(bar, AdLayout.TrackColour, bar.Height / 2f);
+        painter.FillRect(bar with { Width = bar.Width * Progress }, AdLayout.TestModeColour, bar.Height / 2f);
+        int left = Math.Clamp((int)MathF.Ceiling(_length - Elapsed), 0, _secondsLeft.Length - 1);
+        painter.DrawText(_secondsLeft[left], new Rect(bar.X, bar.Y - 44f * u, bar.Width, 36f * u), 28f * u, Color.White, TextAlign.Left);
+        var skip = SkipButton;
+        painter.FillRect(skip, AdLayout.ButtonColour, 12f * u);
+        painter.DrawText(_skipText, skip, 28f * u, Color.White, TextAlign.Center);
+    }
+}

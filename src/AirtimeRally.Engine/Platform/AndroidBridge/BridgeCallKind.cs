@@ -1,0 +1,9 @@
+namespace AirtimeRally.Engine.Platform.AndroidBridge;
+
+public enum BridgeCallKind
+{
+    New,
+    GetStatic,
+    CallStatic,
+    Call,
+}

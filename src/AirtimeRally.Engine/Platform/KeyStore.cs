@@ -1,0 +1,17 @@
+namespace AirtimeRally.Engine.Platform;
+
+/// <summary>The persistent store the running game reads and writes; the host opens it in the data folder.</summary>
+public static class KeyStore
+{
+    private static KeyValueStore? _current;
+
+    /// <summary>The open store; an in-memory one until a host opens the real file.</summary>
+    public static KeyValueStore Current
+    {
+        get => _current ??= KeyValueStore.InMemory();
+        set => _current = value;
+    }
+
+    /// <summary>Opens the store file of a data folder (falling back to memory with a logged line).</summary>
+    public static KeyValueStore OpenIn(string dataFolder) => Current = KeyValueStore.Open(Path.Combine(dataFolder, "store.db"));
+}

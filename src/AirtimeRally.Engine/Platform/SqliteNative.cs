@@ -1,0 +1,19 @@
+namespace AirtimeRally.Engine.Platform;
+
+/// <summary>Loads the bundled native SQLite once, before the first connection.</summary>
+internal static class SqliteNative
+{
+    private static readonly object Gate = new();
+    private static bool _initialised;
+
+    public static void EnsureInitialised()
+    {
+        lock (Gate)
+        {
+            if (_initialised)
+                return;
+            SQLitePCL.Batteries_V2.Init();
+            _initialised = true;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace AirtimeRally.Engine.Ui;
+
+public enum ButtonTransition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+}

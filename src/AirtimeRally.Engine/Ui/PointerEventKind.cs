@@ -1,0 +1,11 @@
+namespace AirtimeRally.Engine.Ui;
+
+public enum PointerEventKind
+{
+    Enter,
+    Down,
+    Drag,
+    Up,
+    Exit,
+    Click,
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Engine.Ui;
+
+public static partial class UiSystem
+{
+    private static IPainter2D? _painter;
+    private static Vector2 _hitPoint;
+    private static Graphic? _hit;
+
+    /// <summary>The topmost raycast target under a screen point, or null.</summary>
+    public static Graphic? HitTest(Vector2 screenPoint)
+    {
+        _painter = null;
+        _hit = null;
+        _hitPoint = screenPoint;
+        if (float.IsFinite(screenPoint.X) && float.IsFinite(screenPoint.Y))
+            WalkCanvases();
+        var hit = _hit;
+        _hit = null;
+        return hit;
+    }
+
+    /// <summary>Draws every live canvas, lowest sort order first. The window host calls this after the 3D scene.</summary>
+    public static void Draw(IPainter2D painter)
+    {
+        _painter = painter;
+        try
+        {
+            WalkCanvases();
+        }
+        finally
+        {
+            _painter = null;
+        }
+    }
+
+    private static void WalkCanvases()
+    {
+        SortCanvases();
+        for (int i = 0; i < Canvases.Count; i++)
+        {
+            var canvas = Canvases[i];
+            if (!IsRootCanvas(canvas))
+                continue;
+            float scale = canvas.ScaleFactor;
+            Visit(canvas.SceneObject, null, canvas.CanvasRect, UiVisual.Identity, scale);
+        }
+    }
+
+    /// <summary>One object and its subtree, parent first; <paramref name="canvasRect"/> is its own layout rectangle.</summary>
+    private static void Visit(SceneObject node, RectPlacement? placement, Rect canvasRect, UiVisual visual, float scale)
+    {
+        var layout = RectPlacement.CanvasToScreen(canvasRect, scale);
+        if (!IsFinite(layout))
+            return;
+
+        var localScale = node.Transform.LocalScale;
+        if (localScale.X != 1f || localScale.Y != 1f)
+        {
+            // Local scale works about the pivot, as the ad dialogs expect when they grow from a squashed shape.
+            var pivot = placement?.Pivot ?? new Vector2(0.5f, 0.5f);
+            float px = layout.X + layout.Width * pivot.X;
+            float py = layout.Bottom - layout.Height * pivot.Y;
+            visual = visual.ScaledAbout(localScale.X, localScale.Y, px, py);
+        }
+
+        var animator = node.GetComponent<PanelAnimator>();
+        if (animator is { Enabled: true })
+        {
+            visual = visual.WithAlpha(visual.Alpha * animator.Alpha);
+            if (animator.Scale != 1f)
+                visual = visual.ScaledAbout(animator.Scale, animator.Scale, layout.Centre.X, layout.Centre.Y);
+        }
+
+        // A faded-out panel is gone for the eye and the pointer alike.
+        if (!(visual.Alpha > 0f) || !float.IsFinite(visual.ScaleX) || !float.IsFinite(visual.ScaleY))
+            return;
+
+        var shown = visual.Apply(layout);
+        if (IsFinite(shown) && shown.Width > 0f && shown.Height > 0f)
+            VisitGraphics(node, shown, visual, scale);
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var childPlacement = child.GetComponent<RectPlacement>();
+            if (childPlacement is null)
+                continue;
+            Visit(child, childPlacement, childPlacement.LayoutIn(canvasRect), visual, scale);
+        }
+    }
+
+    private static void VisitGraphics(SceneObject node, Rect shown, UiVisual visual, float scale)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true } graphic)
+                continue;
+            if (_painter is { } painter)
+                DrawGraphic(painter, graphic, shown, visual, scale);
+            else if (graphic.RaycastTarget && shown.Contains(_hitPoint))
+                _hit = graphic;
+        }
+    }
+
+    private static bool IsFinite(Rect r) =>
+        float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height);
+}

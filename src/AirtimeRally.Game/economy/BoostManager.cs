@@ -1,0 +1,137 @@
+using System.Globalization;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Vehicle;
+
+namespace AirtimeRally.Game.Economy;
+
+/// <summary>The upgrade shop: coin value and speed multipliers, bought for coins at a price that triples.</summary>
+public sealed class BoostManager : Singleton<BoostManager>
+{
+    public const string CostCoinKey = "CostBoostCoin";
+    public const string CostSpeedKey = "CostBoostSpeed";
+
+    private const int StartCost = 50;
+    private const int CostFactor = 3;
+    private const float Step = 0.1f;
+    private const float Cap = 2f;
+    private const string MaxText = "MAX";
+
+    public float boostCoinValue;
+    public float boostSpeed;
+    public Button? buttonUpgradeCoinValue;
+    public Button? buttonUpgradSpeed;
+    public Text? boostCoinValueText;
+    public Text? boostSpeedText;
+    public Text? costCoinValueText;
+    public Text? costSpeedText;
+    public int costBoostCoin;
+    public int costBoostSpeed;
+    public Slider? coinClider;
+    public Slider? speedClider;
+
+    public BoostManager()
+    {
+        boostCoinValue = 1f;
+        boostSpeed = 1f;
+    }
+
+    protected override void OnStart()
+    {
+        buttonUpgradeCoinValue?.OnClick.AddListener(UpgradeCoinValue);
+        buttonUpgradSpeed?.OnClick.AddListener(UpgradeBoostSpeed);
+        boostCoinValue = Multiplier(SaveManager.GetKey("BoostCoinValue", 1f));
+        boostSpeed = Multiplier(SaveManager.GetKey("BoostSpeed", 1f));
+        SetText(boostCoinValueText, Percent(boostCoinValue));
+        SetText(boostSpeedText, Percent(boostSpeed));
+        UpdatePlayerMaxSpeed();
+        SetBar(coinClider, boostCoinValue);
+        SetBar(speedClider, boostSpeed);
+        costBoostCoin = Price(SaveManager.GetKey(CostCoinKey, StartCost));
+        costBoostSpeed = Price(SaveManager.GetKey(CostSpeedKey, StartCost));
+        SetText(costCoinValueText, Digits(costBoostCoin));
+        SetText(costSpeedText, Digits(costBoostSpeed));
+    }
+
+    protected override void OnUpdate()
+    {
+        int coins = CoinManager.Instance().playerCoin;
+        SetColor(costSpeedText, coins < costBoostSpeed ? Color.Red : Color.White);
+        SetColor(costCoinValueText, coins < costBoostCoin ? Color.Red : Color.White);
+        if (boostSpeed >= Cap)
+            ShowCapped(costSpeedText, buttonUpgradSpeed);
+        if (boostCoinValue >= Cap)
+            ShowCapped(costCoinValueText, buttonUpgradeCoinValue);
+    }
+
+    public void UpgradeCoinValue()
+    {
+        var wallet = CoinManager.Instance();
+        if (wallet.GetPlayerCoin() < costBoostCoin)
+            return;
+        wallet.ReduceCoin(costBoostCoin);
+        boostCoinValue += Step;
+        SaveManager.SetKey("BoostCoinValue", boostCoinValue);
+        SetText(boostCoinValueText, Percent(boostCoinValue));
+        costBoostCoin = unchecked(costBoostCoin * CostFactor);
+        SaveManager.SetKey(CostCoinKey, costBoostCoin);
+        SetText(costCoinValueText, Digits(costBoostCoin));
+        SetBar(coinClider, boostCoinValue);
+    }
+
+    public void UpgradeBoostSpeed()
+    {
+        var wallet = CoinManager.Instance();
+        if (wallet.GetPlayerCoin() < costBoostSpeed)
+            return;
+        wallet.ReduceCoin(costBoostSpeed);
+        boostSpeed += Step;
+        SaveManager.SetKey("BoostSpeed", boostSpeed);
+        UpdatePlayerMaxSpeed();
+        SetText(boostSpeedText, Percent(boostSpeed));
+        costBoostSpeed = unchecked(costBoostSpeed * CostFactor);
+        SaveManager.SetKey(CostSpeedKey, costBoostSpeed);
+        SetText(costSpeedText, Digits(costBoostSpeed));
+        SetBar(speedClider, boostSpeed);
+    }
+
+    // A tampered save must not pay NaN or 1e30 coins per coin, nor sell for nothing or for less than nothing:
+    // the nearest value the shop itself can reach. The stored value is left as it is.
+    private static float Multiplier(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 1f, Cap);
+
+    private static int Price(int stored) => Math.Clamp(stored, StartCost, int.MaxValue / CostFactor);
+
+    private static void UpdatePlayerMaxSpeed() =>
+        GameManager.Instance().player?.GetComponent<Controller>()?.UpdateMaxSpeed();
+
+    private static void ShowCapped(Text? price, Button? button)
+    {
+        SetText(price, MaxText);
+        if (button is not null)
+            button.Interactable = false;
+        SetColor(price, Color.Red);
+    }
+
+    private static string Percent(float multiplier) => (multiplier * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label is not null && label.Value != value)
+            label.Value = value;
+    }
+
+    private static void SetColor(Text? label, Color color)
+    {
+        if (label is not null)
+            label.Color = color;
+    }
+
+    private static void SetBar(Slider? bar, float multiplier)
+    {
+        if (bar is not null)
+            bar.Value = multiplier - 1f;
+    }
+}

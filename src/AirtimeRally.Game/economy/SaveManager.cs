@@ -1,0 +1,142 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Economy;
+
+/// <summary>
+/// The one way the game keeps anything between launches: typed values under keys prefixed with the project name,
+/// with a switch that turns every typed write off.
+/// </summary>
+public sealed class SaveManager : Singleton<SaveManager>
+{
+    public static bool isCreated;
+
+    public KeyType enKeyType = KeyType.INTEGER;
+    public bool isBanSave;
+    public string nameProject = string.Empty;
+    public string key = string.Empty;
+    public string value = string.Empty;
+
+    private static KeyValueStore Store => KeyStore.Current;
+
+    protected override void OnCreated()
+    {
+        if (isCreated)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        isCreated = true;
+        _first = this;
+        SceneObject.DontDestroyOnLoad();
+    }
+
+    private static SaveManager? _first;
+
+    /// <summary>Forgets the first instance, as a new process would (tests run several games in one process).</summary>
+    internal static void ResetForNewRun()
+    {
+        isCreated = false;
+        _first = null;
+    }
+
+    public static string GetKeyProject()
+    {
+        var first = _first;
+        if (first is not null && !first.IsDestroyed && first.SceneObject.World == Engine.Scenes.World.Current)
+            return first.nameProject ?? string.Empty;
+        return Instance().nameProject ?? string.Empty;
+    }
+
+    private static string Stored(string logicalKey) => GetKeyProject() + logicalKey;
+
+    private static bool BanSave()
+    {
+        var first = _first;
+        if (first is not null && !first.IsDestroyed && first.SceneObject.World == Engine.Scenes.World.Current)
+            return first.isBanSave;
+        return Instance().isBanSave;
+    }
+
+    public static void SetKey<T>(string key, T value)
+    {
+        if (BanSave())
+            return;
+        switch (value)
+        {
+            case int i:
+                Store.SetInt(Stored(key), i);
+                break;
+            case float f:
+                Store.SetFloat(Stored(key), f);
+                break;
+            case string s:
+                Store.SetString(Stored(key), s);
+                break;
+        }
+    }
+
+    public static int GetKey(string key, int defaultValue) => Store.GetInt(Stored(key), defaultValue);
+
+    public static float GetKey(string key, float defaultValue) => Store.GetFloat(Stored(key), defaultValue);
+
+    public static string GetKey(string key, string defaultValue) => Store.GetString(Stored(key), defaultValue);
+
+    public static bool HasKey(string key) => Store.HasKey(Stored(key));
+
+    public static void DeleteKey(string key) => Store.DeleteKey(Stored(key));
+
+    public void EditorAddKey<T>(string key, T value)
+    {
+        string stored = nameProject + key;
+        if (value is int i)
+        {
+            Store.SetInt(stored, i);
+            Log.Info("Ключ создан");
+        }
+
+        if (value is float f)
+        {
+            Store.SetFloat(stored, f);
+            Log.Info("Ключ создан");
+        }
+
+        if (value is string s)
+        {
+            Store.SetString(stored, s);
+            Log.Info("Ключ создан");
+        }
+    }
+
+    public void EditorGetKey<T>(string key)
+    {
+        string stored = nameProject + key;
+        if (!Store.HasKey(stored))
+        {
+            Log.Info("Такого ключа не существует");
+            return;
+        }
+
+        if (typeof(T) == typeof(int))
+            Log.Info(Store.GetInt(stored, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else if (typeof(T) == typeof(float))
+            Log.Info(Store.GetFloat(stored, 0f).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else if (typeof(T) == typeof(string))
+            Log.Info(Store.GetString(stored, string.Empty));
+    }
+
+    public void EditorDeleteKey(string key)
+    {
+        string stored = nameProject + key;
+        if (!Store.HasKey(stored))
+        {
+            Log.Info("Такого ключа не существует");
+            return;
+        }
+
+        Store.DeleteKey(stored);
+        Log.Info("Ключ удалён");
+    }
+}

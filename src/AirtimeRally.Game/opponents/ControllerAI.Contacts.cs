@@ -1,0 +1,101 @@
+using System.Numerics;
+using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Opponents;
+
+public sealed partial class ControllerAI
+{
+    private static readonly Color LandingColor = new(1f, 0.6f, 0f, 1f);
+
+    protected override void OnContactBegin(in Contact contact) => ContactBegin(contact);
+
+    protected override void OnContactStay(in Contact contact) => ContactStay(contact);
+
+    protected override void OnTriggerEnter(BoxCollider trigger) => TriggerEnter(trigger);
+
+    internal void ContactBegin(in Contact contact)
+    {
+        string tag = contact.OtherTag;
+        if (tag == TrackTags.Floor && !isGround)
+        {
+            if (flipCount > 0)
+                StartRoutine(LandingTint());
+            splatter?.Play();
+            boosted = false;
+            isGround = true;
+        }
+        else if (tag == TrackTags.Barrier)
+        {
+            if (isGround)
+            {
+                float side = SideAwayFrom(contact.OtherObject);
+                body?.AddVelocityChange(Vector3.UnitX * side * 12f - Vector3.UnitZ * 10f);
+                isGround = true;
+                StartRoutine(StunAfterBarrier());
+            }
+
+            OpponentSounds.BarrierHit();
+            BarrierHit?.Invoke(this);
+        }
+    }
+
+    internal void ContactStay(in Contact contact)
+    {
+        if (contact.OtherTag != TrackTags.Barrier || body is null)
+            return;
+        float side = SideAwayFrom(contact.OtherObject);
+        if (isGround)
+            body.AddVelocityChange(Vector3.UnitX * side * 25f - Vector3.UnitZ * 24f);
+        else
+            airVelocity = new Vector3(side * 5f, body.Velocity.Y, -5f);
+    }
+
+    internal void TriggerEnter(BoxCollider trigger)
+    {
+        string tag = trigger.SceneObject.Tag;
+        if (tag == TrackTags.StartFlip)
+            TakeOff();
+        else if (tag == TrackTags.Acceleration)
+            Boost();
+        else if (tag == TrackTags.Finish)
+            Finish();
+    }
+
+    private void TakeOff()
+    {
+        flipCount = 0;
+        var velocity = body?.Velocity ?? Vector3.Zero;
+        velocity = new Vector3(0f, velocity.Y, velocity.Z);
+        if (body is not null)
+            body.Velocity = velocity;
+        isGround = false;
+        lastFlipAngle = Transform.LocalRotation.Z;
+        airVelocity = velocity;
+        spinInAir = GameRandom.Range(0, 100) > 60;
+    }
+
+    private void Boost()
+    {
+        if (boosted)
+            return;
+        splatter?.Stop();
+        if (body is not null)
+            body.Velocity *= OpponentBoost.Speed;
+        boosted = true;
+    }
+
+    private void Finish()
+    {
+        GameManager.Instance().onFinish(SceneObject);
+        halted = true;
+        _retired = true;
+        Finished?.Invoke(this);
+    }
+
+    // Away from the barrier's side of the road, toward the centre line.
+    private static float SideAwayFrom(SceneObject barrier) => barrier.Transform.LocalPosition.X > 0f ? -1f : 1f;
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Opponents;
+
+/// <summary>
+/// A computer opponent: sleeps until the player comes near, then drives straight down the track at a fixed
+/// speed, swerves from barriers it sees ahead and keeps itself upright. It never ends the race.
+/// </summary>
+public sealed partial class ControllerAI : Component
+{
+    public float speed;
+    public float maxSpeed;
+    public float speedDamp;
+    public RigidBody? body;
+    public float minSwipeDistY;
+    public float minSwipeDistX;
+    public Vector3 cm;
+    public bool isGround = true;
+    public float lastFlipAngle;
+    public int flipCount;
+    public ParticleEffect? splatter;
+    public ParticleEffect? explosion;
+    public Vector3 airVelocity;
+    public bool stunned;
+    public bool steering;
+    public bool halted;
+    public bool spinInAir;
+    public bool boosted;
+
+    /// <summary>Distance to the player below which a sleeping opponent wakes.</summary>
+    public const float WakeDistance = 50f;
+
+    private const float UprightPull = 10f;
+
+    /// <summary>Below this height an opponent has left the track for good (no track piece lies this low).</summary>
+    public const float FallLimit = -30f;
+    private const float SpinRate = 5f;
+
+    // Crashed or finished: such an opponent must never be woken again.
+    private bool _retired;
+
+    /// <summary>An opponent rolled over and blew up (for the crash sound).</summary>
+    public static event Action<ControllerAI>? Crashed;
+
+    /// <summary>An opponent ran into a barrier (for the hit sound).</summary>
+    public static event Action<ControllerAI>? BarrierHit;
+
+    /// <summary>An opponent crossed the finish line.</summary>
+    public static event Action<ControllerAI>? Finished;
+
+    public void speedController()
+    {
+    }
+
+    protected override void OnCreated()
+    {
+        body = GetComponent<RigidBody>();
+        if (body is null)
+            return;
+        body.IsKinematic = true;
+        // Asleep, the car is a plain static box: it still blocks other cars but costs the physics nothing,
+        // which matters on long tracks where most groups wait far ahead.
+        body.Enabled = false;
+    }
+
+    protected override void OnStart()
+    {
+        halted = true;
+        if (body is not null)
+        {
+            body.CenterOfMass = Vector3.Zero;
+            cm = body.CenterOfMass;
+        }
+
+        splatter = SceneObject.FindChild("ParticleSplatter")?.GetComponent<ParticleEffect>();
+        explosion = SceneObject.FindChild("Explosion")?.GetComponent<ParticleEffect>();
+        StartRoutine(WakeWhenPlayerNear());
+        OpponentLook.Randomise(SceneObject, GameRandom.Range(0, 20));
+    }
+
+    protected override void OnStep()
+    {
+        if (body is null)
+            return;
+        if (_retired)
+        {
+            PutAway();
+            return;
+        }
+
+        if (halted || !GameManager.Instance().isStart)
+        {
+            body.Velocity = Vector3.Zero;
+            return;
+        }
+
+        if (Transform.Position.Y < FallLimit)
+        {
+            LeaveTheRace();
+            return;
+        }
+
+        var velocity = body.Velocity;
+        if (!isGround || stunned)
+        {
+            body.Velocity = new Vector3(airVelocity.X, velocity.Y, airVelocity.Z);
+            if (spinInAir)
+                body.AngularVelocity = -Transform.Right * SpinRate;
+        }
+        else
+        {
+            CheckRotation(Transform.LocalEulerAngles.Z);
+            if (halted)
+                return; // just crashed: stay put rather than drive one more step
+            body.Velocity = new Vector3(Transform.Forward.X * speed, velocity.Y, speed);
+        }
+
+        if (isGround)
+        {
+            // On the ground the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
+            // or it crabs sideways until it drives off the track.
+            body.AngularVelocity = Vector3.Zero;
+            Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
+        }
+    }
+
+    // Off the track and falling: stop it for good instead of letting it fall for ever.
+    private void LeaveTheRace()
+    {
+        halted = true;
+        _retired = true;
+        OpponentLook.SetMeshesEnabled(SceneObject, false);
+        splatter?.Stop();
+        if (body is not null)
+            body.IsKinematic = true;
+    }
+
+    // Wrecked, finished or fallen: it never moves again, so its body leaves the physics (a finisher's box stays
+    // as a plain static one). Done at the next step, never from inside the physics world's own calls.
+    private void PutAway()
+    {
+        if (body is null || !body.Enabled)
+            return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.Enabled = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isGround)
+            ChekFlip(Transform.LocalEulerAngles.X);
+        if (boosted || body is null || splatter is null)
+            return;
+        if (body.Velocity.Z < 10f)
+            splatter.Stop();
+        else
+            splatter.Play();
+    }
+
+    /// <summary>The roll test: a roll past 30° either way on the ground wrecks the opponent for good.</summary>
+    public void CheckRotation(float angle)
+    {
+        if (!(angle > 30f && angle < 330f))
+            return;
+        halted = true;
+        _retired = true;
+        OpponentLook.SetMeshesEnabled(SceneObject, false);
+        if (body is not null)
+            body.Velocity = Vector3.Zero;
+        explosion?.Play();
+        var collider = GetComponent<BoxCollider>();
+        if (collider is not null)
+            collider.Enabled = false;
+        OpponentSounds.Crash();
+        Crashed?.Invoke(this);
+    }
+
+    public void ChekFlip(float angle)
+    {
+        if (angle > 30f && angle < 60f && lastFlipAngle <= 30f)
+            flipCount++;
+        lastFlipAngle = angle;
+    }
+}

@@ -1,0 +1,111 @@
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Vehicle;
+
+namespace AirtimeRally.Game.Race;
+
+/// <summary>The race session: countdown, win, lose, second chance, restart and the way back to the menu.</summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public bool isPlaying = true;
+    public bool isStart;
+    public SceneObject? player;
+    public List<SceneObject> finishPlayers = new();
+    public List<SceneObject> enemyList = new();
+
+    /// <summary>Raised when the countdown ends and the race is on (sound, key hints).</summary>
+    public event Action? RaceStarted;
+
+    protected override void OnCreated() => Clock.TimeScale = 1f;
+
+    public void StartGame()
+    {
+        var timer = UiManager.Instance().timerText;
+        if (timer is not null && timer.SceneObject.ActiveSelf)
+            return;
+        if (timer is null && _countingDown)
+            return;
+        UiManager.Instance().FadeUpgradePanel();
+        StartRoutine(StartCountdown());
+    }
+
+    private bool _countingDown;
+
+    public void Win()
+    {
+        isPlaying = false;
+        var controller = player?.GetComponent<Controller>();
+        float coins = controller?.coinCount ?? 0f;
+        if (coins >= LevelManager.Instance().currentCoinPerLevel)
+            LevelManager.Instance().UpLevel();
+        UiManager.Instance().WinScreen();
+    }
+
+    public void Lose()
+    {
+        isPlaying = false;
+        StartRoutine(LoseDelay());
+    }
+
+    public void SecondChance()
+    {
+        isPlaying = true;
+        player?.GetComponent<Controller>()?.SecondChance();
+    }
+
+    public void RestartGame() => World.Current.ReloadActiveScene();
+
+    public void BackMenu() => World.Current.LoadScene("menu");
+
+    public void onFinish(SceneObject finisher)
+    {
+    }
+
+    public void GenerateWay()
+    {
+    }
+
+    private IEnumerator<Wait> LoseDelay()
+    {
+        yield return Wait.ForSeconds(0.8f);
+        UiManager.Instance().LoseScreen();
+    }
+
+    private IEnumerator<Wait> StartCountdown()
+    {
+        _countingDown = true;
+        var timer = UiManager.Instance().timerText;
+        timer?.SceneObject.SetActive(true);
+        int count = 2;
+        if (timer is not null)
+            timer.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CountdownTick?.Invoke(count);
+        yield return Wait.ForSeconds(1f);
+        while (true)
+        {
+            count--;
+            if (count < 1)
+            {
+                timer?.SceneObject.SetActive(false);
+                var body = player?.GetComponent<RigidBody>();
+                if (body is not null)
+                    body.IsKinematic = false;
+                isStart = true;
+                _countingDown = false;
+                CountdownTick?.Invoke(0);
+                RaceStarted?.Invoke();
+                yield break;
+            }
+
+            if (timer is not null)
+                timer.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CountdownTick?.Invoke(count);
+            yield return Wait.ForSeconds(1f);
+        }
+    }
+
+    /// <summary>Each number of the countdown as it shows (0 when the race starts), for the beeps.</summary>
+    public event Action<int>? CountdownTick;
+}

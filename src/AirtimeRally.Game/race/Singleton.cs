@@ -1,0 +1,34 @@
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Game.Race;
+
+/// <summary>
+/// A service that exists once per scene: found among the scene's active components, or created on first use.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>, new()
+{
+    private static T? instance;
+
+    public static T Instance()
+    {
+        var world = World.Current;
+        if (instance is null || instance.IsDestroyed || instance.SceneObject.World != world)
+            instance = world.FindFirst<T>();
+        if (instance is null)
+        {
+            var holder = new SceneObject("(singleton) " + typeof(T).Name);
+            instance = holder.AddComponent<T>();
+        }
+
+        return instance;
+    }
+
+    /// <summary>True when a live service of this type exists, without creating one.</summary>
+    public static bool Exists()
+    {
+        var world = World.Current;
+        if (instance is not null && !instance.IsDestroyed && instance.SceneObject.World == world)
+            return true;
+        return world.FindFirst<T>() is not null;
+    }
+}

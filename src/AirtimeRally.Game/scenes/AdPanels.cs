@@ -1,0 +1,71 @@
+using System.Numerics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Services;
+using static AirtimeRally.Game.Scenes.ServiceText;
+
+namespace AirtimeRally.Game.Scenes;
+
+/// <summary>The ad dialogs of a scene: the question, load, finished, not-finished and not-loaded panels.</summary>
+internal static class AdPanels
+{
+    public static readonly Color Dim = new(0f, 0.03f, 0.06f, 0.62f);
+    public static readonly Color Card = new(0.06f, 0.32f, 0.4f);
+    public static readonly Color Accept = new(0.95f, 0.66f, 0.2f);
+    public static readonly Color Decline = new(0.2f, 0.26f, 0.33f);
+    public static readonly Color Soft = new(0.82f, 0.93f, 0.95f);
+
+    public static AdsManager Build()
+    {
+        var canvas = UiBuilder.Canvas("AdsManager", sortOrder: 40).SceneObject;
+        var manager = canvas.AddComponent<AdsManager>();
+
+        var question = Dialog(canvas, "PanelQuestionRewardsAds");
+        Line(question, "TextProduct", Say("Посмотреть короткое видео и получить это бесплатно?", "Watch a short video to get this for free?"));
+        Line(question, "TextCharge", Say("Посмотреть короткое видео и получить больше монет?", "Watch a short video to get more coins?")).SceneObject.SetActive(false);
+        UiBuilder.Button(question.SceneObject, "OK", Say("Смотреть", "Watch"), Accept, UiPlace.Centred(new Vector2(-190f, -140f), new Vector2(320f, 110f)));
+        UiBuilder.Button(question.SceneObject, "NO", Say("Нет, спасибо", "No, thanks"), Decline, UiPlace.Centred(new Vector2(190f, -140f), new Vector2(320f, 110f)));
+
+        var load = Dialog(canvas, "PanelLoad");
+        Line(load, "Text", Say("Загружаем видео…", "Loading the video…"));
+        UiBuilder.Button(load.SceneObject, "Close", Say("Закрыть", "Close"), Decline, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
+
+        manager.isShowPanelQuestion = true;
+        manager.panelQuestionRewardsAds = question;
+        manager.isShowPanelLoad = true;
+        manager.panelLoad = load;
+        manager.isShowPanelFinish = true;
+        manager.panelFinish = Notice(canvas, "PanelFinish", Say("Награда получена!", "Reward received!"));
+        manager.isShowPanelNoFinish = true;
+        manager.panelNoFinish = Notice(canvas, "PanelNoFinish", Say("Видео не досмотрено — награды нет", "The video was not watched to the end — no reward"));
+        manager.isShowPanelVideoNoLoaded = false;
+        manager.panelVideoNoLoaded = Notice(canvas, "PanelVideoNoLoaded", Say("Сейчас нет доступного видео", "No video is available right now"));
+        return manager;
+    }
+
+    /// <summary>A hidden full-window panel that dims the game, with a card in the middle; its hide deactivates it.</summary>
+    public static PanelAnimator Dialog(SceneObject parent, string name)
+    {
+        var panel = UiBuilder.AnimatedPanel(parent, name, UiPlace.Fill(), Dim);
+        UiBuilder.Panel(panel.SceneObject, "Card", UiPlace.Centred(Vector2.Zero, new Vector2(1100f, 560f)), Card, 36f);
+        panel.HideFinished += () => panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    public static Text Line(PanelAnimator panel, string name, string text) =>
+        UiBuilder.Label(panel.SceneObject, name, text, 46f, Color.White, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 80f), new Vector2(1000f, 180f)));
+
+    /// <summary>A short notice at the top that lets the pointer through and hides itself.</summary>
+    private static PanelAnimator Notice(SceneObject parent, string name, string text)
+    {
+        var panel = UiBuilder.AnimatedPanel(parent, name, UiPlace.At(Anchor.Top, new Vector2(0f, -150f), new Vector2(1100f, 150f)), Card, 36f);
+        panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        UiBuilder.Label(panel.SceneObject, "Text", text, 46f, Color.White, TextAlign.Center, UiPlace.Fill(20f));
+        panel.SceneObject.AddComponent<PanelAutoHide>();
+        panel.HideFinished += () => panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,71 @@
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Ui;
+using static AirtimeRally.Game.Ui.UiSpot;
+
+namespace AirtimeRally.Game.Scenes;
+
+/// <summary>The main menu scene.</summary>
+public static class MenuScene
+{
+    public const string ProjectName = "AirtimeRally";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
+        ServiceObjects.AddToMenu();
+
+        var root = UiKit.Canvas("MenuUI").SceneObject;
+        UiKit.Table(root);
+        new SceneObject("Audio", root).AddComponent<AudioManager>().LoadGameEffects();
+        var menu = root.AddComponent<StartMenu>();
+        menu.nextScreen = SceneNames.Race;
+        menu.linkPrivacyPolicy = RaceHud.PrivacyLink;
+        menu.linkMoreGames = RaceHud.MoreGamesLink;
+
+        UiKit.Panel(root, "Backdrop", Fill(), new Color(0.04f, 0.30f, 0.50f), 0f).RaycastTarget = false;
+        UiKit.Panel(root, "Sand", Span(BottomLeft, BottomRight, 0f, 0f, 0f, 300f, Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
+        Bubbles(root);
+        UiKit.Picture(root, "Coin", At(Centre, -680f, 250f, 140f, 140f), Sprite.Coin, Color.White);
+        UiKit.Picture(root, "Star", At(Centre, 680f, 250f, 120f, 120f), Sprite.Star, UiKit.Gold);
+        UiKit.Label(root, "Title", "AIRTIME RALLY", 140f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 250f, 1200f, 190f));
+
+        menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Centre, 0f, -40f, 560f, 160f), 84f);
+        var loading = UiKit.Group(root, "LoadingView", At(Centre, 0f, -200f, 560f, 90f)).SceneObject;
+        menu.loadProgress = UiKit.Bar(loading, "Loading", At(Top, 0f, 0f, 560f, 22f), UiKit.Navy, UiKit.Gold);
+        UiKit.Caption(loading, "LoadingText", "loading", 36f, Color.White, TextAlign.Center, At(Bottom, 0f, 0f, 560f, 50f));
+        menu.loadingView = loading;
+
+        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
+        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
+
+        menu.panelSettings = Settings(root);
+    }
+
+    private static void Bubbles(SceneObject root)
+    {
+        var tint = Color.White.WithAlpha(0.12f);
+        UiKit.Picture(root, "Bubble1", At(Centre, -740f, -60f, 90f, 90f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble2", At(Centre, -700f, 40f, 50f, 50f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble3", At(Centre, 760f, -20f, 120f, 120f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble4", At(Centre, 640f, 90f, 40f, 40f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble5", At(Centre, -420f, 420f, 70f, 70f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble6", At(Centre, 380f, 440f, 56f, 56f), Sprite.Circle, tint);
+    }
+
+    private static SceneObject Settings(SceneObject root)
+    {
+        var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
+        veil.AddComponent<PanelAnimator>();
+        // The menu finds the "OK" and "Close" buttons under the panel's first child.
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 540f), UiKit.Card, 40f).SceneObject;
+        UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -36f, 820f, 110f));
+        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Centre, 0f, -10f, 780f, 120f), 46f);
+        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 40f, 440f, 104f), 46f);
+        veil.SetActive(false);
+        return veil;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Services;
+using static AirtimeRally.Game.Scenes.ServiceText;
+
+namespace AirtimeRally.Game.Scenes;
+
+/// <summary>
+/// The service objects each scene carries: the ad facade (it survives loads), the ad dialogs, the interstitial
+/// timer, analytics, and in the menu the rate prompt, the consent screen, sharing and the ad test screen.
+/// Add them after the scene's SaveManager, so the consent check reads the scene's project prefix.
+/// </summary>
+public static class ServiceObjects
+{
+    public const string GameId = "airtime-rally-desktop";
+    public const string GameName = "Airtime Rally";
+
+    private static SceneObject? _testScreen;
+
+    public static void AddToMenu()
+    {
+        AddShared();
+        var canvas = UiBuilder.Canvas("Services", sortOrder: 30).SceneObject;
+        RatePrompt.Build(canvas);
+        AddShareButton(canvas);
+        _testScreen = BuildTestScreen(canvas);
+        ConsentScreen.Build();
+    }
+
+    public static void AddToRace()
+    {
+        AddShared();
+        // F12, not the Space of the stand-alone movers: Space is the jump key while racing.
+        new SceneObject("ScreenShot").AddComponent<ScreenShot>().key = Key.F12;
+    }
+
+    /// <summary>A button in the menu's settings panel that opens the ad test screen.</summary>
+    public static Button AddTestScreenButton(SceneObject settingsPanel)
+    {
+        var button = UiBuilder.Button(settingsPanel, "ButtonAdTest", Say("Тест рекламы", "Ad test"), AdPanels.Decline,
+            UiPlace.At(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(300f, 90f)), 36f);
+        button.OnClick.AddListener(() =>
+        {
+            if (_testScreen is { IsDestroyed: false })
+                _testScreen.SetActive(true);
+        });
+        return button;
+    }
+
+    /// <summary>A share button in <paramref name="parent"/>, bottom left, with its share component.</summary>
+    public static NativeShare AddShareButton(SceneObject parent)
+    {
+        var button = UiBuilder.Button(parent, "ButtonShare", Say("Поделиться", "Share"), AdPanels.Decline,
+            UiPlace.At(Anchor.BottomLeft, new Vector2(200f, 50f), new Vector2(300f, 110f)), 40f);
+        var share = button.SceneObject.AddComponent<NativeShare>();
+        share.buttonShare = button;
+        share.gameName = GameName;
+        return share;
+    }
+
+    private static void AddShared()
+    {
+        var facade = new SceneObject("AdsBackground").AddComponent<AdsBackground>();
+        facade.gameId = GameId;
+        facade.loadBanerOnStart = true;
+        facade.testMode = false;
+        AdPanels.Build();
+        new SceneObject("Ader").AddComponent<Ader>().adTime = 120f;
+        new SceneObject("AnalyticsBackground").AddComponent<AnalyticsBackground>();
+    }
+
+    private static SceneObject BuildTestScreen(SceneObject canvas)
+    {
+        var screen = UiBuilder.Panel(canvas, "AdTest", UiPlace.Fill(), AdPanels.Dim).SceneObject;
+        UiBuilder.Panel(screen, "Card", UiPlace.Centred(Vector2.Zero, new Vector2(900f, 560f)), AdPanels.Card, 36f);
+        UiBuilder.Label(screen, "Title", Say("Тест рекламы", "Ad test"), 56f, Color.White, TextAlign.Center,
+            UiPlace.Centred(new Vector2(0f, 190f), new Vector2(800f, 90f)));
+        var test = screen.AddComponent<Test>();
+        test.but0 = UiBuilder.Button(screen, "Interstitial", Say("Межстраничная", "Interstitial"), AdPanels.Accept,
+            UiPlace.Centred(new Vector2(0f, 50f), new Vector2(520f, 100f)));
+        test.but1 = UiBuilder.Button(screen, "Rewarded", Say("С наградой", "Rewarded video"), AdPanels.Accept,
+            UiPlace.Centred(new Vector2(0f, -80f), new Vector2(520f, 100f)));
+        var close = UiBuilder.Button(screen, "Close", Say("Закрыть", "Close"), AdPanels.Decline,
+            UiPlace.Centred(new Vector2(0f, -210f), new Vector2(360f, 90f)));
+        close.OnClick.AddListener(() => screen.SetActive(false));
+        screen.SetActive(false);
+        return screen;
+    }
+}

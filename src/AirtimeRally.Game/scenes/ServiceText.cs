@@ -1,0 +1,9 @@
+using AirtimeRally.Engine.Platform;
+
+namespace AirtimeRally.Game.Scenes;
+
+/// <summary>The service screens' words in the player's language (Russian or English).</summary>
+internal static class ServiceText
+{
+    public static string Say(string ru, string en) => AppInfo.IsRussian ? ru : en;
+}

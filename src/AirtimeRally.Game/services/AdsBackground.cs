@@ -1,0 +1,182 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Services;
+
+/// <summary>
+/// The game's one gateway to the ad service: initialises it once per run, waits for each placement to be ready
+/// and shows it, and turns a rewarded video's result into one of three events.
+/// </summary>
+public sealed class AdsBackground : Singleton<AdsBackground>
+{
+    private const float CheckInterval = 0.25f;
+    private const int LastAttempt = 31;
+
+    public string gameId = string.Empty;
+    public bool loadBanerOnStart = true;
+    public bool testMode;
+
+    private readonly string interstitialPlacementId = LocalAdService.InterstitialPlacement;
+    private readonly string rewardedPlacementId = LocalAdService.RewardedPlacement;
+    private Routine? bannerRoutine;
+    private Routine? interstitialRoutine;
+    private Routine? rewardedRoutine;
+    private bool _leaving;
+
+    public AdsBackground()
+    {
+        RewardedVideoFinished = new AdEvent();
+        RewardedVideoSkipped = new AdEvent();
+        RewardedVideoFailed = new AdEvent();
+    }
+
+    public AdEvent RewardedVideoFinished { get; set; }
+
+    public AdEvent RewardedVideoSkipped { get; set; }
+
+    public AdEvent RewardedVideoFailed { get; set; }
+
+    protected override void OnStart()
+    {
+        if (gameId == string.Empty)
+            Log.Error("gameId is empty");
+
+        if (CountStaying() >= 2)
+        {
+            _leaving = true;
+            SceneObject.Destroy();
+            return;
+        }
+
+        SceneObject.DontDestroyOnLoad();
+        LocalAdService.InitializeContent(gameId, testMode);
+        LocalAdService.InitializeAds(gameId, testMode);
+        LocalAdService.CreativeProvider ??= AdCreatives.Next;
+        if (loadBanerOnStart)
+            ShowBanner();
+    }
+
+    // A duplicate goes at the end of the frame; until then it must not count, or two arriving together would both leave.
+    private int CountStaying()
+    {
+        var found = new List<AdsBackground>();
+        SceneObject.World.FindAll(found);
+        int count = 0;
+        foreach (var facade in found)
+        {
+            if (!facade._leaving)
+                count++;
+        }
+
+        return count;
+    }
+
+    public void ShowPageAds() => Restart(ref interstitialRoutine, WaitAndShowInterstitial());
+
+    public void ShowRewardewAds() => Restart(ref rewardedRoutine, WaitAndShowRewarded());
+
+    public void ShowBanner() => Restart(ref bannerRoutine, WaitAndShowBanner());
+
+    public void HideBanner() => LocalAdService.HideBanner();
+
+    public bool IsReadyPageAds() => LocalAdService.IsReady(interstitialPlacementId);
+
+    public bool IsReadyRewardedAds() => LocalAdService.IsReady(rewardedPlacementId);
+
+    private void Restart(ref Routine? handle, IEnumerator<Wait> routine)
+    {
+        if (handle is not null)
+            StopRoutine(handle);
+        handle = null;
+        handle = StartRoutine(routine);
+    }
+
+    private IEnumerator<Wait> WaitAndShowInterstitial()
+    {
+        int attempts = 0;
+        while (true)
+        {
+            if (LocalAdService.IsReady(interstitialPlacementId))
+            {
+                if (LocalAdService.GetPlacementContent(interstitialPlacementId) is ShowAdPlacementContent ad)
+                    ad.Show();
+                yield break;
+            }
+
+            if (attempts >= LastAttempt)
+            {
+                StopRoutine(interstitialRoutine);
+                yield break;
+            }
+
+            attempts++;
+            yield return Wait.ForSeconds(CheckInterval);
+        }
+    }
+
+    private IEnumerator<Wait> WaitAndShowRewarded()
+    {
+        int attempts = 0;
+        while (true)
+        {
+            if (LocalAdService.IsReady(rewardedPlacementId))
+            {
+                if (LocalAdService.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
+                    ad.Show(OnRewardedShowResult);
+                yield break;
+            }
+
+            if (attempts >= LastAttempt)
+            {
+                StopRoutine(rewardedRoutine);
+                yield break;
+            }
+
+            attempts++;
+            yield return Wait.ForSeconds(CheckInterval);
+        }
+    }
+
+    private IEnumerator<Wait> WaitAndShowBanner()
+    {
+        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+        int attempts = 0;
+        while (true)
+        {
+            if (LocalAdService.IsBannerLoaded)
+            {
+                LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
+                yield break;
+            }
+
+            if (attempts >= LastAttempt)
+            {
+                LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
+                StopRoutine(bannerRoutine);
+                yield break;
+            }
+
+            attempts++;
+            LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+            yield return Wait.ForSeconds(CheckInterval);
+        }
+    }
+
+    private void OnRewardedShowResult(AdShowResult result)
+    {
+        switch ((int)result)
+        {
+            case 0:
+                RewardedVideoFailed.Invoke();
+                break;
+            case 1:
+                RewardedVideoSkipped.Invoke();
+                break;
+            case 2:
+                RewardedVideoFinished.Invoke();
+                break;
+        }
+    }
+}

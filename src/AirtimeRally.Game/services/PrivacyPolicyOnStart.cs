@@ -1,0 +1,34 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Economy;
+
+namespace AirtimeRally.Game.Services;
+
+/// <summary>The consent screen of the first launch: read the policy, accept (never shown again) or refuse (the game quits).</summary>
+public sealed class PrivacyPolicyOnStart : Component
+{
+    public string linkPrivacyPolicy = string.Empty;
+    public Button? buttonPrivacyPolicy;
+    public Button? buttonAccept;
+    public Button? buttonRefuse;
+    public SceneObject? screen;
+
+    protected override void OnCreated()
+    {
+        if (SaveManager.GetKey("PrivacyPolicyOnStart", 0) != 0)
+            SceneObject.SetActive(false);
+        else
+            screen?.SetActive(true);
+
+        buttonPrivacyPolicy?.OnClick.AddListener(() => Browser.Open(linkPrivacyPolicy));
+        buttonAccept?.OnClick.AddListener(Accept);
+        buttonRefuse?.OnClick.AddListener(AppInfo.Quit);
+    }
+
+    private void Accept()
+    {
+        SaveManager.SetKey("PrivacyPolicyOnStart", 1);
+        SceneObject.SetActive(false);
+    }
+}

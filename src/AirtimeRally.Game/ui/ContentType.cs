@@ -1,0 +1,8 @@
+namespace AirtimeRally.Game.Ui;
+
+public enum ContentType
+{
+    TEXT = 0,
+    SPRITE = 1,
+    OBJECT = 2,
+}

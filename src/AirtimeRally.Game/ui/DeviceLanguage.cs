@@ -1,0 +1,13 @@
+using AirtimeRally.Engine.Platform;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The language the player's system is set to, as a two-letter code ("ru", "en", "de" ...).</summary>
+internal static class DeviceLanguage
+{
+    public static string Current => AppInfo.Language;
+
+    public static bool IsRussian => Current == "ru";
+
+    public static bool IsEnglish => Current == "en";
+}

@@ -1,0 +1,50 @@
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>Every text the screens show, in Russian and English.</summary>
+public static class GameTexts
+{
+    public static readonly IReadOnlyList<LocElement> Rows = new LocElement[]
+    {
+        new("play", "Играть", "Play"),
+        new("loading", "Загрузка…", "Loading…"),
+        new("settings", "Настройки", "Settings"),
+        new("privacy", "Политика конфиденциальности", "Privacy policy"),
+        new("moreGames", "Другие игры", "More games"),
+        new("close", "Закрыть", "Close"),
+        new("level", "Уровень", "Level"),
+        new("goal", "Цель", "Goal"),
+        new("coinValue", "Ценность монет", "Coin value"),
+        new("speed", "Скорость", "Speed"),
+        new("tapToStart", "Нажми и держи, чтобы ехать", "Press and hold to drive"),
+        new("keysHint", "Клавиши: W — газ, A / D — руль, Esc — пауза", "Keys: W to drive, A / D to steer, Esc to pause"),
+        new("win", "Победа!", "You win!"),
+        new("notEnough", "Мало монет", "Not enough coins"),
+        new("collect", "Забрать", "Collect"),
+        new("x2Video", "x2 за видео", "x2 for video"),
+        new("crashed", "Авария!", "Crashed!"),
+        new("secondChance", "Продолжить за видео", "Continue for video"),
+        new("restart", "Заново", "Restart"),
+        new("pause", "Пауза", "Paused"),
+        new("continue", "Продолжить", "Continue"),
+        new("menu", "Меню", "Menu"),
+    };
+
+    /// <summary>The row of a key; a key missing from the table shows as itself, so it is easy to spot.</summary>
+    public static LocElement Row(string key)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.key == key)
+                return row;
+        }
+
+        return new LocElement(key, key, key);
+    }
+
+    /// <summary>The text of a key in the device language (English for every language but Russian).</summary>
+    public static string For(string key)
+    {
+        var row = Row(key);
+        return DeviceLanguage.IsRussian ? row.rusText : row.engText;
+    }
+}

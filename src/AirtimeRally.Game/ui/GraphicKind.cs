@@ -1,0 +1,7 @@
+namespace AirtimeRally.Game.Ui;
+
+public enum GraphicKind
+{
+    IMAGE = 0,
+    TEXT = 1,
+}

@@ -1,0 +1,39 @@
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The scene's key-to-texts table; the one created last answers <see cref="GetTranslate"/>.</summary>
+public sealed class LocalizationBase : Component
+{
+    public static LocalizationBase? current;
+
+    public List<LocElement> elements = new();
+
+    protected override void OnCreated() => current = this;
+
+    protected override void OnDestroyed()
+    {
+        if (current == this)
+            current = null;
+    }
+
+    /// <summary>The text of the first row with this key in the device language; null for a language other than Russian or English.</summary>
+    public static string? GetTranslate(string key)
+    {
+        var table = current;
+        if (table is null)
+            return null;
+        foreach (var element in table.elements)
+        {
+            if (element.key != key)
+                continue;
+            if (DeviceLanguage.IsRussian)
+                return element.rusText;
+            if (DeviceLanguage.IsEnglish)
+                return element.engText;
+            return null;
+        }
+
+        return null;
+    }
+}

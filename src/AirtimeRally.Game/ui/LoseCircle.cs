@@ -1,0 +1,95 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Services;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The lose panel: paces page banners, offers a second chance for a video for a while, then a restart.</summary>
+public sealed class LoseCircle : Component
+{
+    public Button? restartButton;
+    public Image? circle;
+    public Button? adsButton;
+    public SceneObject? circleAds;
+    public float adsTime;
+    public float timeToAdsRestart;
+    public float remainingTime;
+    public float showRestartButton;
+    public bool isCounting;
+
+    /// <summary>Page banners this screen has asked for since the process started.</summary>
+    internal static int BannersRequested { get; private set; }
+
+    protected override void OnEnabled()
+    {
+        int deaths = SaveManager.GetKey("countDeath", 0);
+        // Outside its cycle (a tampered save) the count would run for ever without a banner, or wrap.
+        if (deaths is < 0 or > 2)
+            deaths = 0;
+        if (deaths == 2)
+        {
+            BannersRequested++;
+            Log.Info("lose screen: page banner");
+            AdsManager.ShowPageBanner();
+            SaveManager.SetKey("countDeath", 0);
+        }
+        else
+        {
+            SaveManager.SetKey("countDeath", deaths + 1);
+        }
+
+        if (!AdsManager.IsReadyRewardedVideo())
+            circleAds?.SetActive(false);
+        if (circleAds is null || !circleAds.ActiveSelf)
+            restartButton?.SceneObject.SetActive(true);
+    }
+
+    // Bound as soon as the panel first opens: a tap in the next frame is dispatched before any start call.
+    protected override void OnCreated()
+    {
+        restartButton?.OnClick.AddListener(OnRestartButton);
+        adsButton?.OnClick.AddListener(OnAdsButton);
+        isCounting = true;
+        remainingTime = adsTime;
+    }
+
+    protected override void OnUpdate()
+    {
+        float dt = Clock.DeltaTime;
+        showRestartButton -= dt;
+        if (showRestartButton <= 0f)
+            restartButton?.SceneObject.SetActive(true);
+        if (!isCounting)
+            return;
+        remainingTime -= dt;
+        if (remainingTime <= 0f)
+        {
+            StopAdsCountdown();
+            circleAds?.SetActive(false);
+        }
+
+        if (circle is not null && timeToAdsRestart != 0f)
+            circle.FillAmount = remainingTime / timeToAdsRestart;
+    }
+
+    public void OnRestartButton() => GameManager.Instance().RestartGame();
+
+    public void OnAdsButton() => AdsManager.ShowRewardedVideoWithoutConfirmation(GrantSecondChance);
+
+    public void GrantSecondChance()
+    {
+        GameManager.Instance().SecondChance();
+        circleAds?.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+
+    public void StopAdsCountdown()
+    {
+        isCounting = false;
+        circleAds?.SetActive(false);
+    }
+}

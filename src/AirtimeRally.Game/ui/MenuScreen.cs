@@ -1,0 +1,50 @@
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The pause menu of the race: resume, restart once the race is on, back to the main menu, links.</summary>
+public sealed class MenuScreen : Component
+{
+    public Button? buttonPrivacyPolicy;
+    public Button? buttonMoreGames;
+    public Button? buttonRestart;
+    public Button? buttonBack;
+    public string linkPrivacyPolicy = string.Empty;
+    public string linkMoreGames = string.Empty;
+
+    /// <summary>Leaves the race for the main menu.</summary>
+    public Button? buttonMainMenu;
+
+    protected override void OnEnabled() =>
+        buttonRestart?.SceneObject.SetActive(GameManager.Instance().isStart);
+
+    // Bound as soon as the menu first opens: a tap in the next frame is dispatched before any start call.
+    protected override void OnCreated()
+    {
+        buttonPrivacyPolicy?.OnClick.AddListener(OpenPrivacyPolicy);
+        buttonMoreGames?.OnClick.AddListener(OpenMoreGames);
+        buttonRestart?.OnClick.AddListener(() => GameManager.Instance().RestartGame());
+        buttonBack?.OnClick.AddListener(ResumeGame);
+        buttonMainMenu?.OnClick.AddListener(BackToMenu);
+    }
+
+    public void OpenPrivacyPolicy() => Links.Open(linkPrivacyPolicy);
+
+    public void OpenMoreGames() => Links.Open(linkMoreGames);
+
+    public void ResumeGame()
+    {
+        Clock.TimeScale = 1f;
+        SceneObject.SetActive(false);
+    }
+
+    private static void BackToMenu()
+    {
+        // The menu has no race session to undo the pause.
+        Clock.TimeScale = 1f;
+        GameManager.Instance().BackMenu();
+    }
+}

@@ -1,0 +1,30 @@
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>Esc opens the pause menu during the race and closes it again.</summary>
+public sealed class PauseKey : Component
+{
+    public MenuScreen? menu;
+
+    protected override void OnUpdate()
+    {
+        if (!InputState.GetKeyDown(Key.Escape))
+            return;
+        var ui = UiManager.Instance();
+        if (menu is not null && menu.SceneObject.ActiveSelf)
+        {
+            menu.ResumeGame();
+            return;
+        }
+
+        // The finish and lose screens have their own way on; pausing over them would leave the time stopped.
+        if (IsShowing(ui.winScreen) || IsShowing(ui.loseScreen) || !GameManager.Instance().isPlaying)
+            return;
+        ui.Pause();
+    }
+
+    private static bool IsShowing(SceneObject? panel) => panel is not null && panel.ActiveSelf;
+}

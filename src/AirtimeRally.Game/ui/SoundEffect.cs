@@ -1,0 +1,7 @@
+namespace AirtimeRally.Game.Ui;
+
+public enum SoundEffect
+{
+    enemyDeath = 0,
+    enemyHit = 1,
+}

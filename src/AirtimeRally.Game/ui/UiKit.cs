@@ -1,0 +1,153 @@
+using System.Numerics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>Short-hands the scene builders lay the screens out with, in one bright, rounded style.</summary>
+internal static class UiKit
+{
+    public static readonly Color Navy = new(0.04f, 0.12f, 0.26f, 0.82f);
+    public static readonly Color Card = new(0.07f, 0.20f, 0.38f, 0.96f);
+    public static readonly Color Dim = new(0.01f, 0.04f, 0.10f, 0.62f);
+    public static readonly Color Green = new(0.20f, 0.78f, 0.36f);
+    public static readonly Color Orange = new(1.00f, 0.58f, 0.10f);
+    public static readonly Color Blue = new(0.18f, 0.52f, 0.96f);
+    public static readonly Color Teal = new(0.05f, 0.30f, 0.46f);
+    public static readonly Color Gold = new(1.00f, 0.82f, 0.20f);
+    public static readonly Color Coral = new(1.00f, 0.42f, 0.36f);
+    public static readonly Color Sky = new(0.55f, 0.88f, 1.00f);
+
+    public const float Radius = 28f;
+
+    public static Canvas Canvas(string name, int sortOrder = 0)
+    {
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.ReferenceWidth = 1920f;
+        canvas.ReferenceHeight = 1080f;
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    public static RectPlacement Group(SceneObject parent, string name, UiPlace spot)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectPlacement>();
+        spot.ApplyTo(rect);
+        return rect;
+    }
+
+    public static Image Panel(SceneObject parent, string name, UiPlace spot, Color color, float radius = Radius)
+    {
+        var image = Group(parent, name, spot).SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    public static Image Picture(SceneObject parent, string name, UiPlace spot, Sprite sprite, Color color)
+    {
+        var image = Group(parent, name, spot).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(SceneObject parent, string name, string text, float size, Color color, TextAlign align, UiPlace spot)
+    {
+        var label = Group(parent, name, spot).SceneObject.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A label whose text comes from the texts table in the device language.</summary>
+    public static Text Caption(SceneObject parent, string name, string key, float size, Color color, TextAlign align, UiPlace spot)
+    {
+        var label = Label(parent, name, GameTexts.For(key), size, color, align, spot);
+        Translate(label.SceneObject, key);
+        return label;
+    }
+
+    public static Localizations Translate(SceneObject labelObject, string key)
+    {
+        var row = GameTexts.Row(key);
+        var loc = labelObject.AddComponent<Localizations>();
+        loc.typeContent = ContentType.TEXT;
+        loc.rusText = row.rusText;
+        loc.engText = row.engText;
+        return loc;
+    }
+
+    /// <summary>A rounded button with a caption from the texts table; the caption dips while it is held.</summary>
+    public static Button Button(SceneObject parent, string name, string key, Color color, UiPlace spot, float captionSize = 52f)
+    {
+        var button = Plate(parent, name, color, spot);
+        var caption = Caption(button.SceneObject, "Text", key, captionSize, Color.White, TextAlign.Center, UiSpot.Fill(10f));
+        Dip(caption.SceneObject);
+        return button;
+    }
+
+    /// <summary>A round button showing a picture.</summary>
+    public static Button IconButton(SceneObject parent, string name, Sprite sprite, Color color, UiPlace spot)
+    {
+        var button = Plate(parent, name, color, spot);
+        button.GetComponent<Image>()!.CornerRadius = spot.Size.Y / 2f;
+        var icon = Picture(button.SceneObject, "Icon", UiSpot.Fill(spot.Size.Y * 0.22f), sprite, Color.White);
+        Dip(icon.SceneObject);
+        return button;
+    }
+
+    public static Button Plate(SceneObject parent, string name, Color color, UiPlace spot)
+    {
+        var image = Panel(parent, name, spot, color);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(ClickSound);
+        return button;
+    }
+
+    private static void ClickSound() => AudioManager.Instance().PlaySFX((int)SoundEffect.enemyHit);
+
+    public static ParentButtonEffect Dip(SceneObject child)
+    {
+        var effect = child.AddComponent<ParentButtonEffect>();
+        effect.pressOffset = new Vector2(0f, -6f);
+        return effect;
+    }
+
+    /// <summary>A display bar filled from the left; it lets the pointer through.</summary>
+    public static Slider Bar(SceneObject parent, string name, UiPlace spot, Color back, Color fill)
+    {
+        float radius = MathF.Min(Radius, spot.Size.Y / 2f);
+        var background = Panel(parent, name, spot, back, radius);
+        background.RaycastTarget = false;
+        var fillImage = Panel(background.SceneObject, "Fill", UiSpot.Fill(), fill, radius);
+        fillImage.RaycastTarget = false;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillAmount = 0f;
+        var slider = background.SceneObject.AddComponent<Slider>();
+        slider.Fill = fillImage;
+        return slider;
+    }
+
+    /// <summary>A full-screen veil that dims the race and catches every touch beneath a dialog.</summary>
+    public static Image Veil(SceneObject parent, string name, Color color)
+    {
+        var veil = Panel(parent, name, UiSpot.Fill(), color, 0f);
+        veil.RaycastTarget = true;
+        return veil;
+    }
+
+    /// <summary>The scene's texts table, filled from <see cref="GameTexts"/>.</summary>
+    public static LocalizationBase Table(SceneObject parent)
+    {
+        var table = new SceneObject("Texts", parent).AddComponent<LocalizationBase>();
+        table.elements.AddRange(GameTexts.Rows);
+        return table;
+    }
+}

@@ -1,0 +1,87 @@
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The race scene's interface hub: HUD labels, progress bar, fail flash and the overlay panels.</summary>
+public sealed class UiManager : Singleton<UiManager>
+{
+    public Button? buttonWin;
+    public Button? buttonMenu;
+    public Text? levelText;
+    public Text? coinPerLevelText;
+    public Text? currentCoinPerLevelText;
+    public Text? playerCoinText;
+    public Text? timerText;
+    public SceneObject? loseScreen;
+    public SceneObject? winScreen;
+    public SceneObject? menuScreen;
+    public Image? failImage;
+    public Slider? levelProgress;
+    public SceneObject? upgradePanel;
+
+    protected override void OnStart()
+    {
+        buttonWin?.OnClick.AddListener(() => GameManager.Instance().RestartGame());
+        buttonMenu?.OnClick.AddListener(OpenPauseMenu);
+        Clock.TargetFrameRate = 60;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (levelProgress is null)
+            return;
+        var player = GameManager.Instance().player;
+        if (player is null || player.IsDestroyed)
+            return;
+        float distance = GenerateMap.Instance().distance;
+        levelProgress.Value = player.Transform.Position.Z / distance;
+    }
+
+    public void WinScreen() => winScreen?.SetActive(true);
+
+    public void LoseScreen() => loseScreen?.SetActive(true);
+
+    public void FadeUpgradePanel() => upgradePanel?.SetActive(false);
+
+    public void StartFailImage()
+    {
+        if (failImage is not null)
+            StartRoutine(FailFlash());
+    }
+
+    private void OpenPauseMenu()
+    {
+        Clock.TimeScale = 0f;
+        menuScreen?.SetActive(true);
+    }
+
+    /// <summary>The pause menu as the Esc key or a lost window focus opens it.</summary>
+    public void Pause()
+    {
+        if (menuScreen is not null && !menuScreen.ActiveSelf)
+            OpenPauseMenu();
+    }
+
+    private IEnumerator<Wait> FailFlash()
+    {
+        var image = failImage!;
+        var colour = image.Color.WithAlpha(0.5f);
+        image.Color = colour;
+        image.SceneObject.SetActive(true);
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            colour = colour.WithAlpha(colour.A - 0.02f);
+            image.Color = colour;
+            if (!(colour.A > 0f))
+            {
+                image.SceneObject.SetActive(false);
+                yield break;
+            }
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Game.Vehicle;
+
+// Flips pay coins; a roll past 30 degrees on the ground is a crash.
+public sealed partial class Controller
+{
+    public void ChekFlip(float pitch)
+    {
+        if (pitch > 30f && pitch < 60f && lastPitch <= 30f)
+        {
+            flipCount++;
+            int k = flipCount;
+            // The label shows whole multipliers only; the tally below keeps the exact one.
+            int shown = k * (int)BoostManager.Instance().boostCoinValue * 5;
+            StartRoutine(FlipAwardRoutine(shown));
+            AddCoin(k * 5);
+        }
+
+        lastPitch = pitch;
+    }
+
+    public void AddCoin(int units)
+    {
+        coinCount += BoostManager.Instance().boostCoinValue * units;
+        var label = UiManager.Instance().currentCoinPerLevelText;
+        if (label is not null)
+            label.Value = MathF.Round(coinCount, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    public void CheckRotation(float roll)
+    {
+        if (!(roll < 330f && roll > 30f) || !GameManager.Instance().isPlaying)
+            return;
+        Transform.Rotation = Quaternion.Identity;
+        explosionParticles?.Play();
+        SetVehicleVisible(false);
+        GameManager.Instance().Lose();
+    }
+
+    private IEnumerator<Wait> FlipAwardRoutine(int amount)
+    {
+        var label = coinFlip;
+        if (label is null || label.IsDestroyed)
+            yield break;
+        label.Text = "+ " + amount.ToString(CultureInfo.InvariantCulture);
+        label.SceneObject.SetActive(true);
+        yield return Wait.ForSeconds(0.8f);
+        if (!label.IsDestroyed)
+            label.SceneObject.SetActive(false);
+    }
+}

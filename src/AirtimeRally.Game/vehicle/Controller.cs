@@ -1,0 +1,184 @@
+using System.Numerics;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Race;
+
+namespace AirtimeRally.Game.Vehicle;
+
+/// <summary>
+/// The player's car. It writes its body's velocity from a few rules every physics step instead of simulating
+/// an engine: full speed ahead on the ground, a held course and a pitch spin in the air.
+/// </summary>
+public sealed partial class Controller : Component
+{
+    public float speed;
+    public float maxSpeed;
+    public float speedDamp;
+    private RigidBody? body;
+    public float minSwipeDistY;
+    public float minSwipeDistX;
+    public Vector3 currentVelocity;
+    public Vector3 cm;
+    public Vector3 angularVel;
+    public bool isGround;
+    internal float lastPitch;
+    internal int flipCount;
+    internal ParticleEffect? splatterParticles;
+    internal ParticleEffect? explosionParticles;
+    internal Vector3 airVelocity;
+    internal bool isStunned;
+    internal float landingBoostSpeed;
+    public float coinCount;
+    public TextLabel3D? coinFlip;
+    internal bool isBoosted;
+
+    public Controller() => isGround = true;
+
+    internal RigidBody? Body => body;
+
+    protected override void OnStart()
+    {
+        body = GetComponent<RigidBody>();
+        if (body is not null)
+        {
+            body.CenterOfMass = Vector3.Zero;
+            cm = body.CenterOfMass;
+        }
+
+        splatterParticles = SceneObject.FindChild("ParticleSplatter")?.GetComponent<ParticleEffect>();
+        explosionParticles = SceneObject.FindChild("Explosion")?.GetComponent<ParticleEffect>();
+    }
+
+    public void speedController()
+    {
+        float vz = Velocity.Z;
+        float from = vz >= 0f ? vz : 15f;
+        speed = VectorMath.Lerp(from, maxSpeed, 2f * Clock.FixedDeltaTime);
+    }
+
+    /// <summary>The speed upgrade acts through the boost pads only; kept for the shop, which calls it.</summary>
+    public void UpdateMaxSpeed()
+    {
+    }
+
+    protected override void OnStep() => Drive();
+
+    /// <summary>One physics step of the drive.</summary>
+    internal void Drive()
+    {
+        if (body is null)
+            return;
+        float dt = Clock.FixedDeltaTime;
+        body.AngularVelocity = VectorMath.MoveTowards(body.AngularVelocity, Vector3.Zero, 3f * dt);
+
+        if (!GameManager.Instance().isPlaying)
+        {
+            body.Velocity = Vector3.Zero;
+            return;
+        }
+
+        var joystick = JoysticController.Instance;
+        bool keyThrottle = InputState.GetKey(Key.W) || InputState.GetKey(Key.Up) || InputState.GamepadThrottle;
+        bool throttle = keyThrottle || (joystick is not null && joystick.isDown && !isStunned);
+
+        if (throttle && isGround)
+        {
+            if (landingBoostSpeed == 0f)
+            {
+                speedController();
+                var forward = Transform.Forward;
+                body.Velocity = new Vector3(forward.X * speed * 0.5f, body.Velocity.Y, speed);
+            }
+
+            var v = body.Velocity;
+            body.Velocity = VectorMath.MoveTowards(v, new Vector3(0f, 0f, v.Z), 2f * dt);
+        }
+        else if (throttle)
+        {
+            body.AngularVelocity = Transform.Right * -5f;
+        }
+        else if (isGround && landingBoostSpeed == 0f && !isStunned)
+        {
+            var v = body.Velocity;
+            body.Velocity = VectorMath.MoveTowards(v, new Vector3(0f, v.Y, v.Z), 10f * Clock.DeltaTime);
+        }
+
+        if (landingBoostSpeed != 0f && !isStunned)
+        {
+            var forward = Transform.Forward;
+            body.Velocity = new Vector3(forward.X * landingBoostSpeed * 0.5f, body.Velocity.Y, landingBoostSpeed);
+        }
+
+        if (!isGround && !isStunned)
+            body.Velocity = new Vector3(airVelocity.X, body.Velocity.Y, airVelocity.Z);
+
+        float h = Horizontal(joystick);
+        if (h != 0f && isGround)
+        {
+            var e = Transform.LocalEulerAngles;
+            var heading = Euler.ToQuaternion(e.X, h * 130f, e.Z);
+            Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, heading, 5f * dt);
+        }
+
+        if (isGround)
+            Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, 6f * dt);
+
+        h = Horizontal(joystick);
+        if (h != 0f && !isGround)
+        {
+            var p = Transform.LocalPosition;
+            Transform.LocalPosition = VectorMath.MoveTowards(p, new Vector3(p.X + h / 10f, p.Y, p.Z), 2f * dt);
+        }
+    }
+
+    private static float Horizontal(JoysticController? joystick) =>
+        joystick is not null ? joystick.Horizontal() : InputState.GetAxis("Horizontal");
+
+    private Vector3 Velocity => body?.Velocity ?? Vector3.Zero;
+
+    internal void TakeOff()
+    {
+        flipCount = 0;
+        if (body is not null)
+        {
+            var v = body.Velocity;
+            body.Velocity = new Vector3(0f, v.Y, v.Z);
+        }
+
+        isGround = false;
+        lastPitch = Transform.LocalRotation.Z;
+        airVelocity = Velocity;
+    }
+
+    protected override void OnUpdate() => FrameCheck();
+
+    /// <summary>The per-frame part: the boost-pad launch, the attitude tests and the spray.</summary>
+    internal void FrameCheck()
+    {
+        if (isGround && isBoosted && Transform.LocalPosition.Y >= 3.5f)
+            TakeOff();
+
+        currentVelocity = Velocity;
+        angularVel = body?.AngularVelocity ?? Vector3.Zero;
+
+        if (!isGround)
+        {
+            ChekFlip(Transform.LocalEulerAngles.X);
+            return;
+        }
+
+        CheckRotation(Transform.LocalEulerAngles.Z);
+
+        if (!isBoosted && splatterParticles is not null)
+        {
+            if (Velocity.Z < 10f)
+                splatterParticles.Stop();
+            else
+                splatterParticles.Play();
+        }
+    }
+}

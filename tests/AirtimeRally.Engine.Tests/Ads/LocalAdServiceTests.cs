@@ -1,0 +1,253 @@
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Timing;
+
+namespace AirtimeRally.Engine.Tests.Ads;
+
+public class LocalAdServiceTests
+{
+    private static HeadlessHost StartService(bool testMode = false, float loadDelay = 1.5f)
+    {
+        var host = new HeadlessHost(frameTime: 0.05f);
+        LocalAdService.Configure(new AdServiceSettings { LoadDelay = loadDelay, InterstitialCloseDelay = 2f, RewardedLength = 5f });
+        LocalAdService.InitializeContent("game", testMode);
+        LocalAdService.InitializeAds("game", testMode);
+        LocalAdService.CreativeProvider = () => new AdCreative("Headline", "Body");
+        return host;
+    }
+
+    private static void ShowRewarded(List<AdShowResult> results)
+    {
+        var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
+        content.Show(results.Add);
+    }
+
+    private static void Press(HeadlessHost host, Rect button) => host.Click(button.Centre.X, button.Centre.Y);
+
+    [Theory]
+    [InlineData(LocalAdService.InterstitialPlacement)]
+    [InlineData(LocalAdService.RewardedPlacement)]
+    public void A_placement_loads_after_its_delay_in_real_time_even_while_the_game_is_paused(string placement)
+    {
+        var host = StartService();
+        Clock.TimeScale = 0f;
+        host.RunSeconds(1.2f);
+        Assert.False(LocalAdService.IsReady(placement));
+        Assert.Null(LocalAdService.GetPlacementContent(placement));
+        host.RunSeconds(0.5f);
+        Assert.True(LocalAdService.IsReady(placement));
+    }
+
+    [Fact]
+    public void Nothing_loads_before_the_content_face_is_initialised()
+    {
+        var host = new HeadlessHost(frameTime: 0.05f);
+        host.RunSeconds(5f);
+        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+    }
+
+    [Fact]
+    public void A_rewarded_video_suspends_the_game_and_finishes_at_the_end_of_its_bar()
+    {
+        var host = StartService(loadDelay: 0f);
+        Clock.TimeScale = 0.5f;
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+
+        Assert.True(AdOverlay.IsBlocking);
+        Assert.Equal(0f, Clock.TimeScale);
+        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        host.RunSeconds(4.5f);
+        Assert.Empty(results);
+        host.RunSeconds(0.6f);
+
+        Assert.Equal(new[] { AdShowResult.Finished }, results);
+        Assert.False(AdOverlay.IsBlocking);
+        Assert.Equal(0.5f, Clock.TimeScale);
+        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+    }
+
+    [Fact]
+    public void The_next_ad_loads_a_delay_after_the_show_ends()
+    {
+        var host = StartService(loadDelay: 1.5f);
+        host.RunSeconds(1.6f);
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+        host.RunSeconds(5.1f);
+        Assert.Single(results);
+        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        host.RunSeconds(1.6f);
+        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Skipping_or_closing_a_rewarded_video_reports_skipped_once(bool useSkipButton)
+    {
+        var host = StartService(loadDelay: 0f);
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+        host.RunSeconds(1f);
+        var ad = Assert.IsType<RewardedAd>(AdOverlay.Current);
+
+        host.PointerDown((useSkipButton ? ad.SkipButton : ad.CloseButton).Centre.X, (useSkipButton ? ad.SkipButton : ad.CloseButton).Centre.Y);
+        host.RunFrames(1);
+        Assert.Equal(new[] { AdShowResult.Skipped }, results);
+        Assert.Equal(1f, Clock.TimeScale);
+        Assert.True(AdOverlay.IsBlocking);
+        host.PointerUp();
+        host.RunFrames(1);
+        Assert.False(AdOverlay.IsBlocking);
+        host.RunSeconds(6f);
+        Assert.Single(results);
+    }
+
+    [Fact]
+    public void An_interstitial_closes_only_once_its_close_button_has_appeared()
+    {
+        var host = StartService(loadDelay: 0f);
+        var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.InterstitialPlacement));
+        content.Show();
+        var ad = Assert.IsType<InterstitialAd>(AdOverlay.Current);
+
+        host.RunSeconds(0.5f);
+        Press(host, ad.CloseButton);
+        Assert.Same(ad, AdOverlay.Current);
+        host.RunSeconds(2f);
+        Press(host, ad.CloseButton);
+        Assert.Null(AdOverlay.Current);
+        Assert.Equal(1, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+    }
+
+    [Fact]
+    public void A_press_outside_the_buttons_does_nothing()
+    {
+        var host = StartService(loadDelay: 0f);
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+        host.Click(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Empty(results);
+        Assert.NotNull(AdOverlay.Current);
+    }
+
+    [Fact]
+    public void A_second_show_while_an_ad_is_up_fails_and_leaves_the_first()
+    {
+        var host = StartService(loadDelay: 0f);
+        var interstitial = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.InterstitialPlacement));
+        var rewarded = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
+        interstitial.Show();
+        var first = AdOverlay.Current;
+        var results = new List<AdShowResult>();
+        rewarded.Show(results.Add);
+        host.RunFrames(1);
+        Assert.Equal(new[] { AdShowResult.Failed }, results);
+        Assert.Same(first, AdOverlay.Current);
+    }
+
+    [Fact]
+    public void Always_fail_reports_failed_at_once_and_never_ready_never_loads()
+    {
+        var host = StartService(loadDelay: 0f);
+        LocalAdService.AlwaysFail = true;
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+        host.RunFrames(1);
+        Assert.Equal(new[] { AdShowResult.Failed }, results);
+        Assert.Null(AdOverlay.Current);
+
+        LocalAdService.NeverReady = true;
+        host.RunSeconds(10f);
+        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.False(LocalAdService.IsReady(LocalAdService.InterstitialPlacement));
+        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+        host.RunSeconds(10f);
+        Assert.False(LocalAdService.IsBannerLoaded);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void A_forced_result_is_delivered_as_it_is_on_the_next_frame_without_an_overlay(int result)
+    {
+        var host = StartService(loadDelay: 0f);
+        LocalAdService.ForceResult((AdShowResult)result);
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+        Assert.Empty(results);
+        host.RunFrames(1);
+        Assert.Equal(new[] { (AdShowResult)result }, results);
+        Assert.Null(AdOverlay.Current);
+        Assert.Equal(1, LocalAdService.Shows(LocalAdService.RewardedPlacement));
+    }
+
+    [Theory]
+    [InlineData(AdContentKind.Missing)]
+    [InlineData(AdContentKind.NotShowable)]
+    public void A_ready_placement_can_hand_out_content_that_is_not_an_ad(AdContentKind kind)
+    {
+        StartService(loadDelay: 0f);
+        LocalAdService.ContentKind = kind;
+        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.IsNotType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Test_mode_is_written_on_every_overlay_and_the_banner(bool testMode)
+    {
+        var host = StartService(testMode, loadDelay: 0f);
+        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+        LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
+        var painter = new RecordingPainter();
+        OverlayDrawHook.Draw!(painter);
+        Assert.Equal(testMode, painter.Texts.Contains(AdLayout.TestModeText));
+
+        foreach (var placement in new[] { LocalAdService.InterstitialPlacement, LocalAdService.RewardedPlacement })
+        {
+            LocalAdService.HideBanner();
+            Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(placement)).Show(_ => { });
+            painter.Texts.Clear();
+            OverlayDrawHook.Draw!(painter);
+            Assert.Equal(testMode, painter.Texts.Contains(AdLayout.TestModeText));
+            Assert.Contains("Headline", painter.Texts);
+            host.RunSeconds(6f);
+            Press(host, AdOverlay.Current?.CloseButton ?? default);
+            Assert.Null(AdOverlay.Current);
+        }
+    }
+
+    [Fact]
+    public void The_banner_shows_once_loaded_and_hiding_keeps_it_loaded()
+    {
+        var host = StartService(loadDelay: 1f);
+        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+        LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
+        Assert.False(LocalAdService.IsBannerVisible);
+        host.RunSeconds(1.1f);
+        Assert.True(LocalAdService.IsBannerVisible);
+        Assert.False(AdOverlay.IsBlocking);
+        LocalAdService.HideBanner();
+        Assert.False(LocalAdService.IsBannerVisible);
+        Assert.True(LocalAdService.IsBannerLoaded);
+    }
+
+    [Fact]
+    public void A_new_world_starts_the_service_afresh_with_its_knobs()
+    {
+        StartService(loadDelay: 0f);
+        LocalAdService.NeverReady = true;
+        LocalAdService.ForceResult(AdShowResult.Skipped);
+        _ = new HeadlessHost();
+        Assert.False(LocalAdService.NeverReady);
+        Assert.Null(LocalAdService.ForcedResult);
+        Assert.Equal(0, LocalAdService.ContentInitialisations);
+        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+    }
+}

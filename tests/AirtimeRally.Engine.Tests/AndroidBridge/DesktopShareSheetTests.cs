@@ -1,0 +1,82 @@
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.AndroidBridge;
+using AirtimeRally.Engine.Tests.Platform;
+
+namespace AirtimeRally.Engine.Tests.AndroidBridge;
+
+public class DesktopShareSheetTests
+{
+    private static void Share(string path, string text, string title)
+    {
+        var intentClass = new BridgeClass("android.content.Intent");
+        var intent = new BridgeObject("android.content.Intent");
+        intent.Call("setAction", intentClass.GetStatic("ACTION_SEND"));
+        intent.Call("putExtra", intentClass.GetStatic("EXTRA_STREAM"), new BridgeClass("android.net.Uri").CallStatic("parse", "file://" + path));
+        intent.Call("putExtra", intentClass.GetStatic("EXTRA_TEXT"), text);
+        intent.Call("setType", "image/jpeg");
+        var chooser = intentClass.CallStatic("createChooser", intent, title);
+        new BridgeClass(Bridge.PlayerClass).GetStatic<BridgeObject>("currentActivity")!.Call("startActivity", chooser);
+    }
+
+    [Fact]
+    public void A_share_reveals_the_picture_copies_the_text_and_says_so_for_a_moment()
+    {
+        using var folder = new TempFolder();
+        using var launcher = new LauncherRecorder();
+        File.WriteAllText(folder.File("xclip"), string.Empty);
+        ProcessLauncher.SearchPathOverride = folder.Path;
+        var picture = folder.File("screenshot.png");
+        File.WriteAllBytes(picture, [1, 2, 3]);
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var heard = new List<(string, string, string)>();
+        void OnShared(string p, string t, string w) => heard.Add((p, t, w));
+        DesktopShareSheet.Shared += OnShared;
+        try
+        {
+            Share(picture, "I made this", "Where to send?");
+        }
+        finally
+        {
+            DesktopShareSheet.Shared -= OnShared;
+        }
+
+        Assert.Equal(new[] { (picture, "I made this", "Where to send?") }, heard);
+        Assert.Equal("I made this", Assert.Single(launcher.Pipes).Input);
+        Assert.Equal(folder.Path, Assert.Single(launcher.Launches).Argument);
+        Assert.True(DesktopShareSheet.IsToastVisible);
+        Assert.Contains(picture, DesktopShareSheet.ToastText);
+        host.RunSeconds(DesktopShareSheet.ToastSeconds + 0.2f);
+        Assert.False(DesktopShareSheet.IsToastVisible);
+    }
+
+    [Fact]
+    public void A_picture_that_was_never_written_is_not_revealed()
+    {
+        using var folder = new TempFolder();
+        using var launcher = new LauncherRecorder();
+        ProcessLauncher.SearchPathOverride = folder.Path;
+        _ = new HeadlessHost();
+        AppInfo.OverrideLanguage("en");
+        try
+        {
+            Share(folder.File("screenshot.png"), "text", "title");
+        }
+        finally
+        {
+            AppInfo.OverrideLanguage(null);
+        }
+
+        Assert.Empty(launcher.Launches);
+        Assert.Contains("No screenshot was saved", DesktopShareSheet.ToastText);
+    }
+
+    [Fact]
+    public void Calls_the_desktop_cannot_act_out_are_recorded_and_answer_nothing()
+    {
+        Bridge.Clear();
+        var result = new BridgeClass("android.widget.Toast").CallStatic("makeText", "hi");
+        Assert.Null(result);
+        Assert.Equal(BridgeCallKind.CallStatic, Assert.Single(Bridge.Calls).Kind);
+    }
+}

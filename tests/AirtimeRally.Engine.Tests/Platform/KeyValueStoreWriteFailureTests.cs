@@ -1,0 +1,48 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace AirtimeRally.Engine.Tests.Platform;
+
+/// <summary>Writes the file refuses at run time stay readable in this process and reach the file once it takes writes again.</summary>
+[Collection("platform")]
+public sealed class KeyValueStoreWriteFailureTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void RefusedWritesAreKeptInMemoryLoggedOnceAndWrittenLater()
+    {
+        var path = _folder.File("store.db");
+        using var store = KeyValueStore.Open(path, TimeSpan.FromMilliseconds(100));
+        store.SetInt("deleted while locked", 1);
+        using var log = new LogCapture();
+
+        using (var blocker = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            blocker.Open();
+            using var transaction = blocker.BeginTransaction(deferred: false);
+            store.SetInt("PlayerCoin", 500);
+            store.SetFloat("BoostSpeed", 1.4f);
+            store.DeleteKey("deleted while locked");
+
+            Assert.Equal(500, store.GetInt("PlayerCoin", 0));
+            Assert.Equal(1.4f, store.GetFloat("BoostSpeed", 0f));
+            Assert.False(store.HasKey("deleted while locked"));
+            Assert.Single(log.Problems);
+            transaction.Rollback();
+        }
+
+        store.SetInt("CerrentLevel", 2);
+        Assert.Single(log.Problems);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info);
+
+        using var reopened = KeyValueStore.Open(path);
+        Assert.Equal(500, reopened.GetInt("PlayerCoin", 0));
+        Assert.Equal(1.4f, reopened.GetFloat("BoostSpeed", 0f));
+        Assert.Equal(2, reopened.GetInt("CerrentLevel", 0));
+        Assert.False(reopened.HasKey("deleted while locked"));
+    }
+}

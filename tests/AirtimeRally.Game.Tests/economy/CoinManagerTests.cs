@@ -1,0 +1,40 @@
+using AirtimeRally.Game.Tests.Ui;
+
+namespace AirtimeRally.Game.Tests.Economy;
+
+public class CoinManagerTests
+{
+    [Theory]
+    [InlineData(0, 30, 30, "30")]
+    [InlineData(25, 30, 55, "55")]
+    [InlineData(10, -30, -20, "-20")]
+    [InlineData(int.MaxValue, 1, int.MinValue, "-2147483648")]
+    public void A_gain_is_stored_then_shown(int startCoin, int amount, int balance, string shown)
+    {
+        var race = new RaceFixture(startCoin: startCoin);
+        Assert.Equal(startCoin, RaceFixture.Wallet.GetPlayerCoin());
+        Assert.Equal(startCoin.ToString(System.Globalization.CultureInfo.InvariantCulture), RaceFixture.Ui.playerCoinText!.Value);
+
+        if (amount >= 0)
+            RaceFixture.Wallet.AddCoin(amount);
+        else
+            RaceFixture.Wallet.ReduceCoin(-amount);
+
+        Assert.Equal(balance, RaceFixture.Wallet.playerCoin);
+        Assert.Equal(balance, race.Stored("PlayerCoin"));
+        Assert.Equal(shown, RaceFixture.Ui.playerCoinText!.Value);
+    }
+
+    [Fact]
+    public void The_next_scene_reads_the_balance_from_the_store()
+    {
+        var race = new RaceFixture();
+        RaceFixture.Wallet.AddCoin(70);
+
+        RaceFixture.Session.RestartGame();
+        race.AwaitReload();
+
+        Assert.Equal(70, RaceFixture.Wallet.playerCoin);
+        Assert.Equal("70", RaceFixture.Ui.playerCoinText!.Value);
+    }
+}

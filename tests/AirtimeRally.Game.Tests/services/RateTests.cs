@@ -1,0 +1,91 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Services;
+
+namespace AirtimeRally.Game.Tests.Services;
+
+public class RateTests : ServicesTest
+{
+    private const string StoredKey = ServicesRig.Project + "IsView";
+
+    private static Rate Prompt(ServicesRig rig) => rig.Game.World.FindFirst<Rate>()!;
+
+    private static List<Button> Stars(Rate rate) =>
+        rate.SceneObject.FindChild("StarPanel")!.Children.Select(c => c.GetComponent<Button>()!).ToList();
+
+    private static Button RateButton(Rate rate) => rate.SceneObject.FindChild("ButtonRate")!.GetComponent<Button>()!;
+
+    private static bool IsWhite(Button star) => star.GetComponent<Image>()!.Color == Color.White;
+
+    [Fact]
+    public void Rating_without_a_star_only_hides_the_prompt()
+    {
+        using var opened = new OpenedAddresses();
+        var rig = ServicesRig.Start(menu: true);
+        var rate = Prompt(rig);
+        RateButton(rate).Click();
+        rig.Game.Seconds(1f);
+
+        Assert.False(rate.SceneObject.ActiveSelf);
+        Assert.False(KeyStore.Current.HasKey(StoredKey));
+        Assert.Empty(opened.Addresses);
+    }
+
+    [Fact]
+    public void Five_then_two_stars_leaves_two_white_and_rating_only_hides()
+    {
+        using var opened = new OpenedAddresses();
+        var rig = ServicesRig.Start(menu: true);
+        var rate = Prompt(rig);
+        var stars = Stars(rate);
+        stars[4].Click();
+        Assert.True(RateButton(rate).Interactable);
+        Assert.All(stars, s => Assert.True(IsWhite(s)));
+        stars[1].Click();
+
+        Assert.Equal(2, rate.Rating);
+        Assert.Equal(new[] { true, true, false, false, false }, stars.Select(IsWhite));
+        RateButton(rate).Click();
+        rig.Game.Seconds(1f);
+        Assert.False(rate.SceneObject.ActiveSelf);
+        Assert.False(KeyStore.Current.HasKey(StoredKey));
+        Assert.Empty(opened.Addresses);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    public void A_high_rating_is_stored_past_ban_save_opens_the_store_page_and_never_asks_again(int stars, bool banSave)
+    {
+        using var opened = new OpenedAddresses();
+        var store = KeyValueStore.InMemory();
+        var rig = ServicesRig.Start(menu: true, banSave: banSave, store: store);
+        var rate = Prompt(rig);
+        Stars(rate)[stars - 1].Click();
+        RateButton(rate).Click();
+
+        Assert.Equal(1, store.GetInt(StoredKey, 0));
+        Assert.Equal(new[] { ServiceLinks.GameUrl }, opened.Addresses);
+
+        var again = ServicesRig.Start(menu: true, banSave: banSave, store: store);
+        var later = again.Game.World.FindFirst<Rate>();
+        Assert.Null(later);
+    }
+
+    [Fact]
+    public void The_prompt_comes_back_at_every_start_while_unrated()
+    {
+        var store = KeyValueStore.InMemory();
+        var rig = ServicesRig.Start(menu: true, store: store);
+        var rate = Prompt(rig);
+        Stars(rate)[2].Click();
+        RateButton(rate).Click();
+        rig.Game.Seconds(1f);
+
+        var again = ServicesRig.Start(menu: true, store: store);
+        Assert.NotNull(again.Game.World.FindFirst<Rate>());
+    }
+}

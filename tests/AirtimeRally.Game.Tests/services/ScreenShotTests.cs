@@ -1,0 +1,47 @@
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Game.Services;
+
+namespace AirtimeRally.Game.Tests.Services;
+
+public class ScreenShotTests : ServicesTest
+{
+    [Theory]
+    [InlineData(0x0000_0001_0000_0002L, "screenshot3.png")]
+    [InlineData(0x0000_0000_8000_0000L, "screenshot-2147483648.png")]
+    [InlineData(0x08D0_0000_0000_0001L, "screenshot147849217.png")]
+    public void The_file_is_named_by_the_low_and_high_halves_of_the_ticks(long ticks, string expected)
+    {
+        Assert.Equal(expected, ScreenShot.FileName(new DateTime(ticks)));
+    }
+
+    [Fact]
+    public void In_the_race_F12_captures_at_twice_the_size_into_the_data_folder_and_space_does_not()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ar-shot-" + Guid.NewGuid().ToString("N"));
+        var captures = new List<string>();
+        var previous = ScreenCapture.Backend;
+        ScreenCapture.Backend = (path, scale) =>
+        {
+            Assert.Equal(2, scale);
+            captures.Add(path);
+            ScreenCapture.ReportFinished(path, false);
+        };
+        try
+        {
+            var rig = ServicesRig.Start();
+            AppInfo.OverrideDataFolder(folder);
+            rig.Game.Host.Tap(Key.Space);
+            Assert.Empty(captures);
+            rig.Game.Host.Tap(Key.F12);
+
+            var path = Assert.Single(captures);
+            Assert.Equal(folder, Path.GetDirectoryName(path));
+            Assert.Matches(@"^screenshot-?\d+\.png$", Path.GetFileName(path));
+        }
+        finally
+        {
+            ScreenCapture.Backend = previous;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Game.Tests.Ui;
+
+public class AudioManagerTests
+{
+    [Fact]
+    public void Screens_play_the_synthesised_effects_without_a_sound_device()
+    {
+        var race = new RaceFixture();
+        Audio.ClearPlayed();
+        Assert.True(Audio.IsSilent);
+
+        RaceFixture.Ui.buttonMenu!.Click();
+        RaceFixture.Pause.buttonBack!.Click();
+        RaceFixture.Session.Lose();
+        Assert.True(race.Game.Until(() => RaceFixture.Ui.loseScreen!.ActiveSelf, 2f));
+
+        Assert.Equal(new[] { "hit", "hit", "explosion" }, Audio.Played.Select(p => p.Clip.Name));
+        Assert.All(AudioManager.Instance().sfxList, clip => Assert.InRange(clip.Duration, 0.05f, 1f));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void An_effect_that_does_not_exist_is_one_warning(int index)
+    {
+        _ = new RaceFixture();
+        Audio.ClearPlayed();
+        using var log = new LogRecorder();
+
+        AudioManager.Instance().PlaySFX(index);
+
+        Assert.Single(log.Lines);
+        Assert.Empty(Audio.Played);
+    }
+}

@@ -1,0 +1,122 @@
+using AirtimeRally.Engine.Rendering;
+
+namespace AirtimeRally.Game.Tests.Ui;
+
+public class FinishScreenTests
+{
+    private static RaceFixture Finished(float coins, int target = 30)
+    {
+        var race = new RaceFixture(startCoinPerLevel: target);
+        RaceFixture.Player.coinCount = coins;
+        RaceFixture.Session.Win();
+        return race;
+    }
+
+    /// <summary>The counted number as each frame draws it, repeats left out.</summary>
+    private static List<string> CountedFrames(RaceFixture race, int frames)
+    {
+        var shown = new List<string>();
+        void Record()
+        {
+            var text = RaceFixture.Finish.coinText!.Value;
+            if (shown.Count == 0 || shown[^1] != text)
+                shown.Add(text);
+        }
+
+        race.Game.World.Drawing += Record;
+        race.Game.Frames(frames);
+        race.Game.World.Drawing -= Record;
+        return shown;
+    }
+
+    [Fact]
+    public void A_fractional_tally_counts_past_it_and_pays_it_truncated()
+    {
+        var race = Finished(12.5f);
+
+        var shown = CountedFrames(race, 20);
+        Assert.Equal(Enumerable.Range(1, 13).Select(i => i.ToString()), shown);
+        Assert.Equal(1f, RaceFixture.Finish.coinSlider!.Value);
+        Assert.Equal("30", RaceFixture.Finish.coinPerLevelText!.Value);
+
+        RaceFixture.Finish.buttonCollect!.Click();
+        race.AwaitReload();
+        Assert.Equal(12, race.Stored("PlayerCoin"));
+    }
+
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(2, 24)]
+    public void Collecting_during_the_count_up_pays_the_whole_tally(int multiplier, int paid)
+    {
+        var race = Finished(12.5f);
+        race.Game.Frames(3);
+        Assert.NotEqual("13", RaceFixture.Finish.coinText!.Value);
+
+        if (multiplier == 1)
+            RaceFixture.Finish.OnCollectButton();
+        else
+            RaceFixture.Finish.CollectDouble();
+        race.AwaitReload();
+
+        Assert.Equal(paid, race.Stored("PlayerCoin"));
+        Assert.Equal(paid.ToString(), RaceFixture.Ui.playerCoinText!.Value);
+    }
+
+    [Fact]
+    public void Two_payouts_in_one_frame_pay_once()
+    {
+        var race = Finished(20f);
+        race.Game.Frames(1);
+
+        RaceFixture.Finish.OnCollectButton();
+        RaceFixture.Finish.CollectDouble();
+        race.AwaitReload();
+
+        Assert.Equal(20, race.Stored("PlayerCoin"));
+    }
+
+    [Fact]
+    public void No_coins_keeps_the_scene_text_and_shows_the_miss_in_red()
+    {
+        var race = Finished(0f);
+        var before = RaceFixture.Finish.coinText!.Value;
+
+        race.Game.Frames(2);
+
+        Assert.Equal(before, RaceFixture.Finish.coinText!.Value);
+        Assert.Equal(Color.Red, RaceFixture.Finish.coinText!.Color);
+        Assert.True(RaceFixture.Finish.loseText!.ActiveSelf);
+        Assert.False(RaceFixture.Finish.winText!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(29.9f, false)]
+    [InlineData(45f, true)]
+    public void The_target_decides_win_or_miss(float coins, bool won)
+    {
+        var race = Finished(coins);
+
+        race.Game.Frames(60);
+
+        Assert.Equal(won, RaceFixture.Finish.winText!.ActiveSelf);
+        Assert.Equal(!won, RaceFixture.Finish.loseText!.ActiveSelf);
+        Assert.Equal(won ? Color.White : Color.Red, RaceFixture.Finish.coinText!.Color);
+        Assert.Equal(won ? 2 : 1, race.Stored("CerrentLevel", 1));
+    }
+
+    [Fact]
+    public void Without_a_video_the_double_button_pays_nothing_and_stays()
+    {
+        var race = Finished(10f);
+        race.Game.Frames(1);
+        var session = RaceFixture.Session;
+
+        RaceFixture.Finish.buttonCollectX2!.Click();
+        race.Game.Frames(3);
+
+        Assert.Same(session, RaceFixture.Session);
+        Assert.False(race.Store.HasKey(RaceFixture.Prefix + "PlayerCoin"));
+    }
+}

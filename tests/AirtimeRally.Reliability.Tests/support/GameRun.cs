@@ -1,0 +1,142 @@
+using System.Reflection;
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Tests.Bot;
+using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Vehicle;
+
+namespace AirtimeRally.Reliability.Tests.Support;
+
+/// <summary>
+/// The real game headless, as a new process starts it: the game's own scenes over the store of the test's choosing,
+/// the UI installed as the launcher installs it.
+/// </summary>
+public sealed class GameRun
+{
+    public const string Prefix = MenuScene.ProjectName;
+
+    private static readonly MethodInfo ResetSaveManager =
+        typeof(SaveManager).GetMethod("ResetForNewRun", BindingFlags.NonPublic | BindingFlags.Static)
+        ?? throw new MissingMethodException(nameof(SaveManager), "ResetForNewRun");
+
+    public GameRun(KeyValueStore? store = null, int seed = 1)
+    {
+        Log.EchoToStandardError = false;
+        ResetSaveManager.Invoke(null, null);
+        JoysticController.Instance = null;
+        Clock.TimeScale = 1f;
+        KeyStore.Current = store ?? KeyValueStore.InMemory();
+        Host = new HeadlessHost(1f / 60f, seed);
+        UiSystem.Install(Host.World);
+        GameStartup.Configure(Host.World);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public string SceneName => World.ActiveScene.Name;
+
+    public void Load(string scene)
+    {
+        Host.LoadScene(scene);
+        Host.RunFrames(1);
+    }
+
+    public void Frames(int count) => Host.RunFrames(count);
+
+    public bool Until(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds);
+
+    public static GameManager Session => GameManager.Instance();
+
+    public static Controller Player => Session.player!.GetComponent<Controller>()!;
+
+    /// <summary>From the main menu into the race, as the player does: wait for the background load, press Play.</summary>
+    public void PlayFromMenu()
+    {
+        Load(SceneNames.Menu);
+        var menu = World.FindFirst<StartMenu>();
+        Assert.NotNull(menu);
+        Assert.True(Until(() => menu.asyncLoad is { Progress: >= 0.9f }, 10f), "the race did not load behind the menu");
+        menu.buttonPlay!.Click();
+        Assert.True(Until(() => SceneName == SceneNames.Race, 5f), "Play did not open the race");
+        Frames(2);
+    }
+
+    /// <summary>
+    /// The race bot plays level-1 races over <paramref name="store"/> (another seed after a crash) until one reaches the
+    /// finish, then collects its coins on the finish screen; returns the coins paid.
+    /// </summary>
+    public static int BotRaceUntilPaid(KeyValueStore store, int maxRaces = 6)
+    {
+        for (int seed = 1; seed <= maxRaces; seed++)
+        {
+            var bot = new RaceBot(seed, 1);
+            KeyStore.Current = store;
+            bot.Load();
+            var outcome = bot.Run();
+            if (!outcome.Finished)
+                continue;
+            var ui = UiManager.Instance();
+            Assert.True(bot.Host.RunUntil(() => ui.winScreen!.ActiveSelf, 3f), "the finish screen did not open");
+            var before = Session;
+            ui.winScreen!.GetComponent<FinishScreen>()!.buttonCollect!.Click();
+            Assert.True(bot.Host.RunUntil(() => GameManager.Exists() && Session != before, 2f), "Collect did not restart the race");
+            bot.Host.RunFrames(2);
+            return (int)outcome.Coins;
+        }
+
+        Assert.Fail($"the bot reached no finish in {maxRaces} races");
+        return 0;
+    }
+
+    /// <summary>Presses the close button of a full-window ad once it has one, as the player does; always false.</summary>
+    public bool CloseAd()
+    {
+        if (AdOverlay.Current is { CanClose: true } ad)
+            Host.Click(ad.CloseButton.Centre.X, ad.CloseButton.Centre.Y);
+        return false;
+    }
+
+    /// <summary>Runs frames until the race scene has been rebuilt and has had its first frames.</summary>
+    public void AwaitReload(GameManager before)
+    {
+        Assert.True(Until(() => GameManager.Exists() && Session != before, 2f), "the race did not restart");
+        Frames(2);
+    }
+
+    /// <summary>Lets go of every key and the pointer.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(Host.Input.KeysHeld);
+        Host.PointerUp();
+    }
+
+    /// <summary>
+    /// Drives like a careful player until the race is over (the finish or a crash) or <paramref name="maxSeconds"/>
+    /// of game time have passed. Returns whether it ended.
+    /// </summary>
+    public bool DriveToTheEnd(float maxSeconds)
+    {
+        ReleaseAll();
+        var driver = new CarefulDriver(Host);
+        bool ended = Until(() =>
+        {
+            if (!GameManager.Exists())
+                return false;
+            driver.Decide();
+            return !Session.isPlaying;
+        }, maxSeconds);
+        ReleaseAll();
+        return ended;
+    }
+}
