@@ -50,7 +50,7 @@ public static class WindowHost
             return 1;
         }
 
-        var dataFolder = DataFolderPath.Resolve();
+        var dataFolder = AppInfo.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
         var placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
