@@ -1,6 +1,52 @@
+using System.Globalization;
+
 namespace AirtimeRally.Bench;
 
+/// <summary>
+/// Runs the named suites (all when none is named), one table each. The machines are shared and noisy, so every
+/// figure that has something to compare with is a ratio measured in the same run.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly (string Name, string What, Action Run)[] Suites =
+    [
+        ("race", "headless bot races at levels 1, 5, 10: simulated seconds per wall second", RaceSuite.Run),
+        ("frame", "the window drawing the race scene against a bare raylib loop (under Xvfb)", FrameSuite.Run),
+        ("alloc", "managed bytes per frame and per physics step in a steady race; gen-0 GCs", AllocSuite.Run),
+        ("startup", "launcher start to its first drawn menu frame; race scene load", StartupSuite.Run),
+        ("soak", "200 race restarts in one process: working set and managed heap", SoakSuite.Run),
+        ("opponents", "physics time per step with and without opponents", OpponentCostSuite.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (args.Length > 0 && args[0] == FrameChild.Command)
+            return FrameChild.Run(args[1..]);
+
+        var chosen = args.Length == 0 ? Suites.Select(s => s.Name).ToArray() : args;
+        foreach (var name in chosen)
+        {
+            if (!Suites.Any(s => s.Name == name))
+            {
+                Console.Error.WriteLine($"unknown suite \"{name}\"; suites:");
+                foreach (var s in Suites)
+                    Console.Error.WriteLine($"  {s.Name,-10} {s.What}");
+                return 2;
+            }
+        }
+
+        Console.WriteLine($"Airtime Rally bench: {Environment.ProcessorCount} cores, {RuntimeInfo()}");
+        foreach (var name in chosen)
+        {
+            Console.WriteLine();
+            Suites.First(s => s.Name == name).Run();
+        }
+
+        return 0;
+    }
+
+    private static string RuntimeInfo() =>
+        $"{System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}";
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
@@ -20,6 +21,7 @@ public static class WindowHost
     private static volatile bool _quitRequested;
     private static string? _capturePath;
     private static int _captureScale = 2;
+    private static bool _drewFirstFrame;
 
     /// <summary>True while a window is open.</summary>
     public static bool IsRunning { get; private set; }
@@ -48,14 +50,17 @@ public static class WindowHost
             return 1;
         }
 
-        var dataFolder = DataFolderPath.Resolve();
+        var dataFolder = AppInfo.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
         var placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
         var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         int width = remembered?.Width ?? options.Width;
         int height = remembered?.Height ?? options.Height;
         Raylib.InitWindow(Math.Max(width, 1), Math.Max(height, 1), options.Title);
@@ -69,6 +74,7 @@ public static class WindowHost
 
         IsRunning = true;
         _quitRequested = false;
+        _drewFirstFrame = false;
         int exitCode = 0;
         // Ctrl+C in a terminal or a polite kill closes the window like its close button, saving its placement.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -129,8 +135,11 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         PlaceWindow(remembered);
+        // Scenes built below already lay out for the real window.
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.HasFocus = true;
         int targetFps = Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
@@ -139,34 +148,48 @@ public static class WindowHost
         ScreenCapture.Backend = CaptureNextFrame;
         CaptureFinished += ScreenCapture.ReportFinished;
 
-        var renderer = new WindowRenderer();
         var input = new RaylibInput();
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        WindowRenderer? renderer = null;
         try
         {
+            renderer = new WindowRenderer();
             InputState.Reset();
             var world = new World();
             world.FrameStarted += () =>
             {
                 input.Read();
+                options.ScriptInput?.Invoke(input.Frame);
                 InputState.Apply(input.Frame);
             };
-            world.Drawing += () => DrawFrame(world, renderer);
+            var drawing = renderer;
+            world.Drawing += () => DrawFrame(world, drawing);
             configure(world);
             world.LoadSceneNow(firstScene);
 
+            int frames = 0;
+            long frameStart = Stopwatch.GetTimestamp();
             while (!_quitRequested && !Raylib.WindowShouldClose())
             {
                 if (Clock.TargetFrameRate != targetFps)
                 {
                     targetFps = Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
+                    Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
                 }
 
                 HandleFullscreenKeys(ref windowed);
                 MeasureScreen(ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
                 Audio.Update();
+                if (options.FrameTimed is { } timed)
+                {
+                    long now = Stopwatch.GetTimestamp();
+                    timed((now - frameStart) / (double)Stopwatch.Frequency);
+                    frameStart = now;
+                }
+
+                if (options.MaxFrames > 0 && ++frames >= options.MaxFrames)
+                    break;
             }
 
             if (options.RememberPlacement)
@@ -184,7 +207,7 @@ public static class WindowHost
             CaptureFinished -= ScreenCapture.ReportFinished;
             ScreenCapture.Backend = previousCapture;
             _capturePath = null;
-            renderer.Dispose();
+            renderer?.Dispose();
             if (options.UseAudio)
                 Audio.CloseDevice();
         }
@@ -212,6 +235,12 @@ public static class WindowHost
         if (visible)
             renderer.Draw(width, height, 1f);
         Raylib.EndDrawing();
+        if (!_drewFirstFrame)
+        {
+            // Start-up is measured up to this line.
+            _drewFirstFrame = true;
+            Log.Info("first frame drawn");
+        }
     }
 
     private static void MeasureScreen(ref WindowPlacement windowed)

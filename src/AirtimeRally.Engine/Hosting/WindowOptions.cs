@@ -1,3 +1,5 @@
+using AirtimeRally.Engine.Input;
+
 namespace AirtimeRally.Engine.Hosting;
 
 /// <summary>How the window host opens its window.</summary>
@@ -13,9 +15,24 @@ public sealed class WindowOptions
     /// <summary>Keep the window's size and place between runs (window.txt in the data folder).</summary>
     public bool RememberPlacement { get; init; } = true;
 
-    /// <summary>Also write the log to game.log in the data folder (the previous run's kept as game.log.1).</summary>
-    public bool WriteLogFile { get; init; } = true;
+    /// <summary>
+    /// Let the host open game.log in the data folder (the previous run's kept as game.log.1). Off by default: the
+    /// launcher opens the log itself before the window, so the start-up lines land in it too.
+    /// </summary>
+    public bool WriteLogFile { get; init; }
 
     /// <summary>Open the sound device (off for harnesses that must stay quiet).</summary>
     public bool UseAudio { get; init; } = true;
+
+    /// <summary>Wait for the display's refresh and cap the frame rate (off: frames as fast as they can be drawn, for measuring).</summary>
+    internal bool VSync { get; init; } = true;
+
+    /// <summary>Close after this many frames (0: run until closed).</summary>
+    internal int MaxFrames { get; init; }
+
+    /// <summary>Called after every frame with its wall time in seconds, input to the end of drawing.</summary>
+    internal Action<double>? FrameTimed { get; init; }
+
+    /// <summary>Changes each frame's sampled input before the world sees it (scripted play under a harness).</summary>
+    internal Action<InputFrame>? ScriptInput { get; init; }
 }

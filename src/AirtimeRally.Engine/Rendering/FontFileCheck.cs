@@ -3,45 +3,58 @@ using System.Buffers.Binary;
 namespace AirtimeRally.Engine.Rendering;
 
 /// <summary>
-/// A look at a font file's header before raylib parses it: the native parser trusts the file and crashes the
-/// process on a damaged one (random bytes, a cut-off download), where the game should only lose its font.
+/// A look at a font file's table directory before raylib parses it: its TrueType reader trusts the file and
+/// crashes the process on a damaged or truncated one.
 /// </summary>
 internal static class FontFileCheck
 {
-    private const uint TrueType = 0x00010000;
-    private const uint OpenTypeCff = 0x4F54544F; // "OTTO"
-    private const uint AppleTrueType = 0x74727565; // "true"
+    private static readonly uint[] RequiredTables = [Tag("cmap"), Tag("head"), Tag("hhea"), Tag("hmtx")];
 
-    private static readonly string[] Required = ["cmap", "head", "hhea", "hmtx", "maxp"];
-
-    /// <summary>Null when <paramref name="data"/> looks like a whole TrueType or OpenType font, else why not.</summary>
-    public static string? Problem(ReadOnlySpan<byte> data)
+    public static bool LooksValid(ReadOnlySpan<byte> file)
     {
-        if (data.Length < 12)
-            return "too short to be a font";
-        uint version = BinaryPrimitives.ReadUInt32BigEndian(data);
-        if (version is not (TrueType or OpenTypeCff or AppleTrueType))
-            return "not a TrueType or OpenType file";
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
-        if (tables == 0 || 12L + 16L * tables > data.Length)
-            return "its table directory is cut off";
-
-        int found = 0;
-        bool outlines = false;
-        for (int i = 0; i < tables; i++)
+        if (file.Length < 12)
+            return false;
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(file);
+        if (version == Tag("ttcf"))
         {
-            var record = data.Slice(12 + 16 * i, 16);
-            string tag = System.Text.Encoding.ASCII.GetString(record[..4]);
-            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if (offset + length > data.Length)
-                return $"its table {tag} runs past the end of the file";
-            if (Array.IndexOf(Required, tag) >= 0)
-                found++;
-            if (tag is "glyf" or "CFF ")
-                outlines = true;
+            // A collection: raylib reads its first font.
+            if (file.Length < 16)
+                return false;
+            uint first = BinaryPrimitives.ReadUInt32BigEndian(file[12..]);
+            return first < file.Length && LooksValidAt(file, (int)first);
         }
 
-        return found == Required.Length && outlines ? null : "tables it needs are missing";
+        return LooksValidAt(file, 0);
     }
+
+    private static bool LooksValidAt(ReadOnlySpan<byte> file, int start)
+    {
+        if (start + 12 > file.Length)
+            return false;
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(file[start..]);
+        if (version != 0x00010000 && version != Tag("true") && version != Tag("OTTO"))
+            return false;
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[(start + 4)..]);
+        if (tables == 0 || start + 12 + tables * 16 > file.Length)
+            return false;
+        int found = 0;
+        bool hasOutlines = false;
+        for (int i = 0; i < tables; i++)
+        {
+            var record = file.Slice(start + 12 + i * 16, 16);
+            uint tag = BinaryPrimitives.ReadUInt32BigEndian(record);
+            ulong offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            ulong length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > (ulong)file.Length)
+                return false;
+            if (Array.IndexOf(RequiredTables, tag) >= 0)
+                found++;
+            hasOutlines |= tag == Tag("glyf") || tag == Tag("CFF ");
+        }
+
+        return found == RequiredTables.Length && hasOutlines;
+    }
+
+    private static uint Tag(string name) =>
+        (uint)name[0] << 24 | (uint)name[1] << 16 | (uint)name[2] << 8 | name[3];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Rendering;
@@ -45,7 +46,15 @@ internal sealed class SceneShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float caustics;
+        uniform float time;
         out vec4 finalColor;
+        float ripple(vec2 p)
+        {
+            float a = sin(p.x * 0.55 + time * 0.9) * sin(p.y * 0.6 - time * 0.7);
+            float b = sin((p.x + p.y) * 0.37 + time * 1.2) * sin((p.x - p.y) * 0.41 - time * 0.5);
+            return pow(clamp(1.0 - abs(a + b), 0.0, 1.0), 4.0);
+        }
         void main()
         {
             vec4 c = baseColor;
@@ -66,8 +75,11 @@ internal sealed class SceneShader : IDisposable
             float diffuse = max(dot(n, l), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             vec3 lit = c.rgb * (ambientColor * (0.7 + 0.3 * sky) + lightColor * diffuse * 0.65);
-            vec3 col = mix(lit, c.rgb, clamp(emission, 0.0, 1.0));
             float d = length(fragWorld - viewPos);
+            // Faded out with distance, where the ripples would shimmer finer than a pixel.
+            float up = clamp(n.y * 2.0 - 1.0, 0.0, 1.0) * clamp(1.0 - d / 90.0, 0.0, 1.0);
+            lit += c.rgb * lightColor * (caustics * up * diffuse * ripple(fragWorld.xz));
+            vec3 col = mix(lit, c.rgb, clamp(emission, 0.0, 1.0));
             float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             col = mix(col, fogColor, f * f * (3.0 - 2.0 * f));
             finalColor = vec4(col, c.a);
@@ -85,10 +97,22 @@ internal sealed class SceneShader : IDisposable
     private readonly int _viewPos;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _caustics;
+    private readonly int _time;
 
     public SceneShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        RaylibMaterial = Raylib.LoadMaterialDefault();
+        // A driver that rejects the shader leaves it invalid: keep raylib's default one, unlit but safe to draw with.
+        IsLit = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit)
+        {
+            Log.Warn("the scene shader did not compile on this graphics driver; drawing without light and fog");
+            return;
+        }
+
+        RaylibMaterial.Shader = Shader;
         _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
         _patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
         _patternKind = Raylib.GetShaderLocation(Shader, "patternKind");
@@ -100,9 +124,12 @@ internal sealed class SceneShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        RaylibMaterial = Raylib.LoadMaterialDefault();
-        RaylibMaterial.Shader = Shader;
+        _caustics = Raylib.GetShaderLocation(Shader, "caustics");
+        _time = Raylib.GetShaderLocation(Shader, "time");
     }
+
+    /// <summary>False when the driver rejected the shader and raylib's plain one draws instead.</summary>
+    public bool IsLit { get; }
 
     public Shader Shader { get; }
 
@@ -110,8 +137,12 @@ internal sealed class SceneShader : IDisposable
     public Raylib_cs.Material RaylibMaterial;
 
     /// <summary>Light and fog of the camera's world; <paramref name="viewPos"/> and the light are in raylib axes.</summary>
-    public void SetWorld(CameraView view, Vector3 viewPos, Vector3 lightDir)
+    public void SetWorld(CameraView view, Vector3 viewPos, Vector3 lightDir, float time)
     {
+        if (!IsLit)
+            return;
+        Raylib.SetShaderValue(Shader, _caustics, float.IsFinite(view.Caustics) ? Math.Max(view.Caustics, 0f) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, RaylibConvert.ToVector3(view.LightColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, RaylibConvert.ToVector3(view.AmbientColor), ShaderUniformDataType.Vec3);
@@ -120,8 +151,14 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(view.FogStart, view.FogEnd), ShaderUniformDataType.Vec2);
     }
 
-    public void SetMaterial(Material material)
+    public unsafe void SetMaterial(Material material)
     {
+        if (!IsLit)
+        {
+            RaylibMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
+            return;
+        }
+
         Raylib.SetShaderValue(Shader, _baseColor, RaylibConvert.ToVector(material.Color), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _patternColor, RaylibConvert.ToVector(material.PatternColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _patternKind, (int)material.Pattern, ShaderUniformDataType.Int);

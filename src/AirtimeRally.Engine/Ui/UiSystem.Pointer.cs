@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Ui;
@@ -37,16 +36,17 @@ public static partial class UiSystem
         var delta = position - _lastPosition;
         _lastPosition = position;
 
-        // A full-window ad covers the game: the UI beneath hears nothing until the pointer is let go after it.
-        // A press held when the ad came up is let go here, so a held joystick does not stay down.
-        if (AdOverlay.IsBlocking)
+        if (InputState.IsCaptured)
         {
-            var held = _pressed;
+            // An overlay has the pointer: let go of whatever was held, without a click.
+            var data = new PointerEventData(position, _pressPosition, delta);
+            var pressed = _pressed;
+            var hovered = _hovered;
             _pressed = null;
-            Send(held, PointerEventKind.Up, new PointerEventData(position, _pressPosition, delta));
-            Send(_hovered, PointerEventKind.Exit, new PointerEventData(position, _pressPosition, delta));
             _hovered = null;
-            IsPointerOverUi = false;
+            Send(pressed, PointerEventKind.Up, data);
+            Send(hovered, PointerEventKind.Exit, data);
+            IsPointerOverUi = true;
             return;
         }
 

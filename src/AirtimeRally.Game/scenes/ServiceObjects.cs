@@ -41,7 +41,7 @@ public static class ServiceObjects
     public static Button AddTestScreenButton(SceneObject settingsPanel)
     {
         var button = UiBuilder.Button(settingsPanel, "ButtonAdTest", Say("Тест рекламы", "Ad test"), AdPanels.Decline,
-            UiPlace.At(Anchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 90f)), 36f);
+            UiPlace.At(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(300f, 90f)), 36f);
         button.OnClick.AddListener(() =>
         {
             if (_testScreen is { IsDestroyed: false })
@@ -54,7 +54,7 @@ public static class ServiceObjects
     public static NativeShare AddShareButton(SceneObject parent)
     {
         var button = UiBuilder.Button(parent, "ButtonShare", Say("Поделиться", "Share"), AdPanels.Decline,
-            UiPlace.At(Anchor.BottomLeft, new Vector2(200f, 50f), new Vector2(300f, 110f)), 40f);
+            UiPlace.At(Anchor.BottomLeft, new Vector2(200f, RaceHud.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
         var share = button.SceneObject.AddComponent<NativeShare>();
         share.buttonShare = button;
         share.gameName = GameName;

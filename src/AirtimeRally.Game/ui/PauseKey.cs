@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 
@@ -12,8 +11,7 @@ public sealed class PauseKey : Component
 
     protected override void OnUpdate()
     {
-        // Under a full-window ad the game is suspended; Esc there must not pause or resume what lies beneath.
-        if (!InputState.GetKeyDown(Key.Escape) || AdOverlay.IsBlocking)
+        if (!InputState.GetKeyDown(Key.Escape) || InputState.IsCaptured)
             return;
         var ui = UiManager.Instance();
         if (menu is not null && menu.SceneObject.ActiveSelf)

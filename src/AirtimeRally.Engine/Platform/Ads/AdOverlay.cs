@@ -29,20 +29,21 @@ public static class AdOverlay
 
     internal static void Open(FullWindowAd ad)
     {
+        InputState.CaptureCheck ??= static () => IsBlocking;
         _current = ad;
         _world = World.Current;
         _savedTimeScale = Clock.TimeScale;
         Clock.TimeScale = 0f;
     }
 
-    internal static void Closed(FullWindowAd ad)
+    internal static void Closed(FullWindowAd ad, AdShowResult result)
     {
         if (!ReferenceEquals(_current, ad))
             return;
         _current = null;
         Clock.TimeScale = _savedTimeScale;
         _holdUntilRelease = InputState.PointerHeld;
-        LocalAdService.ShowEnded(ad.Placement);
+        LocalAdService.ShowEnded(ad.Placement, result);
     }
 
     internal static void Tick(float realDelta)

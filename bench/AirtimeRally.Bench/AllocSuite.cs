@@ -1,0 +1,74 @@
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Tests.Bot;
+
+namespace AirtimeRally.Bench;
+
+/// <summary>
+/// Managed allocation in a steady race: the bot drives a level-5 race; after a warm-up the meter counts bytes
+/// per frame and per physics step, and gen-0 collections, over 600 frames. Goal: 0 and 0.
+/// </summary>
+internal static class AllocSuite
+{
+    private const int Level = 5;
+    private const int WarmUpFrames = 120;
+    private const int MeasuredFrames = 600;
+
+    public static void Run()
+    {
+        var table = new Table(
+            $"alloc: level-{Level} bot race after the same race once, {WarmUpFrames} frames in then {MeasuredFrames} frames (goal 0 B and 0 GCs)",
+            "what", "frames", "steps", "bytes per frame", "bytes per step (world step)", "worst frame (bytes)", "gen-0 GCs", "goal");
+        _ = Measure(); // warm-up: the same race once, so first-time paths (JIT, statics, pools) are behind us
+        var (meter, gcs, finished) = Measure();
+        double perFrame = meter.Frames == 0 ? double.NaN : meter.FrameBytes / (double)meter.Frames;
+        double perStep = meter.Steps == 0 ? double.NaN : meter.StepBytes / (double)meter.Steps;
+        bool met = meter.FrameBytes == 0 && meter.StepBytes == 0 && gcs == 0;
+        table.Row(finished ? "race (to the finish)" : "race", meter.Frames, meter.Steps, perFrame, perStep,
+            meter.WorstFrame < 0 ? "—" : $"{meter.WorstFrameBytes} (frame {meter.WorstFrame})", gcs, met ? "met" : "MISSED");
+        table.Print();
+        if (Environment.GetEnvironmentVariable("BENCH_DETAIL") == "1")
+        {
+            for (int i = 0; i < meter.Frames; i++)
+            {
+                var (f, st) = meter.FrameAt(i);
+                if (f != 0)
+                    Console.WriteLine($"frame {i}: {f} B, world steps {st} B");
+            }
+        }
+    }
+
+    /// <summary>Runs the measured race and hands back the meter, the gen-0 count and whether the race ended in it.</summary>
+    public static (AllocMeter Meter, int Gen0, bool Ended) Measure()
+    {
+        var bot = new RaceBot(seed: Level, level: Level);
+        bot.Load();
+        var meter = new SceneObject("bench: allocation meter").AddComponent<AllocMeter>();
+        int gen0 = 0;
+        int frame = 0;
+        int gcAtStart = 0;
+        var probe = new SceneObject("bench: frame counter").AddComponent<FrameHook>();
+        probe.EachFrame = () =>
+        {
+            frame++;
+            if (frame == WarmUpFrames)
+            {
+                meter.Measuring = true;
+                gcAtStart = GC.CollectionCount(0);
+            }
+            else if (frame == WarmUpFrames + MeasuredFrames)
+            {
+                meter.Measuring = false;
+                gen0 = GC.CollectionCount(0) - gcAtStart;
+            }
+        };
+        bot.Run((WarmUpFrames + MeasuredFrames + 10) * bot.FrameTime);
+        if (meter.Measuring)
+        {
+            meter.Measuring = false;
+            gen0 = GC.CollectionCount(0) - gcAtStart;
+        }
+
+        return (meter, gen0, !GameManager.Instance().isPlaying);
+    }
+}

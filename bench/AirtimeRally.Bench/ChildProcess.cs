@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace AirtimeRally.Bench;
+
+/// <summary>Runs the bench itself again in a child mode, on a given display, and hands back what it printed.</summary>
+internal static class ChildProcess
+{
+    public static (int ExitCode, string Output, string Errors) RunSelf(string display, TimeSpan timeout, params string[] args)
+    {
+        var (file, prefix) = RepoPaths.Self();
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in prefix.Concat(args))
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var child = Process.Start(info)!;
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        if (!child.WaitForExit(timeout))
+        {
+            child.Kill();
+            child.WaitForExit();
+            return (-1, output.Result, errors.Result + "\n(timed out)");
+        }
+
+        return (child.ExitCode, output.Result, errors.Result);
+    }
+}

@@ -1,0 +1,11 @@
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Bench;
+
+/// <summary>Calls back once per frame, in the frame phase.</summary>
+internal sealed class FrameHook : Component
+{
+    public Action? EachFrame { get; set; }
+
+    protected override void OnUpdate() => EachFrame?.Invoke();
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using AirtimeRally.Game.Tests.Bot;
+
+namespace AirtimeRally.Bench;
+
+/// <summary>
+/// Whole races, headless, driven by the race bot at 60 frames per simulated second: how many seconds of game the
+/// engine and game run per second of wall time. Goal: at least 500.
+/// </summary>
+internal static class RaceSuite
+{
+    private const double Goal = 500;
+    private const int Rounds = 3;
+    private static readonly int[] Levels = [1, 5, 10];
+
+    public static void Run()
+    {
+        _ = Race(level: 1, maxSeconds: 5f); // warm-up: JIT, the physics library's pools
+
+        var table = new Table(
+            $"race: bot races, seeded by level, 1/60 s frames, median of {Rounds} (goal ≥ {Goal:0}× real time)",
+            "level", "outcome", "coins / target", "flips", "simulated s", "wall ms (race, not load)", "simulated s per wall s", "goal");
+        foreach (int level in Levels)
+        {
+            var runs = Enumerable.Range(0, Rounds).Select(_ => Race(level, 120f)).OrderBy(r => r.Speed).ToList();
+            var (outcome, wall, speed) = runs[runs.Count / 2];
+            string result = outcome.Finished ? "finished" : outcome.Crashed ? "crashed" : "timed out";
+            table.Row(level, result, $"{outcome.Coins:0} / {outcome.Target}", outcome.Flips, outcome.Time, wall * 1000, speed,
+                speed >= Goal ? "met" : "MISSED");
+        }
+
+        table.Print();
+    }
+
+    private static (RaceBot.Outcome Outcome, double Wall, double Speed) Race(int level, float maxSeconds)
+    {
+        var bot = new RaceBot(seed: level, level: level);
+        bot.Load();
+        long start = Stopwatch.GetTimestamp();
+        var outcome = bot.Run(maxSeconds);
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        return (outcome, wall, outcome.Time / wall);
+    }
+}
