@@ -154,6 +154,8 @@ public sealed class GameRun
         var driver = new CarefulDriver(Host);
         bool ended = Until(() =>
         {
+            // Timed interstitials come up mid-race; the player closes each one and drives on.
+            CloseAd();
             if (!GameManager.Exists())
                 return false;
             driver.Decide();
