@@ -11,7 +11,8 @@ string capturePath = captures && args.Length > 1 ? args[1] : "";
 
 UiDrawHook.Draw = mode == "layout" ? LayoutScene.DrawUi : ProbeHud.Draw;
 OverlayDrawHook.Draw = mode == "layout" ? LayoutScene.DrawOverlay : ProbeHud.DrawOverlay;
-var options = new WindowOptions { Width = 800, Height = 450, RememberPlacement = false, UseAudio = mode == "sound", WriteLogFile = false };
+// Its own title, so harnesses looking for the game's window never pick this one.
+var options = new WindowOptions { Title = "Engine window probe", Width = 800, Height = 450, RememberPlacement = false, UseAudio = mode == "sound", WriteLogFile = false };
 int code = WindowHost.Run(
     world => world.RegisterScene("probe", _ =>
     {
