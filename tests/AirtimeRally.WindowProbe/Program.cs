@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.WindowProbe;
 
-// Usage: open <frames> | resize <frames> | sound <frames> | capture <path> | layout <path>
+// Usage: open <frames> | resize <frames> | sound <frames> | keys <frames> | capture <path> | layout <path>
 string mode = args.Length > 0 ? args[0] : "open";
 bool captures = mode is "capture" or "layout";
 int frames = !captures && args.Length > 1 && int.TryParse(args[1], out var n) ? n : 120;
