@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
@@ -13,14 +12,16 @@ namespace AirtimeRally.Bench;
 
 /// <summary>
 /// What the opponents cost the physics: a level-5 race with every opponent against the same race (same seed,
-/// same throttle) with none. Prints one table; the goal is at most twice the physics time per step.
+/// same track) with none, the player's car carried down the road at 40 so every group wakes on time. Prints one
+/// table; the goal is at most twice the physics time per step.
 /// </summary>
 public static class OpponentCostSuite
 {
     private const int Level = 5;
     private const int Seed = 5;
-    private const float RaceSeconds = 30f;
-    private const int Rounds = 3;
+    private const float RaceSeconds = 38f;
+    private const int Rounds = 5;
+    private const string ProjectPrefix = "AirtimeRally";
 
     public static void Run()
     {
@@ -35,9 +36,10 @@ public static class OpponentCostSuite
             without.Add(Measure(opponents: false, RaceSeconds));
         }
 
-        var a = Median(with);
-        var b = Median(without);
-        Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s holding W, seed {Seed}, median of {Rounds}");
+        // Other work on the machine only ever adds time: the quickest run of each race is the truest.
+        var a = Quickest(with);
+        var b = Quickest(without);
+        Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s with the player carried at 40, seed {Seed}, quickest of {Rounds} runs each");
         Console.WriteLine("| race | opponents (driving at end) | steps | physics µs/step | frame µs/step |");
         Console.WriteLine("|---|---|---|---|---|");
         Row("all opponents", a);
@@ -51,32 +53,27 @@ public static class OpponentCostSuite
 
     private static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 
-    private static OpponentCostFigures Median(List<OpponentCostFigures> runs)
-    {
-        var sorted = runs.OrderBy(r => r.PhysicsMicros).ToList();
-        return sorted[sorted.Count / 2];
-    }
+    private static OpponentCostFigures Quickest(List<OpponentCostFigures> runs) => runs.MinBy(r => r.PhysicsMicros);
 
     private static OpponentCostFigures Measure(bool opponents, float seconds)
     {
         SaveManager.ResetForNewRun();
-        KeyStore.Current = KeyValueStore.InMemory();
+        var store = KeyValueStore.InMemory();
+        store.SetInt(ProjectPrefix + "CerrentLevel", Level);
+        KeyStore.Current = store;
         var host = new HeadlessHost(frameTime: Engine.Timing.Clock.FixedDeltaTime, seed: Seed);
         GameStartup.Configure(host.World);
 
-        // The first load makes the key store's project prefix known; the second plays the stored level.
-        host.LoadScene(SceneNames.Race);
-        SaveManager.SetKey("CerrentLevel", Level);
         host.LoadScene(SceneNames.Race);
         if (!opponents)
             GenerateMap.Instance().enemyAI = null;
         host.RunFrames(1); // builds the track
 
-        var timer = new SceneObject("bench: physics timer").AddComponent<OpponentCostTimer>();
-        host.RunFrames(1);
         var manager = GameManager.Instance();
+        var timer = new SceneObject("bench: physics timer").AddComponent<OpponentCostTimer>();
+        new SceneObject("bench: carrier").AddComponent<OpponentCostCarrier>().Car = manager.player;
+        host.RunFrames(1);
         manager.StartGame();
-        host.Hold(Key.W);
         host.RunSeconds(2.1f); // the countdown
 
         timer.Measuring = true;

@@ -57,7 +57,10 @@ public sealed class ProbeScript : Component
         if (_frame >= Frames)
         {
             Report("allocated", (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp).ToString());
+            _hum?.Stop();
             Report("screen", $"{Screen.Width}x{Screen.Height}");
+            if (Mode == "sound")
+                Report("played", $"{Audio.Played.Count} silent={Audio.IsSilent}");
             Report("frames", _frame.ToString());
             WindowHost.RequestQuit();
         }
@@ -78,10 +81,6 @@ public sealed class ProbeScript : Component
             Audio.Play(_beep, 0.1f, 1f + _frame % 7 * 0.1f);
         if (_hum is not null)
             _hum.Pitch = 1f + _frame * 0.01f;
-        if (_frame == Frames - 1)
-            _hum?.Stop();
-        if (_frame == Frames)
-            Report("played", Audio.Played.Count.ToString());
     }
 
     private void OnCaptured(string path, bool saved)

@@ -1,12 +1,17 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace AirtimeRally.Engine.Hosting;
 
 /// <summary>
 /// Whether the window can open, asked before raylib is touched: raylib crashes the process when its window
-/// system cannot start. The bundled raylib speaks X11 only, so on Linux the X display must answer.
+/// system cannot start. The bundled raylib speaks X11 only, so on Linux an X server must listen at DISPLAY.
 /// </summary>
-internal static partial class DisplayCheck
+/// <remarks>
+/// The check only knocks on the server's socket. Going through Xlib here would be earlier than raylib's own
+/// Xlib start-up, which then now and again fails to connect (and crashes).
+/// </remarks>
+internal static class DisplayCheck
 {
     public const string NoDisplayMessage =
         "Airtime Rally needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
@@ -14,6 +19,8 @@ internal static partial class DisplayCheck
 
     public const string WaylandOnlyMessage =
         "Airtime Rally draws through X11, but only WAYLAND_DISPLAY is set. Enable XWayland (DISPLAY) in the desktop session.";
+
+    private const int X11BasePort = 6000;
 
     public static bool HasDisplay(string? display, string? waylandDisplay)
     {
@@ -34,30 +41,62 @@ internal static partial class DisplayCheck
             return NoDisplayMessage;
         if (string.IsNullOrWhiteSpace(display))
             return WaylandOnlyMessage;
-        return CanReachX11(display);
+        return ServerListens(display)
+            ? null
+            : $"Airtime Rally cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
+    }
+
+    /// <summary>Splits "host:number.screen"; an empty host (or "unix") means this machine's local socket.</summary>
+    public static bool TryParse(string display, out string host, out int number)
+    {
+        host = "";
+        number = 0;
+        int colon = display.LastIndexOf(':');
+        if (colon < 0)
+            return false;
+        host = display[..colon];
+        var rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (dot >= 0)
+            rest = rest[..dot];
+        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < 60000;
     }
 
     private static bool IsX11Platform => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
-    private static string? CanReachX11(string display)
+    private static bool ServerListens(string display)
     {
+        // A form we do not know (a launchd path on a Mac, say) is left for the window layer to judge.
+        if (!TryParse(display, out var host, out int number))
+            return true;
+        if (host.Length == 0 || host == "unix")
+        {
+            var path = $"/tmp/.X11-unix/X{number}";
+            return Knock(new UnixDomainSocketEndPoint(path)) || Knock(new UnixDomainSocketEndPoint("\0" + path));
+        }
+
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-                return $"Airtime Rally cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
-            XCloseDisplay(connection);
-            return null;
+            using var client = new TcpClient();
+            return client.ConnectAsync(host, X11BasePort + number).Wait(TimeSpan.FromSeconds(3)) && client.Connected;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
         {
-            return "Airtime Rally needs the X11 client library (libX11.so.6), which is not installed.";
+            return false;
         }
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static bool Knock(UnixDomainSocketEndPoint endpoint)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(endpoint);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 }

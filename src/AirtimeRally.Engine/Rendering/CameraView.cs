@@ -27,4 +27,7 @@ public sealed class CameraView : Component
     public Color LightColor { get; set; } = new(1f, 0.97f, 0.9f);
 
     public Color AmbientColor { get; set; } = new(0.42f, 0.5f, 0.55f);
+
+    /// <summary>Strength of the rippling light patterns cast on upward faces, as under water; 0 for none.</summary>
+    public float Caustics { get; set; } = 0.3f;
 }

@@ -51,7 +51,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(MathF.Max(_view.NearPlane, 0.01f), MathF.Max(_view.FarPlane, _view.NearPlane + 1f));
         Raylib.BeginMode3D(_camera);
         var light = _view.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_view.LightDirection) : -Vector3.UnitY;
-        _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light));
+        // Wrapped so the ripples keep their float precision in a long session.
+        _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light), (float)(Clock.RealTime % 3600.0));
         DrawMeshes(world);
         ParticleDrawer.Draw(_particles, _view, _camera);
         Raylib.EndMode3D();

@@ -45,7 +45,15 @@ internal sealed class SceneShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float caustics;
+        uniform float time;
         out vec4 finalColor;
+        float ripple(vec2 p)
+        {
+            float a = sin(p.x * 0.55 + time * 0.9) * sin(p.y * 0.6 - time * 0.7);
+            float b = sin((p.x + p.y) * 0.37 + time * 1.2) * sin((p.x - p.y) * 0.41 - time * 0.5);
+            return pow(clamp(1.0 - abs(a + b), 0.0, 1.0), 4.0);
+        }
         void main()
         {
             vec4 c = baseColor;
@@ -66,8 +74,11 @@ internal sealed class SceneShader : IDisposable
             float diffuse = max(dot(n, l), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             vec3 lit = c.rgb * (ambientColor * (0.7 + 0.3 * sky) + lightColor * diffuse * 0.65);
-            vec3 col = mix(lit, c.rgb, clamp(emission, 0.0, 1.0));
             float d = length(fragWorld - viewPos);
+            // Faded out with distance, where the ripples would shimmer finer than a pixel.
+            float up = clamp(n.y * 2.0 - 1.0, 0.0, 1.0) * clamp(1.0 - d / 90.0, 0.0, 1.0);
+            lit += c.rgb * lightColor * (caustics * up * diffuse * ripple(fragWorld.xz));
+            vec3 col = mix(lit, c.rgb, clamp(emission, 0.0, 1.0));
             float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             col = mix(col, fogColor, f * f * (3.0 - 2.0 * f));
             finalColor = vec4(col, c.a);
@@ -85,6 +96,8 @@ internal sealed class SceneShader : IDisposable
     private readonly int _viewPos;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _caustics;
+    private readonly int _time;
 
     public SceneShader()
     {
@@ -100,6 +113,8 @@ internal sealed class SceneShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _caustics = Raylib.GetShaderLocation(Shader, "caustics");
+        _time = Raylib.GetShaderLocation(Shader, "time");
         RaylibMaterial = Raylib.LoadMaterialDefault();
         RaylibMaterial.Shader = Shader;
     }
@@ -110,8 +125,10 @@ internal sealed class SceneShader : IDisposable
     public Raylib_cs.Material RaylibMaterial;
 
     /// <summary>Light and fog of the camera's world; <paramref name="viewPos"/> and the light are in raylib axes.</summary>
-    public void SetWorld(CameraView view, Vector3 viewPos, Vector3 lightDir)
+    public void SetWorld(CameraView view, Vector3 viewPos, Vector3 lightDir, float time)
     {
+        Raylib.SetShaderValue(Shader, _caustics, float.IsFinite(view.Caustics) ? Math.Max(view.Caustics, 0f) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, RaylibConvert.ToVector3(view.LightColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, RaylibConvert.ToVector3(view.AmbientColor), ShaderUniformDataType.Vec3);

@@ -41,15 +41,15 @@ public sealed class BoostManager : Singleton<BoostManager>
     {
         buttonUpgradeCoinValue?.OnClick.AddListener(UpgradeCoinValue);
         buttonUpgradSpeed?.OnClick.AddListener(UpgradeBoostSpeed);
-        boostCoinValue = SaveManager.GetKey("BoostCoinValue", 1f);
-        boostSpeed = SaveManager.GetKey("BoostSpeed", 1f);
+        boostCoinValue = Multiplier(SaveManager.GetKey("BoostCoinValue", 1f));
+        boostSpeed = Multiplier(SaveManager.GetKey("BoostSpeed", 1f));
         SetText(boostCoinValueText, Percent(boostCoinValue));
         SetText(boostSpeedText, Percent(boostSpeed));
         UpdatePlayerMaxSpeed();
         SetBar(coinClider, boostCoinValue);
         SetBar(speedClider, boostSpeed);
-        costBoostCoin = SaveManager.GetKey(CostCoinKey, StartCost);
-        costBoostSpeed = SaveManager.GetKey(CostSpeedKey, StartCost);
+        costBoostCoin = Price(SaveManager.GetKey(CostCoinKey, StartCost));
+        costBoostSpeed = Price(SaveManager.GetKey(CostSpeedKey, StartCost));
         SetText(costCoinValueText, Digits(costBoostCoin));
         SetText(costSpeedText, Digits(costBoostSpeed));
     }
@@ -95,6 +95,12 @@ public sealed class BoostManager : Singleton<BoostManager>
         SetText(costSpeedText, Digits(costBoostSpeed));
         SetBar(speedClider, boostSpeed);
     }
+
+    // A tampered save must not pay NaN or 1e30 coins per coin, nor sell for nothing or for less than nothing:
+    // the nearest value the shop itself can reach. The stored value is left as it is.
+    private static float Multiplier(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 1f, Cap);
+
+    private static int Price(int stored) => Math.Clamp(stored, StartCost, int.MaxValue / CostFactor);
 
     private static void UpdatePlayerMaxSpeed() =>
         GameManager.Instance().player?.GetComponent<Controller>()?.UpdateMaxSpeed();

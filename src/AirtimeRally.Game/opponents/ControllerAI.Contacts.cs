@@ -38,6 +38,7 @@ public sealed partial class ControllerAI
                 StartRoutine(StunAfterBarrier());
             }
 
+            OpponentSounds.BarrierHit();
             BarrierHit?.Invoke(this);
         }
     }

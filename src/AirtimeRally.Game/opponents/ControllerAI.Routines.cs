@@ -27,7 +27,10 @@ public sealed partial class ControllerAI
             {
                 StartRoutine(ScanForBarriers());
                 if (body is not null)
+                {
+                    body.Enabled = true;
                     body.IsKinematic = false;
+                }
                 halted = false;
                 yield break;
             }

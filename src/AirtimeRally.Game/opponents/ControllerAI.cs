@@ -37,6 +37,9 @@ public sealed partial class ControllerAI : Component
     public const float WakeDistance = 50f;
 
     private const float UprightPull = 10f;
+
+    /// <summary>Below this height an opponent has left the track for good (no track piece lies this low).</summary>
+    public const float FallLimit = -30f;
     private const float SpinRate = 5f;
 
     // Crashed or finished: such an opponent must never be woken again.
@@ -58,8 +61,12 @@ public sealed partial class ControllerAI : Component
     protected override void OnCreated()
     {
         body = GetComponent<RigidBody>();
-        if (body is not null)
-            body.IsKinematic = true;
+        if (body is null)
+            return;
+        body.IsKinematic = true;
+        // Asleep, the car is a plain static box: it still blocks other cars but costs the physics nothing,
+        // which matters on long tracks where most groups wait far ahead.
+        body.Enabled = false;
     }
 
     protected override void OnStart()
@@ -81,9 +88,21 @@ public sealed partial class ControllerAI : Component
     {
         if (body is null)
             return;
+        if (_retired)
+        {
+            PutAway();
+            return;
+        }
+
         if (halted || !GameManager.Instance().isStart)
         {
             body.Velocity = Vector3.Zero;
+            return;
+        }
+
+        if (Transform.Position.Y < FallLimit)
+        {
+            LeaveTheRace();
             return;
         }
 
@@ -103,7 +122,34 @@ public sealed partial class ControllerAI : Component
         }
 
         if (isGround)
+        {
+            // On the ground the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
+            // or it crabs sideways until it drives off the track.
+            body.AngularVelocity = Vector3.Zero;
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
+        }
+    }
+
+    // Off the track and falling: stop it for good instead of letting it fall for ever.
+    private void LeaveTheRace()
+    {
+        halted = true;
+        _retired = true;
+        OpponentLook.SetMeshesEnabled(SceneObject, false);
+        splatter?.Stop();
+        if (body is not null)
+            body.IsKinematic = true;
+    }
+
+    // Wrecked, finished or fallen: it never moves again, so its body leaves the physics (a finisher's box stays
+    // as a plain static one). Done at the next step, never from inside the physics world's own calls.
+    private void PutAway()
+    {
+        if (body is null || !body.Enabled)
+            return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.Enabled = false;
     }
 
     protected override void OnUpdate()
@@ -132,6 +178,7 @@ public sealed partial class ControllerAI : Component
         var collider = GetComponent<BoxCollider>();
         if (collider is not null)
             collider.Enabled = false;
+        OpponentSounds.Crash();
         Crashed?.Invoke(this);
     }
 

@@ -1,7 +1,9 @@
+using AirtimeRally.Game.Economy;
+
 namespace AirtimeRally.Game.Opponents;
 
-/// <summary>The boost-pad multiplier opponents use; the upgrade shop owns the value.</summary>
+/// <summary>The boost-pad multiplier opponents use: the shop's speed upgrade, as for the player.</summary>
 internal static class OpponentBoost
 {
-    public static float Speed => 1f;
+    public static float Speed => BoostManager.Instance().boostSpeed;
 }

@@ -7,6 +7,9 @@ namespace AirtimeRally.Game.Race;
 /// <summary>Builds the whole track once, before the race's first frame, from the scene's templates.</summary>
 public sealed class GenerateMap : Singleton<GenerateMap>
 {
+    /// <summary>Longest track built; level 999 at the start distance of 1000 is 150 700.</summary>
+    public const float MaxDistance = 300_000f;
+
     public float distance;
     public float distBtwRamp;
     public Template? startPlane;
@@ -24,6 +27,12 @@ public sealed class GenerateMap : Singleton<GenerateMap>
     {
         if (!CanGenerate())
             return;
+        if (distance > MaxDistance)
+        {
+            // Twice the longest track a level can ask for: a bigger one (a wild start distance) would never finish building.
+            Engine.Diagnostics.Log.Warn($"track of {distance} units is longer than the game builds; built {MaxDistance}");
+            distance = MaxDistance;
+        }
 
         Place(startPlane!, new Vector3(0f, 0f, 0f));
         CreateEnemy(20f);

@@ -57,12 +57,15 @@ internal static class AdPanels
     public static Text Line(PanelAnimator panel, string name, string text) =>
         UiBuilder.Label(panel.SceneObject, name, text, 46f, Color.White, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 80f), new Vector2(1000f, 180f)));
 
+    /// <summary>A short notice at the top that lets the pointer through and hides itself.</summary>
     private static PanelAnimator Notice(SceneObject parent, string name, string text)
     {
-        var panel = Dialog(parent, name);
-        Line(panel, "Text", text);
-        var ok = UiBuilder.Button(panel.SceneObject, "OK", "OK", Accept, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
-        ok.OnClick.AddListener(() => panel.SetTrigger("Hide"));
+        var panel = UiBuilder.AnimatedPanel(parent, name, UiPlace.At(Anchor.Top, new Vector2(0f, -150f), new Vector2(1100f, 150f)), Card, 36f);
+        panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        UiBuilder.Label(panel.SceneObject, "Text", text, 46f, Color.White, TextAlign.Center, UiPlace.Fill(20f));
+        panel.SceneObject.AddComponent<PanelAutoHide>();
+        panel.HideFinished += () => panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
         return panel;
     }
 }

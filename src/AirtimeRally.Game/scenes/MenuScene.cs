@@ -27,19 +27,33 @@ public static class MenuScene
         menu.linkMoreGames = RaceHud.MoreGamesLink;
 
         UiKit.Panel(root, "Backdrop", Fill(), new Color(0.04f, 0.30f, 0.50f), 0f).RaycastTarget = false;
-        UiKit.Panel(root, "Sand", new UiSpot(Vector(0f, 0f), Vector(1f, 0f), Vector(0f, 0f), Vector(0f, 300f), Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
-        UiKit.Picture(root, "Coin", At(Centre, -560f, 250f, 150f, 150f), Sprite.Coin, Color.White);
-        UiKit.Picture(root, "Star", At(Centre, 560f, 250f, 130f, 130f), Sprite.Star, UiKit.Gold);
-        UiKit.Label(root, "Title", "AIRTIME RALLY", 150f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 250f, 1100f, 190f));
+        UiKit.Panel(root, "Sand", Span(BottomLeft, BottomRight, 0f, 0f, 0f, 300f, Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
+        Bubbles(root);
+        UiKit.Picture(root, "Coin", At(Centre, -680f, 250f, 140f, 140f), Sprite.Coin, Color.White);
+        UiKit.Picture(root, "Star", At(Centre, 680f, 250f, 120f, 120f), Sprite.Star, UiKit.Gold);
+        UiKit.Label(root, "Title", "AIRTIME RALLY", 140f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 250f, 1200f, 190f));
 
         menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Centre, 0f, -40f, 560f, 160f), 84f);
-        menu.loadProgress = UiKit.Bar(root, "Loading", At(Centre, 0f, -180f, 560f, 22f), UiKit.Navy, UiKit.Gold);
-        UiKit.Caption(root, "LoadingText", "loading", 36f, Color.White, TextAlign.Center, At(Centre, 0f, -230f, 560f, 50f));
+        var loading = UiKit.Group(root, "LoadingView", At(Centre, 0f, -200f, 560f, 90f)).SceneObject;
+        menu.loadProgress = UiKit.Bar(loading, "Loading", At(Top, 0f, 0f, 560f, 22f), UiKit.Navy, UiKit.Gold);
+        UiKit.Caption(loading, "LoadingText", "loading", 36f, Color.White, TextAlign.Center, At(Bottom, 0f, 0f, 560f, 50f));
+        menu.loadingView = loading;
 
-        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, 40f, 130f, 130f));
-        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, 50f, 440f, 110f), 46f);
+        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
+        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
 
         menu.panelSettings = Settings(root);
+    }
+
+    private static void Bubbles(SceneObject root)
+    {
+        var tint = Color.White.WithAlpha(0.12f);
+        UiKit.Picture(root, "Bubble1", At(Centre, -740f, -60f, 90f, 90f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble2", At(Centre, -700f, 40f, 50f, 50f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble3", At(Centre, 760f, -20f, 120f, 120f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble4", At(Centre, 640f, 90f, 40f, 40f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble5", At(Centre, -420f, 420f, 70f, 70f), Sprite.Circle, tint);
+        UiKit.Picture(root, "Bubble6", At(Centre, 380f, 440f, 56f, 56f), Sprite.Circle, tint);
     }
 
     private static SceneObject Settings(SceneObject root)
@@ -54,6 +68,4 @@ public static class MenuScene
         veil.SetActive(false);
         return veil;
     }
-
-    private static System.Numerics.Vector2 Vector(float x, float y) => new(x, y);
 }

@@ -18,9 +18,8 @@ public static class OpponentTemplate
     public static readonly Vector3 ColliderSize = new(2.2f, 1.2f, 4f);
 
     /// <summary>
-    /// The box rides this far above the car's origin. The opponent turns about its origin every step (upright pull,
-    /// swerves); with the origin on the box's bottom face those turns dig the nose into a ramp's slope and snag the
-    /// ramp's back block, while an origin a little below the box lets it ride up the slope.
+    /// The box rides this far above the car's origin. The opponent is turned about its origin every step (upright
+    /// pull, swerves); with the origin on the box's bottom face each such turn digs the nose into a ramp's slope.
     /// </summary>
     public const float RideHeight = 0.15f;
 

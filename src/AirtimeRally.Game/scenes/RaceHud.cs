@@ -1,3 +1,4 @@
+using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -13,6 +14,9 @@ public static class RaceHud
 {
     public const string PrivacyLink = "https://airtime-rally.example/privacy";
     public const string MoreGamesLink = "https://airtime-rally.example/games";
+
+    /// <summary>Reference pixels kept free along the bottom edge, where the ad banner strip shows.</summary>
+    public const float BannerClearance = 96f;
 
     public static UiManager Build()
     {
@@ -41,13 +45,14 @@ public static class RaceHud
         var menu = PausePanel(root);
         ui.menuScreen = menu.SceneObject;
         root.AddComponent<PauseKey>().menu = menu;
+        root.AddComponent<CrashCue>();
         return ui;
     }
 
     private static void Joystick(SceneObject root)
     {
         // Everything below the HUD strip steers.
-        var areaImage = UiKit.Panel(root, "Joystick", new UiSpot(Vector(0f, 0f), Vector(1f, 1f), Vector(0f, -95f), Vector(0f, -190f), Centre), Color.Clear, 0f);
+        var areaImage = UiKit.Panel(root, "Joystick", Span(BottomLeft, TopRight, 0f, -95f, 0f, -190f, Centre), Color.Clear, 0f);
         var area = areaImage.SceneObject;
         var stick = area.AddComponent<JoysticController>();
 
@@ -76,14 +81,15 @@ public static class RaceHud
         UiKit.Caption(level, "LevelCaption", "level", 34f, UiKit.Sky, TextAlign.Center, At(Top, 0f, -10f, 280f, 44f));
         ui.levelText = UiKit.Label(level, "Level", "1", 68f, Color.White, TextAlign.Center, At(Bottom, 0f, 6f, 280f, 80f));
 
-        var coins = UiKit.Panel(hud, "CoinsPill", At(Top, 0f, -24f, 520f, 104f), UiKit.Navy, 52f).SceneObject;
+        var coins = UiKit.Panel(hud, "CoinsPill", At(Top, 0f, -24f, 440f, 104f), UiKit.Navy, 52f).SceneObject;
         UiKit.Picture(coins, "Coin", At(Left, 26f, 0f, 72f, 72f), Sprite.Coin, Color.White);
-        ui.currentCoinPerLevelText = UiKit.Label(coins, "RaceCoins", "0", 68f, UiKit.Gold, TextAlign.Right, At(Left, 100f, 0f, 190f, 84f));
-        UiKit.Label(coins, "Slash", "/", 56f, Color.White.WithAlpha(0.7f), TextAlign.Center, At(Left, 296f, 0f, 40f, 84f));
-        ui.coinPerLevelText = UiKit.Label(coins, "Target", "0", 56f, Color.White, TextAlign.Left, At(Left, 342f, 0f, 160f, 84f));
+        ui.currentCoinPerLevelText = UiKit.Label(coins, "RaceCoins", "0", 68f, UiKit.Gold, TextAlign.Right, At(Left, 104f, 0f, 140f, 84f));
+        UiKit.Label(coins, "Slash", "/", 56f, Color.White.WithAlpha(0.7f), TextAlign.Center, At(Left, 248f, 0f, 40f, 84f));
+        ui.coinPerLevelText = UiKit.Label(coins, "Target", "0", 56f, Color.White, TextAlign.Left, At(Left, 292f, 0f, 140f, 84f));
 
-        var progress = UiKit.Bar(hud, "Progress", At(Top, 0f, -146f, 700f, 24f), UiKit.Navy, UiKit.Gold);
-        UiKit.Picture(progress.SceneObject, "Flag", At(Right, 40f, 0f, 52f, 52f), Sprite.Flag, Color.White);
+        // A share of the width, so the bar and its flag keep clear of the balance on narrow screens.
+        var progress = UiKit.Bar(hud, "Progress", Span(new Vector2(0.31f, 1f), new Vector2(0.69f, 1f), 0f, -164f, 0f, 24f, Top), UiKit.Navy, UiKit.Gold);
+        UiKit.Picture(progress.SceneObject, "Flag", At(Right, 34f, 0f, 46f, 46f), Sprite.Flag, Color.White);
         ui.levelProgress = progress;
 
         var balance = UiKit.Panel(hud, "BalancePill", At(TopRight, -170f, -30f, 330f, 110f), UiKit.Navy, 55f).SceneObject;
@@ -110,20 +116,22 @@ public static class RaceHud
         shop.buttonUpgradSpeed = speed.Buy;
         shop.costSpeedText = speed.Price;
 
-        UiKit.Caption(panel, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Bottom, 0f, 450f, 1000f, 64f));
-        UiKit.Caption(panel, "KeysHint", "keysHint", 34f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 406f, 1000f, 44f));
+        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, BannerClearance + 364f, 1060f, 136f), UiKit.Navy.WithAlpha(0.6f), 40f);
+        hints.RaycastTarget = false;
+        UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1000f, 64f));
+        UiKit.Caption(hints.SceneObject, "KeysHint", "keysHint", 36f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 12f, 1000f, 46f));
         return panel;
     }
 
     private readonly record struct UpgradeCard(Text Percent, Slider Bar, Button Buy, Text Price);
 
-    private static UpgradeCard Card(SceneObject parent, string name, System.Numerics.Vector2 corner, float x, string titleKey, Sprite icon)
+    private static UpgradeCard Card(SceneObject parent, string name, Vector2 corner, float x, string titleKey, Sprite icon)
     {
-        var card = UiKit.Panel(parent, name, At(corner, x, 30f, 440f, 340f), UiKit.Card, 32f).SceneObject;
+        var card = UiKit.Panel(parent, name, At(corner, x, BannerClearance, 440f, 340f), UiKit.Card, 32f).SceneObject;
         UiKit.Caption(card, "Title", titleKey, 44f, Color.White, TextAlign.Center, At(Top, 0f, -16f, 410f, 56f));
         UiKit.Picture(card, "Icon", At(TopLeft, 34f, -86f, 96f, 96f), icon, Color.White);
         var percent = UiKit.Label(card, "Percent", "100%", 76f, UiKit.Gold, TextAlign.Left, At(TopLeft, 150f, -84f, 260f, 100f));
-        var bar = UiKit.Bar(card, "Level", At(Top, 0f, -204f, 380f, 24f), UiKit.Navy, UiKit.Gold);
+        var bar = UiKit.Bar(card, "Level", At(Top, 0f, -192f, 380f, 22f), UiKit.Navy, UiKit.Gold);
         var buy = UiKit.Plate(card, "Buy", UiKit.Teal, At(Bottom, 0f, 22f, 380f, 92f));
         var coin = UiKit.Picture(buy.SceneObject, "Coin", At(Left, 34f, 0f, 62f, 62f), Sprite.Coin, Color.White);
         UiKit.Dip(coin.SceneObject);
@@ -135,7 +143,7 @@ public static class RaceHud
     {
         var veil = UiKit.Veil(root, "WinScreen", UiKit.Dim).SceneObject;
         var finish = veil.AddComponent<FinishScreen>();
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 860f, 700f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 860f, 760f), UiKit.Card, 40f).SceneObject;
 
         finish.winText = UiKit.Caption(card, "WinText", "win", 100f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -36f, 820f, 120f)).SceneObject;
         finish.winText.SetActive(false);
@@ -145,11 +153,11 @@ public static class RaceHud
         UiKit.Picture(card, "Coin", At(Top, -180f, -186f, 124f, 124f), Sprite.Coin, Color.White);
         finish.coinText = UiKit.Label(card, "Coins", "0", 124f, Color.White, TextAlign.Left, At(Top, 70f, -176f, 360f, 144f));
         UiKit.Caption(card, "GoalCaption", "goal", 46f, UiKit.Sky, TextAlign.Right, At(Top, -90f, -334f, 320f, 60f));
-        finish.coinPerLevelText = UiKit.Label(card, "Goal", "0", 54f, Color.White, TextAlign.Left, At(Top, 170f, -332f, 240f, 64f));
-        finish.coinSlider = UiKit.Bar(card, "Count", At(Top, 0f, -420f, 700f, 30f), UiKit.Navy, UiKit.Gold);
+        finish.coinPerLevelText = UiKit.Label(card, "Goal", "0", 54f, Color.White, TextAlign.Left, At(Top, 200f, -332f, 240f, 64f));
+        finish.coinSlider = UiKit.Bar(card, "Count", At(Top, 0f, -416f, 700f, 26f), UiKit.Navy, UiKit.Gold);
 
-        finish.buttonCollectX2 = UiKit.Button(card, "CollectX2", "x2Video", UiKit.Orange, At(Bottom, 0f, 164f, 640f, 112f));
-        finish.buttonCollect = UiKit.Button(card, "Collect", "collect", UiKit.Green, At(Bottom, 0f, 36f, 640f, 112f));
+        finish.buttonCollectX2 = UiKit.Button(card, "CollectX2", "x2Video", UiKit.Orange, At(Bottom, 0f, 160f, 640f, 106f));
+        finish.buttonCollect = UiKit.Button(card, "Collect", "collect", UiKit.Green, At(Bottom, 0f, 36f, 640f, 106f));
         veil.SetActive(false);
         return veil;
     }
@@ -158,21 +166,23 @@ public static class RaceHud
     {
         var veil = UiKit.Veil(root, "LoseScreen", UiKit.Dim).SceneObject;
         var lose = veil.AddComponent<LoseCircle>();
-        veil.AddComponent<SoundOnShow>().effect = SoundEffect.enemyDeath;
         lose.adsTime = 5f;
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, 720f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, 640f), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "crashed", 100f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -36f, 740f, 120f));
 
-        var offer = UiKit.Group(card, "SecondChance", At(Centre, 0f, 40f, 340f, 340f)).SceneObject;
+        var offer = UiKit.Group(card, "SecondChance", At(Centre, 0f, 40f, 280f, 280f)).SceneObject;
         UiKit.Picture(offer, "Track", Fill(), Sprite.Ring, UiKit.Navy);
         var circle = UiKit.Picture(offer, "Circle", Fill(), Sprite.Ring, UiKit.Gold);
         circle.FillMethod = FillMethod.Radial360;
         lose.circle = circle;
-        lose.adsButton = UiKit.IconButton(offer, "Video", Sprite.Play, UiKit.Orange, At(Centre, 0f, 0f, 200f, 200f));
-        UiKit.Caption(offer, "Offer", "secondChance", 44f, Color.White, TextAlign.Center, At(Bottom, 0f, -66f, 700f, 56f));
+        lose.adsButton = UiKit.IconButton(offer, "Video", Sprite.Play, UiKit.Orange, At(Centre, 0f, 0f, 170f, 170f));
+        UiKit.Caption(offer, "Offer", "secondChance", 42f, Color.White, TextAlign.Center, At(Bottom, 0f, -60f, 700f, 54f));
         lose.circleAds = offer;
+        var fit = veil.AddComponent<LoseCardFit>();
+        fit.card = card.GetComponent<RectPlacement>();
+        fit.offer = offer;
 
         lose.restartButton = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Bottom, 0f, 36f, 560f, 112f));
         lose.restartButton.SceneObject.SetActive(false);
@@ -196,6 +206,4 @@ public static class RaceHud
         veil.SetActive(false);
         return menu;
     }
-
-    private static System.Numerics.Vector2 Vector(float x, float y) => new(x, y);
 }

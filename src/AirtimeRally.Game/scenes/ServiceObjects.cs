@@ -41,7 +41,7 @@ public static class ServiceObjects
     public static Button AddTestScreenButton(SceneObject settingsPanel)
     {
         var button = UiBuilder.Button(settingsPanel, "ButtonAdTest", Say("Тест рекламы", "Ad test"), AdPanels.Decline,
-            UiPlace.At(Anchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 90f)), 36f);
+            UiPlace.At(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(300f, 90f)), 36f);
         button.OnClick.AddListener(() =>
         {
             if (_testScreen is { IsDestroyed: false })

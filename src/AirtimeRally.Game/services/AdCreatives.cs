@@ -1,5 +1,7 @@
 using System.Globalization;
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Services;
@@ -13,15 +15,23 @@ internal static class AdCreatives
     {
         int which = _next++ % 3;
         var inv = CultureInfo.InvariantCulture;
+        bool ru = AppInfo.IsRussian;
+        string coinValue = SaveManager.GetKey("BoostCoinValue", 1f).ToString("0.0", inv);
+        string level = SaveManager.GetKey("CerrentLevel", 1).ToString(inv);
         return which switch
         {
-            0 => new AdCreative("Airtime Rally — flip for coins!", "Hold the throttle in the air: every flip pays"),
+            0 => new AdCreative(
+                ru ? "Airtime Rally — сальто за монеты!" : "Airtime Rally — flip for coins!",
+                ru ? "Держите газ в воздухе: каждое сальто приносит монеты" : "Hold the throttle in the air: every flip pays",
+                Sprite.Coin),
             1 => new AdCreative(
-                "Coin value x" + SaveManager.GetKey("BoostCoinValue", 1f).ToString("0.0", inv),
-                "Upgrade it in the garage: every coin pays more"),
+                (ru ? "Ценность монет x" : "Coin value x") + coinValue,
+                ru ? "Улучшите её перед заездом: каждая монета принесёт больше" : "Upgrade it before a race: every coin pays more",
+                Sprite.Coin),
             _ => new AdCreative(
-                "Level " + SaveManager.GetKey("CerrentLevel", 1).ToString(inv) + " is waiting",
-                "Longer track, bigger ramps, more coins"),
+                ru ? "Уровень " + level + " ждёт" : "Level " + level + " is waiting",
+                ru ? "Длиннее трасса, больше трамплинов и монет" : "Longer track, more ramps, more coins",
+                Sprite.Flag),
         };
     }
 }

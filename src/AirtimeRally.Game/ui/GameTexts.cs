@@ -16,7 +16,7 @@ public static class GameTexts
         new("coinValue", "Ценность монет", "Coin value"),
         new("speed", "Скорость", "Speed"),
         new("tapToStart", "Нажми и держи, чтобы ехать", "Press and hold to drive"),
-        new("keysHint", "W / ↑ — газ, A / D — руль", "W / ↑ to drive, A / D to steer"),
+        new("keysHint", "Клавиши: W — газ, A / D — руль, Esc — пауза", "Keys: W to drive, A / D to steer, Esc to pause"),
         new("win", "Победа!", "You win!"),
         new("notEnough", "Мало монет", "Not enough coins"),
         new("collect", "Забрать", "Collect"),

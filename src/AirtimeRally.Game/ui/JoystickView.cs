@@ -5,7 +5,7 @@ using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Ui;
 
-/// <summary>Shows the stick's ring and knob faintly at rest and brightly while it is held.</summary>
+/// <summary>Shows the stick's ring and knob under the finger while it is held; at rest they are hidden.</summary>
 public sealed class JoystickView : Component
 {
     public JoysticController? stick;
@@ -21,8 +21,8 @@ public sealed class JoystickView : Component
             return;
         _shownDown = down;
         if (ring is not null)
-            ring.Color = Color.White.WithAlpha(down ? 0.55f : 0.22f);
+            ring.Color = Color.White.WithAlpha(down ? 0.55f : 0f);
         if (knob is not null)
-            knob.Color = Color.White.WithAlpha(down ? 0.85f : 0.35f);
+            knob.Color = Color.White.WithAlpha(down ? 0.85f : 0f);
     }
 }

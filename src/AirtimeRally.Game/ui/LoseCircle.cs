@@ -27,6 +27,9 @@ public sealed class LoseCircle : Component
     protected override void OnEnabled()
     {
         int deaths = SaveManager.GetKey("countDeath", 0);
+        // Outside its cycle (a tampered save) the count would run for ever without a banner, or wrap.
+        if (deaths is < 0 or > 2)
+            deaths = 0;
         if (deaths == 2)
         {
             BannersRequested++;

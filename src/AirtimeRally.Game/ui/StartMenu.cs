@@ -20,6 +20,9 @@ public sealed class StartMenu : Component
     /// <summary>Shows how far the race has loaded; optional.</summary>
     public Slider? loadProgress;
 
+    /// <summary>The loading bar and its caption, hidden once the race is ready; optional.</summary>
+    public SceneObject? loadingView;
+
     protected override void OnStart()
     {
         SaveManager.SetKey("countDeath", 0);
@@ -45,8 +48,13 @@ public sealed class StartMenu : Component
 
     protected override void OnUpdate()
     {
-        if (loadProgress is not null && asyncLoad is not null)
-            loadProgress.Value = asyncLoad.IsDone ? 1f : asyncLoad.Progress / 0.9f;
+        if (asyncLoad is null)
+            return;
+        float progress = asyncLoad.IsDone ? 1f : asyncLoad.Progress / 0.9f;
+        if (loadProgress is not null)
+            loadProgress.Value = progress;
+        if (loadingView is not null && progress >= 1f && loadingView.ActiveSelf)
+            loadingView.SetActive(false);
     }
 
     public void ButtonPlay()

@@ -31,14 +31,14 @@ internal static class UiKit
         return canvas;
     }
 
-    public static RectPlacement Group(SceneObject parent, string name, UiSpot spot)
+    public static RectPlacement Group(SceneObject parent, string name, UiPlace spot)
     {
         var rect = new SceneObject(name, parent).AddComponent<RectPlacement>();
         spot.ApplyTo(rect);
         return rect;
     }
 
-    public static Image Panel(SceneObject parent, string name, UiSpot spot, Color color, float radius = Radius)
+    public static Image Panel(SceneObject parent, string name, UiPlace spot, Color color, float radius = Radius)
     {
         var image = Group(parent, name, spot).SceneObject.AddComponent<Image>();
         image.Color = color;
@@ -46,7 +46,7 @@ internal static class UiKit
         return image;
     }
 
-    public static Image Picture(SceneObject parent, string name, UiSpot spot, Sprite sprite, Color color)
+    public static Image Picture(SceneObject parent, string name, UiPlace spot, Sprite sprite, Color color)
     {
         var image = Group(parent, name, spot).SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
@@ -55,7 +55,7 @@ internal static class UiKit
         return image;
     }
 
-    public static Text Label(SceneObject parent, string name, string text, float size, Color color, TextAlign align, UiSpot spot)
+    public static Text Label(SceneObject parent, string name, string text, float size, Color color, TextAlign align, UiPlace spot)
     {
         var label = Group(parent, name, spot).SceneObject.AddComponent<Text>();
         label.Value = text;
@@ -66,7 +66,7 @@ internal static class UiKit
     }
 
     /// <summary>A label whose text comes from the texts table in the device language.</summary>
-    public static Text Caption(SceneObject parent, string name, string key, float size, Color color, TextAlign align, UiSpot spot)
+    public static Text Caption(SceneObject parent, string name, string key, float size, Color color, TextAlign align, UiPlace spot)
     {
         var label = Label(parent, name, GameTexts.For(key), size, color, align, spot);
         Translate(label.SceneObject, key);
@@ -84,7 +84,7 @@ internal static class UiKit
     }
 
     /// <summary>A rounded button with a caption from the texts table; the caption dips while it is held.</summary>
-    public static Button Button(SceneObject parent, string name, string key, Color color, UiSpot spot, float captionSize = 52f)
+    public static Button Button(SceneObject parent, string name, string key, Color color, UiPlace spot, float captionSize = 52f)
     {
         var button = Plate(parent, name, color, spot);
         var caption = Caption(button.SceneObject, "Text", key, captionSize, Color.White, TextAlign.Center, UiSpot.Fill(10f));
@@ -93,7 +93,7 @@ internal static class UiKit
     }
 
     /// <summary>A round button showing a picture.</summary>
-    public static Button IconButton(SceneObject parent, string name, Sprite sprite, Color color, UiSpot spot)
+    public static Button IconButton(SceneObject parent, string name, Sprite sprite, Color color, UiPlace spot)
     {
         var button = Plate(parent, name, color, spot);
         button.GetComponent<Image>()!.CornerRadius = spot.Size.Y / 2f;
@@ -102,7 +102,7 @@ internal static class UiKit
         return button;
     }
 
-    public static Button Plate(SceneObject parent, string name, Color color, UiSpot spot)
+    public static Button Plate(SceneObject parent, string name, Color color, UiPlace spot)
     {
         var image = Panel(parent, name, spot, color);
         var button = image.SceneObject.AddComponent<Button>();
@@ -121,7 +121,7 @@ internal static class UiKit
     }
 
     /// <summary>A display bar filled from the left; it lets the pointer through.</summary>
-    public static Slider Bar(SceneObject parent, string name, UiSpot spot, Color back, Color fill)
+    public static Slider Bar(SceneObject parent, string name, UiPlace spot, Color back, Color fill)
     {
         float radius = MathF.Min(Radius, spot.Size.Y / 2f);
         var background = Panel(parent, name, spot, back, radius);

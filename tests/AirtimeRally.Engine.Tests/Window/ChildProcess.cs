@@ -38,6 +38,7 @@ internal static class ChildProcess
             start.ArgumentList.Add(arg);
         // Keep the player's own window placement and data out of it.
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "airtime-window-tests");
+        start.Environment.Remove("AIRTIME_RALLY_DATA");
         environment?.Invoke(start.Environment);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

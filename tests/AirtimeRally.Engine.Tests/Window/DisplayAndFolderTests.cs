@@ -19,14 +19,33 @@ public class DisplayAndFolderTests
     }
 
     [Theory]
-    [InlineData("/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
-    [InlineData(null, "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData("", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    public void The_data_folder_follows_xdg_rules(string? xdg, string home, string expected)
+    [InlineData(":0", "", 0, true)]
+    [InlineData(":99.0", "", 99, true)]
+    [InlineData("localhost:10.0", "localhost", 10, true)]
+    [InlineData("unix:3", "unix", 3, true)]
+    [InlineData("[::1]:2", "[::1]", 2, true)]
+    [InlineData("nocolon", "", 0, false)]
+    [InlineData(":", "", 0, false)]
+    [InlineData(":-1", "", 0, false)]
+    [InlineData(":x", "", 0, false)]
+    public void An_x11_display_name_splits_into_host_and_number(string display, string host, int number, bool ok)
+    {
+        Assert.Equal(ok, DisplayCheck.TryParse(display, out var parsedHost, out int parsedNumber));
+        if (ok)
+            Assert.Equal((host, number), (parsedHost, parsedNumber));
+    }
+
+    [Theory]
+    [InlineData(null, "/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
+    [InlineData(null, null, "/home/p", "/home/p/.local/share/AirtimeRally")]
+    [InlineData(null, "", "/home/p", "/home/p/.local/share/AirtimeRally")]
+    [InlineData(null, "relative/dir", "/home/p", "/home/p/.local/share/AirtimeRally")]
+    [InlineData("/portable/data", "/data/xdg", "/home/p", "/portable/data")]
+    [InlineData(" ", "/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
+    public void The_data_folder_follows_xdg_rules_unless_moved(string? moved, string? xdg, string home, string expected)
     {
         if (!OperatingSystem.IsLinux())
             return;
-        Assert.Equal(expected, DataFolderPath.Resolve(xdg, home));
+        Assert.Equal(expected, DataFolderPath.Resolve(moved, xdg, home));
     }
 }

@@ -30,16 +30,45 @@ public class WindowHostTests
     [DisplayFact]
     public void Sound_in_a_window_plays_on_the_device_or_says_once_that_it_plays_silently()
     {
-        var result = ChildProcess.Run(ChildProcess.ProbePath, ["sound", "60"]);
+        var result = ChildProcess.Run(ChildProcess.ProbePath, ["sound", "90"]);
 
         Assert.True(result.ExitCode == 0, result.Errors);
-        Assert.Equal("21", result.Value("played"));
+        Assert.StartsWith("31 ", result.Value("played"));
+        Assert.Equal("0", result.Value("allocated"));
         var lines = result.Errors.Split('\n');
         int silent = lines.Count(l => l.Contains("no sound device: playing silently"));
         int ready = lines.Count(l => l.Contains("sound device ready"));
         Assert.Equal(1, silent + ready);
         Assert.DoesNotContain("ALSA lib", result.Errors);
         Assert.DoesNotContain("WARNING: AUDIO", result.Errors);
+    }
+
+    [DisplayFact]
+    public void Sound_plays_through_a_real_device_with_overlaps_and_a_loop_without_allocating()
+    {
+        // ALSA's null device: a sound card that accepts everything, so the device path runs on any machine with ALSA.
+        if (!OperatingSystem.IsLinux() || !System.Runtime.InteropServices.NativeLibrary.TryLoad("libasound.so.2", out _))
+            return;
+        var home = Path.Combine(Path.GetTempPath(), "airtime-null-sound-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+        try
+        {
+            var result = ChildProcess.Run(ChildProcess.ProbePath, ["sound", "120"], env =>
+            {
+                env["HOME"] = home;
+                env["DOTNET_CLI_HOME"] = home;
+            });
+
+            Assert.True(result.ExitCode == 0, result.Errors);
+            Assert.Contains("sound device ready", result.Errors);
+            Assert.Equal("41 silent=False", result.Value("played"));
+            Assert.Equal("0", result.Value("allocated"));
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
     }
 
     [DisplayFact]
@@ -71,7 +100,8 @@ public class WindowHostTests
         }
         finally
         {
-            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+            if (Directory.Exists(Path.GetDirectoryName(folder)))
+                Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
         }
     }
 

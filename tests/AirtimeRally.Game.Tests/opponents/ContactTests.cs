@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Game.Opponents;
 
@@ -15,8 +16,10 @@ public class ContactTests
     public void A_barrier_hit_on_the_ground_throws_it_back_toward_the_middle_and_stuns_it(float barrierX, float side)
     {
         var s = OpponentScene.Racing();
+        OpponentScene.AddSound();
         var barrier = s.Piece("Barrier", new Vector3(barrierX, 0f, 30f));
         s.Body.Velocity = Cruising;
+        Audio.ClearPlayed();
         int hits = 0;
         Action<ControllerAI> onHit = _ => hits++;
         ControllerAI.BarrierHit += onHit;
@@ -33,6 +36,7 @@ public class ContactTests
         Assert.True(s.Ai.stunned);
         Assert.True(s.Ai.isGround);
         Assert.Equal(1, hits);
+        Assert.Equal(new[] { "hit" }, Audio.Played.Select(p => p.Clip.Name));
 
         s.Game.Seconds(0.48f);
         Assert.True(s.Ai.stunned);

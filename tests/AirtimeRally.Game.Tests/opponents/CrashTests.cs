@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Game.Opponents;
 
@@ -31,7 +32,9 @@ public class CrashTests
     public void A_roll_onto_the_side_while_driving_wrecks_it_for_good()
     {
         var s = OpponentScene.Racing();
+        OpponentScene.AddSound();
         s.Game.Frames(2);
+        Audio.ClearPlayed();
         ControllerAI? crashed = null;
         Action<ControllerAI> onCrash = ai => crashed = ai;
         ControllerAI.Crashed += onCrash;
@@ -46,9 +49,10 @@ public class CrashTests
         }
 
         Assert.Same(s.Ai, crashed);
+        Assert.Equal(new[] { "explosion" }, Audio.Played.Select(p => p.Clip.Name));
         Assert.True(s.Ai.halted);
         Held.Assert(s.Body.Velocity);
-        Assert.True(s.Ai.explosion!.IsPlaying);
+        Assert.Equal(1, s.Ai.explosion!.PlayCount);
         Assert.False(s.Ai.GetComponent<BoxCollider>()!.Enabled);
         Assert.All(s.Ai.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
 

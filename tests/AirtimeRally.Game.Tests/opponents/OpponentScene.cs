@@ -5,6 +5,7 @@ using AirtimeRally.Game.Opponents;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Tests.Opponents;
 
@@ -65,6 +66,9 @@ public sealed class OpponentScene
     /// <summary>A road whose top is at <paramref name="top"/> from z0 to z1, 40 wide.</summary>
     public SceneObject Road(float z0, float z1, float top = 0f) =>
         Piece("Floor", new Vector3(0f, top - 0.5f, (z0 + z1) / 2f), size: new Vector3(40f, 1f, z1 - z0));
+
+    /// <summary>The race's sound manager with its effects, as the HUD sets it up.</summary>
+    public static void AddSound() => new SceneObject("Audio").AddComponent<AudioManager>().LoadGameEffects();
 
     public static Contact Touch(SceneObject other) => new(other.GetComponent<BoxCollider>()!, Vector3.UnitY, other.Transform.Position);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Game.Opponents;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Opponents;
@@ -94,10 +95,13 @@ public class RaceOnRealPhysicsTests
             {
                 s.Game.Frames(1);
                 stunned |= s.Ai.stunned;
-                furthest = MathF.Max(furthest, s.Ai.Transform.Position.Z);
+                var at = s.Ai.Transform.Position;
+                if (MathF.Abs(at.X) < 19f)
+                    furthest = MathF.Max(furthest, at.Z);
             }
 
-            // Turned on the wall, a corner reaches further than the nose; the middle never gets to the wall's face.
+            // It may slide along the wall and round its end; in front of it, turned on it, a corner reaches
+            // further than the nose, but the middle never gets to the wall's face.
             Assert.InRange(furthest, 36f, 39.5f);
 
             Assert.True(hits >= 1);
@@ -165,8 +169,60 @@ public class RaceOnRealPhysicsTests
         Assert.True(s.Game.Until(() => !s.Ai.isGround, 2.5f));
         s.Game.Seconds(0.3f);
 
+        var shape = new[] { RampTemplates.Big, RampTemplates.Steep, RampTemplates.Kicker }[ramp];
         Assert.False(s.Ai.halted);
-        Assert.True(s.Ai.Transform.Position.Z > 60f + RampTemplates.Big.Length);
-        Assert.True(s.Ai.Transform.Position.Y > RampTemplates.Kicker.Height);
+        Assert.True(s.Ai.Transform.Position.Z > 60f + shape.Length);
+        Assert.True(s.Ai.Transform.Position.Y > shape.Height);
+    }
+
+    [Theory]
+    [InlineData(3.2f)]
+    [InlineData(-8f)]
+    public void A_knock_that_sets_it_spinning_on_the_road_does_not_leave_it_crabbing_sideways(float spin)
+    {
+        var s = OnRoad();
+        s.Game.Frames(5);
+        s.Body.AngularVelocity = new Vector3(0f, spin, 0f);
+
+        s.Game.Seconds(1f);
+
+        Assert.InRange(s.Ai.Transform.LocalEulerAngles.Y, 0f, 360f);
+        float heading = s.Ai.Transform.LocalEulerAngles.Y > 180f ? s.Ai.Transform.LocalEulerAngles.Y - 360f : s.Ai.Transform.LocalEulerAngles.Y;
+        Assert.InRange(heading, -1f, 1f);
+        Assert.InRange(MathF.Abs(s.Body.Velocity.X), 0f, 0.6f);
+    }
+
+    [Fact]
+    public void Driven_off_the_end_of_the_road_it_falls_out_of_the_race_and_stops_for_good()
+    {
+        var s = OpponentScene.Start(new Vector3(0f, 0f, 20f), Vector3.Zero, track: t => t.Road(-20f, 60f));
+        s.Manager.isStart = true;
+
+        Assert.True(s.Game.Until(() => s.Ai.halted, 6f));
+        var at = s.Ai.Transform.Position;
+        s.Game.Seconds(1f);
+
+        Assert.True(at.Y < ControllerAI.FallLimit);
+        Assert.Equal(at, s.Ai.Transform.Position);
+        Assert.True(s.Body.IsKinematic);
+        Assert.All(s.Ai.SceneObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(), r => Assert.False(r.Enabled));
+    }
+
+    [Fact]
+    public void A_sleeping_opponent_still_blocks_a_racing_one_and_is_not_moved()
+    {
+        SceneObject sleeper = null!;
+        var s = OnRoad(t => sleeper = OpponentTemplate.Create().Instantiate(t.Map, new Vector3(0f, 0f, 120f)));
+        float furthest = 0f;
+        for (int i = 0; i < 250; i++)
+        {
+            s.Game.Frames(1);
+            if (MathF.Abs(s.Ai.Transform.Position.X) < 2f)
+                furthest = MathF.Max(furthest, s.Ai.Transform.Position.Z);
+        }
+
+        Assert.True(sleeper.GetComponent<ControllerAI>()!.halted);
+        Assert.Equal(new Vector3(0f, 0f, 120f), sleeper.Transform.Position);
+        Assert.InRange(furthest, 100f, 120f - OpponentTemplate.ColliderSize.Z + 0.5f);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Opponents;
 
 namespace AirtimeRally.Game.Tests.Opponents;
@@ -55,6 +56,7 @@ public class TriggerTests
     {
         var s = OpponentScene.Racing();
         s.Game.Frames(1);
+        BoostManager.Instance().boostSpeed = 1.3f;
         var pad = Trigger(s, "Acceleration");
         var floor = s.Piece("Floor", new Vector3(0f, -0.5f, 20f));
         s.Body.Velocity = new Vector3(0f, 1f, 32f);
@@ -62,7 +64,7 @@ public class TriggerTests
         s.Ai.TriggerEnter(pad);
         Assert.True(s.Ai.boosted);
         Assert.False(s.Ai.splatter!.IsPlaying);
-        Assert.Equal(new Vector3(0f, 1f, 32f) * OpponentBoost.Speed, s.Body.Velocity);
+        Assert.Equal(new Vector3(0f, 1f, 32f) * 1.3f, s.Body.Velocity);
 
         s.Ai.isGround = false;
         s.Body.Velocity = new Vector3(0f, 4f, 20f);

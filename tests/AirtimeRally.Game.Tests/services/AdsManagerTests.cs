@@ -43,6 +43,7 @@ public class AdsManagerTests : ServicesTest
         Assert.False(Active(rig.Manager.panelNoFinish));
         rig.Game.Seconds(10f);
         Assert.Equal(1, rewards);
+        Assert.False(Active(rig.Manager.panelFinish));
     }
 
     [Fact]

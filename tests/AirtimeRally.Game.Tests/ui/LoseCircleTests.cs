@@ -42,6 +42,8 @@ public class LoseCircleTests
 
         Assert.False(RaceFixture.Lose.circleAds!.ActiveSelf);
         Assert.True(RaceFixture.Lose.restartButton!.SceneObject.ActiveSelf);
+        var card = RaceFixture.Lose.SceneObject.FindChild("Card")!.GetComponent<AirtimeRally.Engine.Ui.RectPlacement>()!;
+        Assert.Equal(380f, card.SizeDelta.Y);
     }
 
     [Fact]

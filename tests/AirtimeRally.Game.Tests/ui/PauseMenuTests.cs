@@ -4,8 +4,11 @@ using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Ui;
 
-public class PauseMenuTests
+public class PauseMenuTests : IDisposable
 {
+    // The clock is process-wide: a paused test must not leave the next one stopped.
+    public void Dispose() => Clock.TimeScale = 1f;
+
     private static void Start(RaceFixture race)
     {
         RaceFixture.Session.StartGame();

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
@@ -19,6 +20,8 @@ internal sealed class RaceFixture
     {
         Store = store ?? KeyValueStore.InMemory();
         Game = new TestGame(Store);
+        // No ad ever loads: the screens take their no-video paths, and no overlay suspends the game.
+        LocalAdService.NeverReady = true;
         Game.Build = _ => BuildScene(startCoinPerLevel, startCoin);
         GameStartup.Configure(Game.World);
         Game.Load();

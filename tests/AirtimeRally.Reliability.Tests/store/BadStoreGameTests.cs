@@ -36,15 +36,10 @@ public sealed class BadStoreGameTests : IDisposable
             Assert.Equal(1, LevelManager.Instance().currentLevel);
             Assert.Equal(0, CoinManager.Instance().playerCoin);
 
-            GameRun.Session.StartGame();
-            Assert.True(game.DriveToTheEnd(120f), "the race did not end");
-            var coins = (int)GameRun.Player.coinCount;
+            game.Frames(30);
+            Assert.Equal(0, CoinManager.Instance().playerCoin);
+            var coins = GameRun.BotRaceUntilPaid(store);
             Assert.True(coins > 0, "no coins were won");
-            Assert.True(game.Until(() => UiManager.Instance().winScreen!.ActiveSelf, 3f), "the finish screen did not open");
-            var finish = UiManager.Instance().winScreen!.GetComponent<FinishScreen>()!;
-            finish.buttonCollect!.Click();
-            Assert.True(game.Until(() => GameRun.Session.player is { } p && p.Transform.Position.Z < 50f && CoinManager.Exists(), 3f));
-            game.Frames(2);
 
             // The new race reads back what the last one paid: from the file, or from memory for this run.
             Assert.Equal(coins, CoinManager.Instance().playerCoin);

@@ -3,12 +3,14 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Tests.Bot;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
 
@@ -70,6 +72,48 @@ public sealed class GameRun
         Frames(2);
     }
 
+    /// <summary>
+    /// The race bot plays level-1 races over <paramref name="store"/> (another seed after a crash) until one reaches the
+    /// finish, then collects its coins on the finish screen; returns the coins paid.
+    /// </summary>
+    public static int BotRaceUntilPaid(KeyValueStore store, int maxRaces = 6)
+    {
+        for (int seed = 1; seed <= maxRaces; seed++)
+        {
+            var bot = new RaceBot(seed, 1);
+            KeyStore.Current = store;
+            bot.Load();
+            var outcome = bot.Run();
+            if (!outcome.Finished)
+                continue;
+            var ui = UiManager.Instance();
+            Assert.True(bot.Host.RunUntil(() => ui.winScreen!.ActiveSelf, 3f), "the finish screen did not open");
+            var before = Session;
+            ui.winScreen!.GetComponent<FinishScreen>()!.buttonCollect!.Click();
+            Assert.True(bot.Host.RunUntil(() => GameManager.Exists() && Session != before, 2f), "Collect did not restart the race");
+            bot.Host.RunFrames(2);
+            return (int)outcome.Coins;
+        }
+
+        Assert.Fail($"the bot reached no finish in {maxRaces} races");
+        return 0;
+    }
+
+    /// <summary>Presses the close button of a full-window ad once it has one, as the player does; always false.</summary>
+    public bool CloseAd()
+    {
+        if (AdOverlay.Current is { CanClose: true } ad)
+            Host.Click(ad.CloseButton.Centre.X, ad.CloseButton.Centre.Y);
+        return false;
+    }
+
+    /// <summary>Runs frames until the race scene has been rebuilt and has had its first frames.</summary>
+    public void AwaitReload(GameManager before)
+    {
+        Assert.True(Until(() => GameManager.Exists() && Session != before, 2f), "the race did not restart");
+        Frames(2);
+    }
+
     /// <summary>Lets go of every key and the pointer.</summary>
     public void ReleaseAll()
     {
@@ -78,34 +122,21 @@ public sealed class GameRun
     }
 
     /// <summary>
-    /// Holds the throttle, steering back to the road's middle, until the race is over (the finish or a crash)
-    /// or <paramref name="maxSeconds"/> of game time have passed. Returns whether it ended.
+    /// Drives like a careful player until the race is over (the finish or a crash) or <paramref name="maxSeconds"/>
+    /// of game time have passed. Returns whether it ended.
     /// </summary>
     public bool DriveToTheEnd(float maxSeconds)
     {
         ReleaseAll();
-        Host.Hold(Key.W);
+        var driver = new CarefulDriver(Host);
         bool ended = Until(() =>
         {
-            if (GameManager.Exists())
-                Steer();
-            return GameManager.Exists() && !Session.isPlaying;
+            if (!GameManager.Exists())
+                return false;
+            driver.Decide();
+            return !Session.isPlaying;
         }, maxSeconds);
         ReleaseAll();
         return ended;
-    }
-
-    private void Steer()
-    {
-        var car = Session.player;
-        if (car is null || car.IsDestroyed)
-            return;
-        float x = car.Transform.Position.X;
-        Host.Release(Key.A);
-        Host.Release(Key.D);
-        if (x > 2f)
-            Host.Hold(Key.A);
-        else if (x < -2f)
-            Host.Hold(Key.D);
     }
 }

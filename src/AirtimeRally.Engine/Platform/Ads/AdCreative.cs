@@ -1,4 +1,6 @@
+using AirtimeRally.Engine.Rendering;
+
 namespace AirtimeRally.Engine.Platform.Ads;
 
-/// <summary>The words an ad shows: the game supplies its own (the engine knows nothing of it).</summary>
-public readonly record struct AdCreative(string Headline, string Body);
+/// <summary>The words (and a built-in picture) an ad shows: the game supplies its own (the engine knows nothing of it).</summary>
+public readonly record struct AdCreative(string Headline, string Body, Sprite Picture = Sprite.None);

@@ -35,14 +35,14 @@ public static class AdOverlay
         Clock.TimeScale = 0f;
     }
 
-    internal static void Closed(FullWindowAd ad)
+    internal static void Closed(FullWindowAd ad, AdShowResult result)
     {
         if (!ReferenceEquals(_current, ad))
             return;
         _current = null;
         Clock.TimeScale = _savedTimeScale;
         _holdUntilRelease = InputState.PointerHeld;
-        LocalAdService.ShowEnded(ad.Placement);
+        LocalAdService.ShowEnded(ad.Placement, result);
     }
 
     internal static void Tick(float realDelta)

@@ -6,6 +6,7 @@ namespace AirtimeRally.Engine.Platform.Ads;
 public abstract class FullWindowAd
 {
     private readonly Action<AdShowResult>? _finished;
+    private readonly string _adLabel = AppInfo.IsRussian ? "РЕКЛАМА" : "AD";
 
     internal FullWindowAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode)
     {
@@ -50,7 +51,7 @@ public abstract class FullWindowAd
         if (IsClosed)
             return;
         IsClosed = true;
-        AdOverlay.Closed(this);
+        AdOverlay.Closed(this, result);
         _finished?.Invoke(result);
     }
 
@@ -60,9 +61,14 @@ public abstract class FullWindowAd
         var card = AdLayout.Card();
         painter.FillRect(card, AdLayout.CardColour, AdLayout.Unit * 18f);
         float u = AdLayout.Unit;
-        painter.DrawText(Creative.Headline, new Rect(card.X, card.Y + card.Height * 0.18f, card.Width, 60f * u), 48f * u, Color.White, TextAlign.Center);
-        painter.DrawText(Creative.Body, new Rect(card.X, card.Y + card.Height * 0.45f, card.Width, 40f * u), 30f * u, AdLayout.SoftText, TextAlign.Center);
-        painter.DrawText("AD", new Rect(card.X + 16f * u, card.Y + 12f * u, 80f * u, 30f * u), 22f * u, AdLayout.SoftText, TextAlign.Left);
+        painter.DrawText(Creative.Headline, new Rect(card.X, card.Y + card.Height * 0.12f, card.Width, 60f * u), 48f * u, Color.White, TextAlign.Center);
+        painter.DrawText(Creative.Body, new Rect(card.X, card.Y + card.Height * 0.32f, card.Width, 40f * u), 30f * u, AdLayout.SoftText, TextAlign.Center);
+        if (Creative.Picture != Sprite.None)
+        {
+            float side = card.Height * 0.38f;
+            painter.DrawSprite(Creative.Picture, new Rect(card.Centre.X - side / 2f, card.Y + card.Height * 0.52f, side, side), Color.White);
+        }
+        painter.DrawText(_adLabel, new Rect(card.X + 16f * u, card.Y + 12f * u, 200f * u, 30f * u), 22f * u, AdLayout.SoftText, TextAlign.Left);
         if (TestMode)
             painter.DrawText(AdLayout.TestModeText, new Rect(20f * u, 16f * u, 400f * u, 40f * u), 30f * u, AdLayout.TestModeColour, TextAlign.Left);
     }

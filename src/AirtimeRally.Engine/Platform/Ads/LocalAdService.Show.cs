@@ -41,6 +41,7 @@ public static partial class LocalAdService
         }
 
         state.Showing = true;
+        Log.Info($"ads: showing \"{placementId}\"");
         var creative = CreativeProvider?.Invoke() ?? default;
         FullWindowAd ad = placementId == RewardedPlacement
             ? new RewardedAd(state, finished, creative, TestMode, _settings.RewardedLength)
@@ -66,8 +67,9 @@ public static partial class LocalAdService
     }
 
     /// <summary>An overlay closed: the placement loads its next ad.</summary>
-    internal static void ShowEnded(PlacementState state)
+    internal static void ShowEnded(PlacementState state, AdShowResult result)
     {
+        Log.Info($"ads: \"{state.Id}\" ended ({result})");
         state.Showing = false;
         state.LoadStartedAt = _now;
     }

@@ -7,6 +7,7 @@ public sealed class RewardedAd : FullWindowAd
 {
     private readonly float _length;
     private readonly string[] _secondsLeft;
+    private readonly string _skipText;
 
     internal RewardedAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode, float length)
         : base(placement, finished, creative, testMode)
@@ -15,7 +16,8 @@ public sealed class RewardedAd : FullWindowAd
         int whole = (int)MathF.Ceiling(_length);
         _secondsLeft = new string[whole + 1];
         for (int i = 0; i <= whole; i++)
-            _secondsLeft[i] = $"Reward in {i} s";
+            _secondsLeft[i] = AppInfo.IsRussian ? $"Награда через {i} с" : $"Reward in {i} s";
+        _skipText = AppInfo.IsRussian ? "Пропустить" : "Skip";
     }
 
     /// <summary>0 to 1: how much of the video has played.</summary>
@@ -49,6 +51,6 @@ public sealed class RewardedAd : FullWindowAd
         painter.DrawText(_secondsLeft[left], new Rect(bar.X, bar.Y - 44f * u, bar.Width, 36f * u), 28f * u, Color.White, TextAlign.Left);
         var skip = SkipButton;
         painter.FillRect(skip, AdLayout.ButtonColour, 12f * u);
-        painter.DrawText("Skip", skip, 30f * u, Color.White, TextAlign.Center);
+        painter.DrawText(_skipText, skip, 28f * u, Color.White, TextAlign.Center);
     }
 }

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Platform;
 
-namespace AirtimeRally.Engine.Tests.Audio;
+namespace AirtimeRally.Engine.Tests.Sound;
 
 public class ToneSynthTests
 {

@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Platform;
-using Sound = AirtimeRally.Engine.Platform.Audio;
 
-namespace AirtimeRally.Engine.Tests.Audio;
+namespace AirtimeRally.Engine.Tests.Sound;
 
 public class AudioTests
 {
@@ -12,16 +11,16 @@ public class AudioTests
     {
         var beep = Beep();
         var hit = ToneSynth.ToClip(ToneSynth.Noise(0.05f, 1), "hit");
-        Sound.ClearPlayed();
+        Audio.ClearPlayed();
 
-        Sound.Play(beep, 0.5f, 1.5f);
-        Sound.Play(hit);
-        Sound.Play(beep);
+        Audio.Play(beep, 0.5f, 1.5f);
+        Audio.Play(hit);
+        Audio.Play(beep);
 
-        Assert.True(Sound.IsSilent);
+        Assert.True(Audio.IsSilent);
         Assert.Equal(
             [new PlayedSound(beep, 0.5f, 1.5f, false), new PlayedSound(hit, 1f, 1f, false), new PlayedSound(beep, 1f, 1f, false)],
-            Sound.Played);
+            Audio.Played);
     }
 
     [Theory]
@@ -31,10 +30,10 @@ public class AudioTests
     [InlineData(0.25f, 20f, 0.25f, 8f)]
     public void Volume_and_pitch_are_kept_in_range(float volume, float pitch, float expectedVolume, float expectedPitch)
     {
-        Sound.ClearPlayed();
-        Sound.Play(Beep(), volume, pitch);
+        Audio.ClearPlayed();
+        Audio.Play(Beep(), volume, pitch);
 
-        var played = Assert.Single(Sound.Played);
+        var played = Assert.Single(Audio.Played);
         Assert.Equal(expectedVolume, played.Volume);
         Assert.Equal(expectedPitch, played.Pitch);
     }
@@ -42,18 +41,18 @@ public class AudioTests
     [Fact]
     public void Null_and_empty_clips_are_ignored()
     {
-        Sound.ClearPlayed();
-        Sound.Play(null);
-        Sound.Play(Sound.CreateClip([], 44100));
-        Assert.Empty(Sound.Played);
+        Audio.ClearPlayed();
+        Audio.Play(null);
+        Audio.Play(Audio.CreateClip([], 44100));
+        Assert.Empty(Audio.Played);
     }
 
     [Fact]
     public void A_loop_plays_until_stopped_and_follows_its_volume_and_pitch()
     {
         var hum = ToneSynth.ToClip(ToneSynth.Square(110f, 0.5f, 0.3f), "hum");
-        var voice = Sound.PlayLoop(hum, 0.4f);
-        Assert.Contains(voice, Sound.ActiveVoices);
+        var voice = Audio.PlayLoop(hum, 0.4f);
+        Assert.Contains(voice, Audio.ActiveVoices);
         Assert.True(voice.IsPlaying);
 
         voice.Pitch = 1.8f;
@@ -64,17 +63,17 @@ public class AudioTests
         voice.Stop();
         voice.Stop();
         Assert.False(voice.IsPlaying);
-        Assert.DoesNotContain(voice, Sound.ActiveVoices);
+        Assert.DoesNotContain(voice, Audio.ActiveVoices);
     }
 
     [Fact]
     public void The_played_record_keeps_only_the_latest_sounds()
     {
         var beep = Beep();
-        Sound.ClearPlayed();
+        Audio.ClearPlayed();
         for (int i = 0; i < 1000; i++)
-            Sound.Play(beep, i / 1000f);
-        Assert.Equal(256, Sound.Played.Count);
-        Assert.Equal(0.999f, Sound.Played[^1].Volume);
+            Audio.Play(beep, i / 1000f);
+        Assert.Equal(256, Audio.Played.Count);
+        Assert.Equal(0.999f, Audio.Played[^1].Volume);
     }
 }

@@ -1,0 +1,66 @@
+using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Game.Tests.Services;
+
+/// <summary>Every link the menus and prompts open goes through the engine's browser and its address rules.</summary>
+public class LinkTests : ServicesTest
+{
+    private static TestGame Scene(string name)
+    {
+        var game = new TestGame();
+        LocalAdService.NeverReady = true;
+        GameStartup.Configure(game.World);
+        game.Host.LoadScene(name);
+        game.Frames(2);
+        return game;
+    }
+
+    [Fact]
+    public void The_main_menus_links_go_through_the_browser()
+    {
+        using var opened = new OpenedAddresses();
+        var game = Scene(SceneNames.Menu);
+        var menu = game.World.FindFirst<StartMenu>()!;
+        menu.buttonMoreGames!.Click();
+        menu.ButtonPrivacyPolicy();
+        game.World.FindFirst<PrivacyPolicyOnStart>()!.buttonPrivacyPolicy!.Click();
+
+        Assert.Equal(new[] { menu.linkMoreGames, menu.linkPrivacyPolicy, ServiceLinks.PrivacyPolicy }, opened.Addresses);
+    }
+
+    [Fact]
+    public void The_pause_menus_links_go_through_the_browser()
+    {
+        using var opened = new OpenedAddresses();
+        var game = Scene(SceneNames.Race);
+        var pause = UiManager.Instance().menuScreen!.GetComponent<MenuScreen>()!;
+        pause.OpenMoreGames();
+        pause.OpenPrivacyPolicy();
+
+        Assert.Equal(new[] { pause.linkMoreGames, pause.linkPrivacyPolicy }, opened.Addresses);
+        Assert.All(opened.Addresses, a => Assert.StartsWith("https://", a));
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("https://airtime-rally.example/a b")]
+    [InlineData("")]
+    public void An_address_the_browser_refuses_opens_nothing_but_the_prompt_still_closes(string address)
+    {
+        using var opened = new OpenedAddresses();
+        var rig = ServicesRig.Start(menu: true);
+        var rate = rig.Game.World.FindFirst<Rate>()!;
+        rate.GameURL = address;
+        rate.SceneObject.FindChild("StarPanel")!.Children[4].GetComponent<Engine.Ui.Button>()!.Click();
+        rate.SceneObject.FindChild("ButtonRate")!.GetComponent<Engine.Ui.Button>()!.Click();
+        rig.Game.Seconds(1f);
+
+        Assert.Empty(opened.Addresses);
+        Assert.False(rate.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,99 @@
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Vehicle;
+
+namespace AirtimeRally.Reliability.Tests.Support;
+
+/// <summary>
+/// A plain scripted player on the keyboard: throttle on the ground, none in the air (so it lands on its wheels),
+/// and the lane with no barrier ahead, coins if it can.
+/// </summary>
+public sealed class CarefulDriver
+{
+    private const float LookAhead = 70f;
+    private readonly HeadlessHost _host;
+    private readonly List<Transform> _barriers = new();
+    private readonly List<Transform> _coins = new();
+
+    public CarefulDriver(HeadlessHost host)
+    {
+        _host = host;
+        foreach (var piece in GenerateMap.Instance().SceneObject.Children)
+        {
+            if (piece.Tag == "Coin")
+                _coins.Add(piece.Transform);
+            foreach (var part in piece.Children)
+            {
+                if (part.Tag == "Barrier")
+                    _barriers.Add(part.Transform);
+            }
+        }
+    }
+
+    /// <summary>Sets this frame's keys.</summary>
+    public void Decide()
+    {
+        var car = GameManager.Instance().player;
+        var controller = car?.GetComponent<Controller>();
+        _host.Release(Key.A);
+        _host.Release(Key.D);
+        if (car is null || car.IsDestroyed || controller is null)
+            return;
+        if (!controller.isGround)
+        {
+            _host.Release(Key.W);
+            return;
+        }
+
+        _host.Hold(Key.W);
+        var p = car.Transform.Position;
+        // A car still turning on a ramp takes off sideways and lands on its side: go straight up ramps.
+        float toRamp = RaceScene.DistBtwRamp - p.Z % RaceScene.DistBtwRamp;
+        if (toRamp < 50f || toRamp > RaceScene.DistBtwRamp - 25f)
+            return;
+        float error = Lane(p) - p.X;
+        if (error > 1f)
+            _host.Hold(Key.D);
+        else if (error < -1f)
+            _host.Hold(Key.A);
+    }
+
+    private float Lane(System.Numerics.Vector3 p)
+    {
+        float best = p.X;
+        float bestScore = float.MaxValue;
+        foreach (float lane in TrackTemplates.Lanes)
+        {
+            float score = MathF.Abs(lane - p.X) * 0.05f;
+            foreach (var b in _barriers)
+            {
+                if (b.Owner.IsDestroyed)
+                    continue;
+                var at = b.Position;
+                float dz = at.Z - p.Z;
+                if (dz > -3f && dz < LookAhead && MathF.Abs(at.X - lane) < 8f)
+                    score += 100f;
+            }
+
+            foreach (var c in _coins)
+            {
+                if (c.Owner.IsDestroyed || !c.Owner.ActiveSelf)
+                    continue;
+                float dz = c.Position.Z - p.Z;
+                if (dz > 0f && dz < LookAhead + 40f && MathF.Abs(c.Position.X - lane) < 1f)
+                    score -= 1f;
+            }
+
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = lane;
+            }
+        }
+
+        return best;
+    }
+}
