@@ -1,0 +1,55 @@
+using System.Reflection;
+
+namespace AirtimeRally.Engine.Scenes;
+
+/// <summary>
+/// Which of the per-frame and per-step hooks a component type overrides, worked out once per type, so the frame
+/// loop walks past the many components (meshes, colliders) that have nothing to do every frame.
+/// </summary>
+[Flags]
+internal enum FrameHooks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    Step = 4,
+}
+
+/// <summary>The per-type answer for <see cref="FrameHooks"/>.</summary>
+internal static class FrameHookTable
+{
+    private static readonly Dictionary<Type, FrameHooks> ByType = new();
+    private static readonly object Gate = new();
+
+    public static FrameHooks Of(Type type)
+    {
+        lock (Gate)
+        {
+            if (ByType.TryGetValue(type, out var known))
+                return known;
+            var hooks = FrameHooks.None;
+            if (Overrides(type, "OnUpdate"))
+                hooks |= FrameHooks.Update;
+            if (Overrides(type, "OnLateUpdate"))
+                hooks |= FrameHooks.LateUpdate;
+            if (Overrides(type, "OnStep"))
+                hooks |= FrameHooks.Step;
+            ByType[type] = hooks;
+            return hooks;
+        }
+    }
+
+    private static bool Overrides(Type type, string hook)
+    {
+        // Unsure means called, as before.
+        try
+        {
+            var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+            return method is null || method.DeclaringType != typeof(Component);
+        }
+        catch (AmbiguousMatchException)
+        {
+            return true;
+        }
+    }
+}
