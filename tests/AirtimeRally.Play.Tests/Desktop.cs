@@ -45,9 +45,19 @@ public static class Desktop
         Thread.Sleep(150);
     }
 
-    public static void KeyDown(string window, string key) => Run("xdotool", "keydown", "--window", window, key);
+    // Keys go through the X test extension to the focused window, as a keyboard's would; events sent straight
+    // to a window are marked synthetic, and the window library ignores those.
+    public static void KeyDown(string window, string key)
+    {
+        Focus(window);
+        Run("xdotool", "keydown", key);
+    }
 
-    public static void KeyUp(string window, string key) => Run("xdotool", "keyup", "--window", window, key);
+    public static void KeyUp(string window, string key)
+    {
+        _ = window;
+        Run("xdotool", "keyup", key);
+    }
 
     public static void Focus(string window) => Run("xdotool", "windowfocus", "--sync", window);
 

@@ -31,7 +31,7 @@ public class PlayThroughTests
             Desktop.Click(window, 0.385f, 0.703f); // Accept
 
             Assert.True(game.WaitForLog("screen menu shown", Long), "no menu after accepting\n" + game.Log);
-            Assert.True(game.WaitForLog("race loaded", Long), "the race never loaded behind the menu\n" + game.Log);
+            Assert.True(game.WaitForLog("menu: race loaded", Long), "the race never loaded behind the menu\n" + game.Log);
             Thread.Sleep(800);
             Shot(shots, "02-menu", expectMany: true);
             if (game.Log.Contains("screen rate shown", StringComparison.Ordinal))
@@ -60,13 +60,14 @@ public class PlayThroughTests
 
             if (won)
             {
-                Desktop.Click(window, 0.30f, 0.80f); // Collect
+                Desktop.Click(window, 0.5f, 0.77f); // Collect
             }
             else
             {
-                Assert.True(game.WaitForLog("restart offered", TimeSpan.FromSeconds(15)), "the lose screen never offered a restart\n" + game.Log);
-                Thread.Sleep(500);
-                Desktop.Click(window, 0.5f, 0.80f); // Restart
+                Assert.True(game.WaitForLog("lose screen: restart offered", TimeSpan.FromSeconds(15)), "the lose screen never offered a restart\n" + game.Log);
+                Thread.Sleep(5500); // the second-chance offer runs out and the card shrinks to its restart button
+                Shot(shots, "04-lose-restart", expectMany: true);
+                Desktop.Click(window, 0.5f, 0.59f); // Restart
             }
 
             Assert.True(game.WaitForLog("scene \"race\" active", TimeSpan.FromSeconds(15), occurrence: 2), "collect or restart did not start a new race\n" + game.Log);
@@ -84,7 +85,7 @@ public class PlayThroughTests
             Assert.True(again.WaitForLog("screen menu shown", Long), "the second start shows no menu\n" + again.Log);
             Assert.DoesNotContain("screen consent shown", again.Log);
             var window = Desktop.FindWindow("Airtime Rally", Long);
-            Assert.True(again.WaitForLog("race loaded", Long));
+            Assert.True(again.WaitForLog("menu: race loaded", Long));
             Thread.Sleep(800);
             Shot(shots, "06-menu-again", expectMany: true);
             if (again.Log.Contains("screen rate shown", StringComparison.Ordinal))

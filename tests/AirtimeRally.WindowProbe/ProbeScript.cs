@@ -62,6 +62,7 @@ public sealed class ProbeScript : Component
             if (Mode == "sound")
                 Report("played", $"{Audio.Played.Count} silent={Audio.IsSilent}");
             Report("frames", _frame.ToString());
+            Report("focus", Screen.HasFocus.ToString());
             WindowHost.RequestQuit();
         }
     }

@@ -50,7 +50,7 @@ public static class WindowHost
             return 1;
         }
 
-        var dataFolder = DataFolderPath.Resolve();
+        var dataFolder = AppInfo.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
         var placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
@@ -135,6 +135,9 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         PlaceWindow(remembered);
+        // Scenes built below already lay out for the real window.
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.HasFocus = true;
         int targetFps = Clock.TargetFrameRate;
         Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
@@ -145,11 +148,12 @@ public static class WindowHost
         ScreenCapture.Backend = CaptureNextFrame;
         CaptureFinished += ScreenCapture.ReportFinished;
 
-        var renderer = new WindowRenderer();
         var input = new RaylibInput();
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        WindowRenderer? renderer = null;
         try
         {
+            renderer = new WindowRenderer();
             InputState.Reset();
             var world = new World();
             world.FrameStarted += () =>
@@ -158,7 +162,8 @@ public static class WindowHost
                 options.ScriptInput?.Invoke(input.Frame);
                 InputState.Apply(input.Frame);
             };
-            world.Drawing += () => DrawFrame(world, renderer);
+            var drawing = renderer;
+            world.Drawing += () => DrawFrame(world, drawing);
             configure(world);
             world.LoadSceneNow(firstScene);
 
@@ -202,7 +207,7 @@ public static class WindowHost
             CaptureFinished -= ScreenCapture.ReportFinished;
             ScreenCapture.Backend = previousCapture;
             _capturePath = null;
-            renderer.Dispose();
+            renderer?.Dispose();
             if (options.UseAudio)
                 Audio.CloseDevice();
         }

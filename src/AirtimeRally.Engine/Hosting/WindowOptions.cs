@@ -15,8 +15,11 @@ public sealed class WindowOptions
     /// <summary>Keep the window's size and place between runs (window.txt in the data folder).</summary>
     public bool RememberPlacement { get; init; } = true;
 
-    /// <summary>Also write the log to game.log in the data folder (the previous run's kept as game.log.1).</summary>
-    public bool WriteLogFile { get; init; } = true;
+    /// <summary>
+    /// Let the host open game.log in the data folder (the previous run's kept as game.log.1). Off by default: the
+    /// launcher opens the log itself before the window, so the start-up lines land in it too.
+    /// </summary>
+    public bool WriteLogFile { get; init; }
 
     /// <summary>Open the sound device (off for harnesses that must stay quiet).</summary>
     public bool UseAudio { get; init; } = true;

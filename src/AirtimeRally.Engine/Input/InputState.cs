@@ -42,6 +42,15 @@ public static class InputState
 
     private static bool _jumpHeld;
 
+    /// <summary>
+    /// Asked each frame whether something above the game (a full-window overlay) has taken the pointer and keys;
+    /// the game's UI and controls then hear nothing.
+    /// </summary>
+    public static Func<bool>? CaptureCheck { get; set; }
+
+    /// <summary>True while an overlay has taken the input away from the game.</summary>
+    public static bool IsCaptured => CaptureCheck?.Invoke() ?? false;
+
     public static bool GetKey(Key key) => Held[(int)key];
 
     public static bool GetKeyDown(Key key) => Held[(int)key] && !WasHeld[(int)key];

@@ -7,7 +7,6 @@ public sealed partial class PhysicsWorld
     // Closer than this a written pose counts as the one the body already has; setting it would only
     // throw away the body's saved contacts.
     private const float SamePosition = 1e-5f;
-    private const float SameRotation = 1e-6f;
 
     /// <summary>Poses written by game code since the last step go to the bodies.</summary>
     private void PushPoses()
@@ -26,7 +25,8 @@ public sealed partial class PhysicsWorld
                 body.Position = position;
             var rotation = transform.Rotation;
             var current = JitterMath.ToNumerics(body.Orientation);
-            if (1f - MathF.Abs(Quaternion.Dot(current, rotation)) > SameRotation)
+            // Self-levelling writes turns of a few hundredths of a degree each step: a threshold would eat them.
+            if (current != rotation)
                 body.Orientation = JitterMath.ToJ(rotation);
         }
 

@@ -38,11 +38,17 @@ public static class Audio
 
     public static void ClearPlayed() => Recorded.Clear();
 
-    /// <summary>A clip from mono samples in [-1, 1] (values outside are clipped when played).</summary>
+    /// <summary>
+    /// A clip from mono samples in [-1, 1]: copied, so later changes to the array do not reach it; values outside
+    /// the range are clipped and non-numbers silenced.
+    /// </summary>
     public static SoundClip CreateClip(float[] samples, int sampleRate, string name = "")
     {
         ArgumentNullException.ThrowIfNull(samples);
-        return new SoundClip(samples, Math.Clamp(sampleRate, 1000, 192000), name);
+        var own = new float[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            own[i] = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+        return new SoundClip(own, Math.Clamp(sampleRate, 1000, 192000), name);
     }
 
     /// <summary>Plays a clip once; several plays of one clip overlap.</summary>
@@ -63,7 +69,9 @@ public static class Audio
         var voice = new AudioVoice(clip, volume);
         Record(new PlayedSound(clip, voice.Volume, 1f, Loop: true));
         Voices.Add(voice);
-        _backend.StartLoop(voice);
+        // An empty clip has nothing to loop; the voice still behaves, silently.
+        if (clip.Samples.Length > 0)
+            _backend.StartLoop(voice);
         return voice;
     }
 
@@ -96,7 +104,10 @@ public static class Audio
         _backend.SetMasterVolume(_masterVolume);
         // Loops started before the device opened move onto it.
         foreach (var voice in Voices)
-            _backend.StartLoop(voice);
+        {
+            if (voice.Clip.Samples.Length > 0)
+                _backend.StartLoop(voice);
+        }
     }
 
     internal static void CloseDevice()

@@ -92,7 +92,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             for (int i = 0; i < loop.Buffer.Length; i++)
             {
-                loop.Buffer[i] = Math.Clamp(samples[loop.Cursor], -1f, 1f);
+                loop.Buffer[i] = samples[loop.Cursor];
                 if (++loop.Cursor >= samples.Length)
                     loop.Cursor = 0;
             }
@@ -116,7 +116,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         var samples = clip.Samples;
         var data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
         for (int i = 0; i < samples.Length; i++)
-            data[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            data[i] = (short)(samples[i] * short.MaxValue);
         var wave = new Wave
         {
             SampleCount = (uint)samples.Length,

@@ -156,9 +156,16 @@ internal sealed class RaylibPainter : IPainter2D, IDisposable
             return false;
         }
 
+        if (!FontFileCheck.LooksValid(data))
+        {
+            Log.Warn($"font {path} is damaged; using raylib's built-in font, which has no Cyrillic");
+            return false;
+        }
+
         var codepoints = SystemFont.Codepoints();
         font = Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), data, FontSize, codepoints, codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0)
+        // Raylib answers a file it cannot read with its own font.
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warn($"font {path} could not be loaded; using raylib's built-in font, which has no Cyrillic");
             return false;

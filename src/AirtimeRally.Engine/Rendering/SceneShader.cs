@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Rendering;
@@ -102,6 +103,16 @@ internal sealed class SceneShader : IDisposable
     public SceneShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        RaylibMaterial = Raylib.LoadMaterialDefault();
+        // A driver that rejects the shader leaves it invalid: keep raylib's default one, unlit but safe to draw with.
+        IsLit = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit)
+        {
+            Log.Warn("the scene shader did not compile on this graphics driver; drawing without light and fog");
+            return;
+        }
+
+        RaylibMaterial.Shader = Shader;
         _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
         _patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
         _patternKind = Raylib.GetShaderLocation(Shader, "patternKind");
@@ -115,9 +126,10 @@ internal sealed class SceneShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _caustics = Raylib.GetShaderLocation(Shader, "caustics");
         _time = Raylib.GetShaderLocation(Shader, "time");
-        RaylibMaterial = Raylib.LoadMaterialDefault();
-        RaylibMaterial.Shader = Shader;
     }
+
+    /// <summary>False when the driver rejected the shader and raylib's plain one draws instead.</summary>
+    public bool IsLit { get; }
 
     public Shader Shader { get; }
 
@@ -127,6 +139,8 @@ internal sealed class SceneShader : IDisposable
     /// <summary>Light and fog of the camera's world; <paramref name="viewPos"/> and the light are in raylib axes.</summary>
     public void SetWorld(CameraView view, Vector3 viewPos, Vector3 lightDir, float time)
     {
+        if (!IsLit)
+            return;
         Raylib.SetShaderValue(Shader, _caustics, float.IsFinite(view.Caustics) ? Math.Max(view.Caustics, 0f) : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
@@ -137,8 +151,14 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(view.FogStart, view.FogEnd), ShaderUniformDataType.Vec2);
     }
 
-    public void SetMaterial(Material material)
+    public unsafe void SetMaterial(Material material)
     {
+        if (!IsLit)
+        {
+            RaylibMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
+            return;
+        }
+
         Raylib.SetShaderValue(Shader, _baseColor, RaylibConvert.ToVector(material.Color), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _patternColor, RaylibConvert.ToVector(material.PatternColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _patternKind, (int)material.Pattern, ShaderUniformDataType.Int);

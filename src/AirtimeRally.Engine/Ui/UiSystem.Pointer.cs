@@ -36,6 +36,20 @@ public static partial class UiSystem
         var delta = position - _lastPosition;
         _lastPosition = position;
 
+        if (InputState.IsCaptured)
+        {
+            // An overlay has the pointer: let go of whatever was held, without a click.
+            var data = new PointerEventData(position, _pressPosition, delta);
+            var pressed = _pressed;
+            var hovered = _hovered;
+            _pressed = null;
+            _hovered = null;
+            Send(pressed, PointerEventKind.Up, data);
+            Send(hovered, PointerEventKind.Exit, data);
+            IsPointerOverUi = true;
+            return;
+        }
+
         var hit = HitTest(position);
         IsPointerOverUi = hit is not null;
         var handler = hit is null ? null : FindHandler(hit.SceneObject);

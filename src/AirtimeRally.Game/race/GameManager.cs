@@ -20,6 +20,19 @@ public sealed class GameManager : Singleton<GameManager>
 
     protected override void OnCreated() => Clock.TimeScale = 1f;
 
+    protected override void OnStart() => StartRoutine(ReportRace());
+
+    // One line per race, after every manager has loaded its state: what a bug report needs first.
+    private IEnumerator<Wait> ReportRace()
+    {
+        yield return Wait.NextFrame;
+        if (!LevelManager.Exists() || !Economy.CoinManager.Exists())
+            yield break;
+        int level = LevelManager.Instance().currentLevel;
+        int balance = Economy.CoinManager.Instance().GetPlayerCoin();
+        Engine.Diagnostics.Log.Info($"race: level {level}, balance {balance}");
+    }
+
     public void StartGame()
     {
         var timer = UiManager.Instance().timerText;

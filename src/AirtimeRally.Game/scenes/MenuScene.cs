@@ -23,8 +23,8 @@ public static class MenuScene
         new SceneObject("Audio", root).AddComponent<AudioManager>().LoadGameEffects();
         var menu = root.AddComponent<StartMenu>();
         menu.nextScreen = SceneNames.Race;
-        menu.linkPrivacyPolicy = RaceHud.PrivacyLink;
-        menu.linkMoreGames = RaceHud.MoreGamesLink;
+        menu.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
+        menu.linkMoreGames = ServiceLinks.MoreGames;
 
         UiKit.Panel(root, "Backdrop", Fill(), new Color(0.04f, 0.30f, 0.50f), 0f).RaycastTarget = false;
         UiKit.Panel(root, "Sand", Span(BottomLeft, BottomRight, 0f, 0f, 0f, 300f, Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
@@ -43,6 +43,8 @@ public static class MenuScene
         menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
 
         menu.panelSettings = Settings(root);
+        var card = menu.panelSettings.Children.Count > 0 ? menu.panelSettings.Children[0] : menu.panelSettings;
+        ServiceObjects.AddTestScreenButton(card);
     }
 
     private static void Bubbles(SceneObject root)

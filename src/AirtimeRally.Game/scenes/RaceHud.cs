@@ -12,8 +12,6 @@ namespace AirtimeRally.Game.Scenes;
 /// <summary>The race scene's interface: HUD, joystick, upgrade panel, win, lose and pause panels.</summary>
 public static class RaceHud
 {
-    public const string PrivacyLink = "https://airtime-rally.example/privacy";
-    public const string MoreGamesLink = "https://airtime-rally.example/games";
 
     /// <summary>Reference pixels kept free along the bottom edge, where the ad banner strip shows.</summary>
     public const float BannerClearance = 96f;
@@ -194,8 +192,8 @@ public static class RaceHud
     {
         var veil = UiKit.Veil(root, "PauseMenu", UiKit.Dim).SceneObject;
         var menu = veil.AddComponent<MenuScreen>();
-        menu.linkPrivacyPolicy = PrivacyLink;
-        menu.linkMoreGames = MoreGamesLink;
+        menu.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
+        menu.linkMoreGames = ServiceLinks.MoreGames;
         var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 760f, 840f), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "pause", 90f, Color.White, TextAlign.Center, At(Top, 0f, -36f, 700f, 110f));
         menu.buttonBack = UiKit.Button(card, "Continue", "continue", UiKit.Green, At(Top, 0f, -176f, 600f, 112f));

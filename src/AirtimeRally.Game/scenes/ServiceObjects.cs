@@ -54,7 +54,7 @@ public static class ServiceObjects
     public static NativeShare AddShareButton(SceneObject parent)
     {
         var button = UiBuilder.Button(parent, "ButtonShare", Say("Поделиться", "Share"), AdPanels.Decline,
-            UiPlace.At(Anchor.BottomLeft, new Vector2(200f, 50f), new Vector2(300f, 110f)), 40f);
+            UiPlace.At(Anchor.BottomLeft, new Vector2(200f, RaceHud.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
         var share = button.SceneObject.AddComponent<NativeShare>();
         share.buttonShare = button;
         share.gameName = GameName;

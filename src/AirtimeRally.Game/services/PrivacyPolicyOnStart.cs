@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -19,7 +20,10 @@ public sealed class PrivacyPolicyOnStart : Component
         if (SaveManager.GetKey("PrivacyPolicyOnStart", 0) != 0)
             SceneObject.SetActive(false);
         else
+        {
             screen?.SetActive(true);
+            Log.Info("screen consent shown");
+        }
 
         buttonPrivacyPolicy?.OnClick.AddListener(() => Browser.Open(linkPrivacyPolicy));
         buttonAccept?.OnClick.AddListener(Accept);

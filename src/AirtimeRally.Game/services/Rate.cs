@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
@@ -53,6 +54,7 @@ public sealed class Rate : Component
         }
 
         promptAnimator?.SetTrigger("Show");
+        Log.Info("screen rate shown");
         rateButton?.OnClick.AddListener(OnRateButton);
     }
 

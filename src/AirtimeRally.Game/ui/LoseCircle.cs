@@ -45,7 +45,15 @@ public sealed class LoseCircle : Component
         if (!AdsManager.IsReadyRewardedVideo())
             circleAds?.SetActive(false);
         if (circleAds is null || !circleAds.ActiveSelf)
-            restartButton?.SceneObject.SetActive(true);
+            ShowRestartButton();
+    }
+
+    private void ShowRestartButton()
+    {
+        if (restartButton is null || restartButton.SceneObject.ActiveSelf)
+            return;
+        restartButton.SceneObject.SetActive(true);
+        Log.Info("lose screen: restart offered");
     }
 
     // Bound as soon as the panel first opens: a tap in the next frame is dispatched before any start call.
@@ -62,7 +70,7 @@ public sealed class LoseCircle : Component
         float dt = Clock.DeltaTime;
         showRestartButton -= dt;
         if (showRestartButton <= 0f)
-            restartButton?.SceneObject.SetActive(true);
+            ShowRestartButton();
         if (!isCounting)
             return;
         remainingTime -= dt;

@@ -11,7 +11,7 @@ public sealed class PauseKey : Component
 
     protected override void OnUpdate()
     {
-        if (!InputState.GetKeyDown(Key.Escape))
+        if (!InputState.GetKeyDown(Key.Escape) || InputState.IsCaptured)
             return;
         var ui = UiManager.Instance();
         if (menu is not null && menu.SceneObject.ActiveSelf)

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -23,8 +24,11 @@ public sealed class StartMenu : Component
     /// <summary>The loading bar and its caption, hidden once the race is ready; optional.</summary>
     public SceneObject? loadingView;
 
+    private bool _loadReported;
+
     protected override void OnStart()
     {
+        Log.Info("screen menu shown");
         SaveManager.SetKey("countDeath", 0);
 
         buttonPlay?.OnClick.AddListener(ButtonPlay);
@@ -51,6 +55,12 @@ public sealed class StartMenu : Component
         if (asyncLoad is null)
             return;
         float progress = asyncLoad.IsDone ? 1f : asyncLoad.Progress / 0.9f;
+        if (progress >= 1f && !_loadReported)
+        {
+            _loadReported = true;
+            Log.Info("menu: race loaded");
+        }
+
         if (loadProgress is not null)
             loadProgress.Value = progress;
         if (loadingView is not null && progress >= 1f && loadingView.ActiveSelf)

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
@@ -41,9 +42,17 @@ public sealed class UiManager : Singleton<UiManager>
         levelProgress.Value = player.Transform.Position.Z / distance;
     }
 
-    public void WinScreen() => winScreen?.SetActive(true);
+    public void WinScreen()
+    {
+        Log.Info("screen finish shown");
+        winScreen?.SetActive(true);
+    }
 
-    public void LoseScreen() => loseScreen?.SetActive(true);
+    public void LoseScreen()
+    {
+        Log.Info("screen lose shown");
+        loseScreen?.SetActive(true);
+    }
 
     public void FadeUpgradePanel() => upgradePanel?.SetActive(false);
 

@@ -44,7 +44,7 @@ public sealed class JoysticController : Component, IPointerListener
     protected override void OnUpdate()
     {
         // The keyboard's throttle starts the race like a first touch.
-        if (Instance == this && (InputState.GetKeyDown(Key.W) || InputState.GetKeyDown(Key.Up) || InputState.GamepadThrottlePressed))
+        if (Instance == this && !InputState.IsCaptured && (InputState.GetKeyDown(Key.W) || InputState.GetKeyDown(Key.Up) || InputState.GamepadThrottlePressed))
         {
             var game = GameManager.Instance();
             if (!game.isStart)

@@ -67,6 +67,26 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_clip_owns_a_clean_copy_of_its_samples()
+    {
+        var samples = new[] { 0.5f, float.NaN, 3f, -7f, float.NegativeInfinity };
+        var clip = Audio.CreateClip(samples, 22050);
+        samples[0] = 0.9f;
+
+        Assert.Equal([0.5f, 0f, 1f, -1f, 0f], clip.Samples);
+        Assert.Equal(5 / 22050f, clip.Duration);
+    }
+
+    [Fact]
+    public void An_empty_loop_is_a_silent_voice_that_can_be_stopped()
+    {
+        var voice = Audio.PlayLoop(Audio.CreateClip([], 44100));
+        Assert.True(voice.IsPlaying);
+        voice.Stop();
+        Assert.DoesNotContain(voice, Audio.ActiveVoices);
+    }
+
+    [Fact]
     public void The_played_record_keeps_only_the_latest_sounds()
     {
         var beep = Beep();

@@ -80,6 +80,25 @@ public class AderTests : ServicesTest
     }
 
     [Fact]
+    public void The_settings_panel_button_opens_the_menus_ad_test_screen()
+    {
+        SceneObject? settings = null;
+        var rig = ServicesRig.Start(menu: true, beforeStart: () =>
+        {
+            settings = new SceneObject("SettingsPanel");
+            ServiceObjects.AddTestScreenButton(settings);
+        });
+        var screen = rig.Game.World.ActiveScene.Roots.First(r => r.Name == "Services").FindChild("AdTest")!;
+        Assert.False(screen.ActiveSelf);
+
+        settings!.FindChild("ButtonAdTest")!.GetComponent<Engine.Ui.Button>()!.Click();
+        rig.Game.Frames(1);
+        Assert.True(screen.ActiveSelf);
+        screen.GetComponent<Test>()!.but0!.Click();
+        Assert.IsType<InterstitialAd>(AdOverlay.Current);
+    }
+
+    [Fact]
     public void Analytics_starts_once_with_one_log_line_however_many_scenes_ask()
     {
         using var log = new LogRecorder();

@@ -41,8 +41,8 @@ public class LinkTests : ServicesTest
         pause.OpenMoreGames();
         pause.OpenPrivacyPolicy();
 
-        Assert.Equal(new[] { pause.linkMoreGames, pause.linkPrivacyPolicy }, opened.Addresses);
-        Assert.All(opened.Addresses, a => Assert.StartsWith("https://", a));
+        Assert.Equal(new[] { ServiceLinks.MoreGames, ServiceLinks.PrivacyPolicy }, opened.Addresses);
+        Assert.StartsWith("file://", pause.linkPrivacyPolicy);
     }
 
     [Theory]

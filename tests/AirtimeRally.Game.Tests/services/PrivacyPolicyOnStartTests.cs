@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Services;
 
@@ -16,15 +17,19 @@ public class PrivacyPolicyOnStartTests : ServicesTest
     public void A_fresh_data_folder_shows_the_screen_and_acceptance_is_remembered()
     {
         var store = KeyValueStore.InMemory();
+        using var log = new LogRecorder();
         var rig = ServicesRig.Start(menu: true, store: store);
         Assert.True(ScreenShown(rig));
+        Assert.Single(log.Lines, l => l == "screen consent shown");
 
         Consent(rig)!.buttonAccept!.Click();
         Assert.Null(Consent(rig));
         Assert.Equal(1, store.GetInt(StoredKey, 0));
 
+        log.Lines.Clear();
         var next = ServicesRig.Start(menu: true, store: store);
         Assert.False(ScreenShown(next));
+        Assert.DoesNotContain("screen consent shown", log.Lines);
     }
 
     [Fact]

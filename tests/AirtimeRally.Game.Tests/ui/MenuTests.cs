@@ -114,6 +114,6 @@ public class MenuTests
         }
 
         Assert.False(menu.panelSettings.ActiveSelf);
-        Assert.Equal(new[] { RaceHud.PrivacyLink, RaceHud.MoreGamesLink }, opened);
+        Assert.Equal(new[] { ServiceLinks.PrivacyPolicy, ServiceLinks.MoreGames }, opened);
     }
 }

@@ -29,6 +29,7 @@ public static class AdOverlay
 
     internal static void Open(FullWindowAd ad)
     {
+        InputState.CaptureCheck ??= static () => IsBlocking;
         _current = ad;
         _world = World.Current;
         _savedTimeScale = Clock.TimeScale;

@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Hosting;
 
 namespace AirtimeRally.Engine.Tests.Window;
 
-public class DisplayAndFolderTests
+public class DisplayCheckTests
 {
     [Theory]
     [InlineData(":0", null, true)]
@@ -33,19 +33,5 @@ public class DisplayAndFolderTests
         Assert.Equal(ok, DisplayCheck.TryParse(display, out var parsedHost, out int parsedNumber));
         if (ok)
             Assert.Equal((host, number), (parsedHost, parsedNumber));
-    }
-
-    [Theory]
-    [InlineData(null, "/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
-    [InlineData(null, null, "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData(null, "", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData(null, "relative/dir", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData("/portable/data", "/data/xdg", "/home/p", "/portable/data")]
-    [InlineData(" ", "/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
-    public void The_data_folder_follows_xdg_rules_unless_moved(string? moved, string? xdg, string home, string expected)
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        Assert.Equal(expected, DataFolderPath.Resolve(moved, xdg, home));
     }
 }

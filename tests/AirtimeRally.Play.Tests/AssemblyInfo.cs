@@ -1,0 +1,2 @@
+// Every test here drives the one virtual screen with the mouse and keys, so they take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
