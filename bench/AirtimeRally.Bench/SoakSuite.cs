@@ -70,8 +70,14 @@ internal static class SoakSuite
         double a = figure(marks[Marks[0]]), b = figure(marks[Marks[1]]), c = figure(marks[Marks[2]]);
         double growth = (c - a) / a;
         double late = (c - b) / b;
-        table.Row(name, a / 1048576.0, b / 1048576.0, c / 1048576.0, $"{growth:+0.0%;-0.0%}", $"{late:+0.0%;-0.0%}",
+        table.Row(name, a / 1048576.0, b / 1048576.0, c / 1048576.0, Percent(growth), Percent(late),
             growth <= Goal ? "met" : "MISSED");
+    }
+
+    private static string Percent(double fraction)
+    {
+        double rounded = Math.Round(fraction, 3);
+        return (rounded >= 0 ? "+" : "") + rounded.ToString("0.0%", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static Memory Measure()
