@@ -16,7 +16,6 @@ public static class MenuScene
     {
         _ = scene;
         new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
-        ServiceObjects.AddToMenu();
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);
@@ -44,9 +43,12 @@ public static class MenuScene
         menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
         menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
 
+        // The share button joins the menu's canvas, so the settings veil covers it like every other menu button.
+        ServiceObjects.AddToMenu(shareParent: root);
+
         menu.panelSettings = Settings(root);
         var card = menu.panelSettings.Children.Count > 0 ? menu.panelSettings.Children[0] : menu.panelSettings;
-        ServiceObjects.AddTestScreenButton(card);
+        ServiceObjects.AddTestScreenButton(card, At(TopRight, -40f, -390f, 380f, 100f));
     }
 
     private static void Bubbles(SceneObject root)
@@ -73,7 +75,7 @@ public static class MenuScene
         (sound.musicDown, sound.musicBar, sound.musicUp) = music;
         var effects = VolumeRow(card, "Effects", "effects", -270f);
         (sound.effectsDown, sound.effectsBar, sound.effectsUp) = effects;
-        sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(Top, 0f, -390f, 560f, 100f));
+        sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.Dip(sound.muteText.SceneObject);
 
