@@ -59,7 +59,13 @@ public sealed class WindowFaultTests : IDisposable
         Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("failed in its", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
-        Assert.True(File.Exists(Path.Combine(_folder.Path, "game.log")));
+        // The log a player sends along names no folder of theirs but the data folder, and no environment.
+        var log = File.ReadAllLines(Path.Combine(_folder.Path, "game.log"));
+        Assert.Contains(log, l => l.Contains("window 1x1", StringComparison.Ordinal));
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1)
+            Assert.DoesNotContain(log, l => l.Contains(home, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains(Environment.GetEnvironmentVariable("PATH") ?? "\0", StringComparison.Ordinal));
     }
 
     [DisplayFact]
