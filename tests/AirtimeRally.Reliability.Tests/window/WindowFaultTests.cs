@@ -124,4 +124,24 @@ public sealed class WindowFaultTests : IDisposable
         Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
     }
+
+    [DisplayTheory]
+    [InlineData(Damage.RandomBytes)]
+    [InlineData(Damage.UnwritableFolder)]
+    public void The_real_game_starts_over_a_damaged_store_or_an_unwritable_folder_with_one_line_each(string damage)
+    {
+        var data = Damage.Make(_folder.Path, damage);
+        using var game = new Launcher(data);
+        Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
+        Thread.Sleep(1500);
+
+        Assert.Equal(0, game.Stop());
+        var lines = game.ErrorLines;
+        Assert.Single(lines, l => l.Contains("key store", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        // One line per thing that cannot be kept (log file, store, window placement), never one per write.
+        var warnings = lines.Where(l => l.StartsWith("[warn]", StringComparison.Ordinal)).ToArray();
+        Assert.True(warnings.Length <= 3 && warnings.Distinct().Count() == warnings.Length, string.Join("\n", warnings));
+        Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
+    }
 }
