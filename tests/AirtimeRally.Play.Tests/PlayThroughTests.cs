@@ -10,12 +10,9 @@ public class PlayThroughTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
 
-    [Fact]
+    [DesktopFact]
     public void A_player_accepts_plays_a_race_closes_the_window_and_finds_the_progress_again()
     {
-        if (!Desktop.IsAvailable)
-            return; // needs a display, xdotool and ImageMagick: .ci/run provides them
-
         string root = Directory.CreateTempSubdirectory("airtime-play-").FullName;
         string shots = Path.Combine(AppContext.BaseDirectory, "play-screenshots");
         Directory.CreateDirectory(shots);
@@ -47,12 +44,10 @@ public class PlayThroughTests
 
             Desktop.Focus(window);
             Desktop.KeyDown(window, "w");
-            Thread.Sleep(600);
-            Desktop.KeyDown(window, "d");
-            Thread.Sleep(300);
-            Desktop.KeyUp(window, "d");
-            bool ended = WaitForEnd(game, TimeSpan.FromSeconds(60));
+            bool ended = DriveUntilTheEnd(game, window, TimeSpan.FromSeconds(80));
             Desktop.KeyUp(window, "w");
+            if (!ended)
+                Shot(shots, "04-stuck", expectMany: false);
             Assert.True(ended, "the race reached neither the finish nor the lose screen\n" + game.Log);
             Thread.Sleep(1200);
             bool won = game.Log.Contains("screen finish shown", StringComparison.Ordinal);
@@ -106,15 +101,21 @@ public class PlayThroughTests
         Directory.Delete(root, recursive: true);
     }
 
-    private static bool WaitForEnd(GameProcess game, TimeSpan timeout)
+    /// <summary>Holds the throttle and weaves a little, as a player does to get round the barriers.</summary>
+    private static bool DriveUntilTheEnd(GameProcess game, string window, TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
+        int turn = 0;
         while (DateTime.UtcNow < until)
         {
             string log = game.Log;
             if (log.Contains("screen finish shown", StringComparison.Ordinal) || log.Contains("screen lose shown", StringComparison.Ordinal))
                 return true;
-            Thread.Sleep(200);
+            string key = turn++ % 2 == 0 ? "d" : "a";
+            Desktop.KeyDown(window, key);
+            Thread.Sleep(250);
+            Desktop.KeyUp(window, key);
+            Thread.Sleep(900);
         }
 
         return false;

@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 
@@ -39,6 +40,9 @@ public sealed class ProbeScript : Component
             case "sound":
                 PlaySounds();
                 break;
+            case "keys":
+                CountTaps();
+                break;
             case "capture":
                 if (_frame == 5)
                 {
@@ -67,6 +71,21 @@ public sealed class ProbeScript : Component
         }
     }
 
+    private int _spaceDowns;
+    private int _spaceUps;
+
+    private void CountTaps()
+    {
+        if (_frame == 10)
+            Report("ready", "");
+        if (InputState.GetKeyDown(Key.Space))
+            _spaceDowns++;
+        if (InputState.GetKeyUp(Key.Space))
+            _spaceUps++;
+        if (_frame == Frames)
+            Report("space", $"{_spaceDowns} {_spaceUps}");
+    }
+
     private AudioVoice? _hum;
     private SoundClip? _beep;
 
@@ -90,5 +109,9 @@ public sealed class ProbeScript : Component
         _captureDone = true;
     }
 
-    private static void Report(string key, string value) => Console.Out.WriteLine($"{key} {value}");
+    private static void Report(string key, string value)
+    {
+        Console.Out.WriteLine($"{key} {value}");
+        Console.Out.Flush();
+    }
 }

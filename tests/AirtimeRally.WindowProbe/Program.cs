@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.WindowProbe;
 
-// Usage: open <frames> | resize <frames> | sound <frames> | capture <path> | layout <path>
+// Usage: open <frames> | resize <frames> | sound <frames> | keys <frames> | capture <path> | layout <path>
 string mode = args.Length > 0 ? args[0] : "open";
 bool captures = mode is "capture" or "layout";
 int frames = !captures && args.Length > 1 && int.TryParse(args[1], out var n) ? n : 120;
@@ -11,7 +11,8 @@ string capturePath = captures && args.Length > 1 ? args[1] : "";
 
 UiDrawHook.Draw = mode == "layout" ? LayoutScene.DrawUi : ProbeHud.Draw;
 OverlayDrawHook.Draw = mode == "layout" ? LayoutScene.DrawOverlay : ProbeHud.DrawOverlay;
-var options = new WindowOptions { Width = 800, Height = 450, RememberPlacement = false, UseAudio = mode == "sound", WriteLogFile = false };
+// Its own title, so harnesses looking for the game's window never pick this one.
+var options = new WindowOptions { Title = "Engine window probe", Width = 800, Height = 450, RememberPlacement = false, UseAudio = mode == "sound", WriteLogFile = false };
 int code = WindowHost.Run(
     world => world.RegisterScene("probe", _ =>
     {

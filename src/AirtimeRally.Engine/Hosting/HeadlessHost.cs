@@ -33,6 +33,9 @@ public sealed class HeadlessHost
 
     public InputFrame Input => _input;
 
+    /// <summary>As if the window gained or lost the keyboard focus (another window came to the front).</summary>
+    public void SetFocus(bool focused) => Screen.HasFocus = focused;
+
     public void Hold(Key key) => _input.KeysHeld[(int)key] = true;
 
     public void Release(Key key) => _input.KeysHeld[(int)key] = false;

@@ -34,6 +34,7 @@ internal sealed class RaylibInput
         KeyboardKey.M,
     ];
 
+    private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
     private bool _hadGamepad;
 
     public InputFrame Frame { get; } = new();
@@ -41,8 +42,20 @@ internal sealed class RaylibInput
     public void Read()
     {
         var frame = Frame;
+        // A key pressed and released between two frames only shows in raylib's queue of presses: count it as
+        // held for this frame, so a quick tap still makes its down and up edges.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            int index = Array.IndexOf(KeyMap, (KeyboardKey)pressed, 1);
+            if (index > 0 && index < _tapped.Length)
+                _tapped[index] = true;
+        }
+
         for (int i = 1; i < KeyMap.Length && i < InputFrame.KeyCount; i++)
-            frame.KeysHeld[i] = Raylib.IsKeyDown(KeyMap[i]);
+        {
+            frame.KeysHeld[i] = Raylib.IsKeyDown(KeyMap[i]) || _tapped[i];
+            _tapped[i] = false;
+        }
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
 

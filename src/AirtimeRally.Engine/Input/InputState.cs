@@ -80,6 +80,8 @@ public static class InputState
         _jumpHeld = false;
         GamepadThrottle = false;
         GamepadThrottlePressed = false;
+        // A new host is a new run: its hints start from the keyboard until a gamepad is touched.
+        LastDevice = InputDevice.Keyboard;
     }
 
     /// <summary>Takes in one frame of raw input.</summary>

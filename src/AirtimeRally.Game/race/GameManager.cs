@@ -46,6 +46,9 @@ public sealed class GameManager : Singleton<GameManager>
 
     private bool _countingDown;
 
+    /// <summary>True from the first number of the countdown until the race is on.</summary>
+    public bool IsCountingDown => _countingDown;
+
     public void Win()
     {
         isPlaying = false;

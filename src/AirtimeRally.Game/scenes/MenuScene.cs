@@ -16,11 +16,12 @@ public static class MenuScene
     {
         _ = scene;
         new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
-        ServiceObjects.AddToMenu();
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);
-        new SceneObject("Audio", root).AddComponent<AudioManager>().LoadGameEffects();
+        var audio = new SceneObject("Audio", root);
+        audio.AddComponent<AudioManager>().LoadGameEffects();
+        audio.AddComponent<MusicPlayer>();
         var menu = root.AddComponent<StartMenu>();
         menu.nextScreen = SceneNames.Race;
         menu.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
@@ -42,9 +43,12 @@ public static class MenuScene
         menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
         menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
 
+        // The share button joins the menu's canvas, so the settings veil covers it like every other menu button.
+        ServiceObjects.AddToMenu(shareParent: root);
+
         menu.panelSettings = Settings(root);
         var card = menu.panelSettings.Children.Count > 0 ? menu.panelSettings.Children[0] : menu.panelSettings;
-        ServiceObjects.AddTestScreenButton(card);
+        ServiceObjects.AddTestScreenButton(card, At(TopRight, -40f, -390f, 380f, 100f));
     }
 
     private static void Bubbles(SceneObject root)
@@ -63,11 +67,34 @@ public static class MenuScene
         var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
         veil.AddComponent<PanelAnimator>();
         // The menu finds the "OK" and "Close" buttons under the panel's first child.
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 540f), UiKit.Card, 40f).SceneObject;
-        UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -36f, 820f, 110f));
-        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Centre, 0f, -10f, 780f, 120f), 46f);
-        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 40f, 440f, 104f), 46f);
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 860f), UiKit.Card, 40f).SceneObject;
+        UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -30f, 820f, 110f));
+
+        var sound = card.AddComponent<SoundSettingsView>();
+        var music = VolumeRow(card, "Music", "music", -160f);
+        (sound.musicDown, sound.musicBar, sound.musicUp) = music;
+        var effects = VolumeRow(card, "Effects", "effects", -270f);
+        (sound.effectsDown, sound.effectsBar, sound.effectsUp) = effects;
+        sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
+        sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
+        UiKit.Dip(sound.muteText.SceneObject);
+
+        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -520f, 780f, 110f), 46f);
+        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
         veil.SetActive(false);
         return veil;
+    }
+
+    // A caption, a minus button, the level bar and a plus button, across the card.
+    private static (Button Down, Slider Bar, Button Up) VolumeRow(SceneObject card, string name, string key, float y)
+    {
+        var row = UiKit.Group(card, name, At(Top, 0f, y, 800f, 90f)).SceneObject;
+        UiKit.Caption(row, "Caption", key, 44f, UiKit.Sky, TextAlign.Left, At(Left, 0f, 0f, 250f, 80f));
+        var down = UiKit.Plate(row, "Down", UiKit.Blue, At(Left, 266f, 0f, 96f, 84f));
+        UiKit.Dip(UiKit.Label(down.SceneObject, "Text", "-", 64f, Color.White, TextAlign.Center, Fill()).SceneObject);
+        var bar = UiKit.Bar(row, "Level", At(Left, 384f, 0f, 296f, 26f), UiKit.Navy, UiKit.Gold);
+        var up = UiKit.Plate(row, "Up", UiKit.Blue, At(Right, 0f, 0f, 96f, 84f));
+        UiKit.Dip(UiKit.Label(up.SceneObject, "Text", "+", 64f, Color.White, TextAlign.Center, Fill()).SceneObject);
+        return (down, bar, up);
     }
 }

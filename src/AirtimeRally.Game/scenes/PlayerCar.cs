@@ -30,6 +30,7 @@ public static class PlayerCar
         var controller = car.AddComponent<Controller>();
         controller.maxSpeed = MaxSpeed;
         controller.speedDamp = 1f;
+        car.AddComponent<EngineSound>().topSpeed = MaxSpeed;
 
         Spray(car);
         Explosion(car);

@@ -24,7 +24,10 @@ public static class RaceHud
         UiKit.Table(root);
         root.AddComponent<CoinManager>().startCoin = 0;
 
-        new SceneObject("Audio", root).AddComponent<AudioManager>().LoadGameEffects();
+        var audio = new SceneObject("Audio", root);
+        audio.AddComponent<AudioManager>().LoadGameEffects();
+        audio.AddComponent<MusicPlayer>();
+        audio.AddComponent<CountdownBeeps>();
 
         Joystick(root);
         Hud(root, ui);
@@ -43,6 +46,7 @@ public static class RaceHud
         var menu = PausePanel(root);
         ui.menuScreen = menu.SceneObject;
         root.AddComponent<PauseKey>().menu = menu;
+        root.AddComponent<FocusPause>();
         root.AddComponent<CrashCue>();
         return ui;
     }
@@ -117,7 +121,8 @@ public static class RaceHud
         var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, BannerClearance + 364f, 1060f, 136f), UiKit.Navy.WithAlpha(0.6f), 40f);
         hints.RaycastTarget = false;
         UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1000f, 64f));
-        UiKit.Caption(hints.SceneObject, "KeysHint", "keysHint", 36f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 12f, 1000f, 46f));
+        var keys = UiKit.Label(hints.SceneObject, "KeysHint", GameTexts.For(KeyHints.KeyboardKey), 36f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 12f, 1000f, 46f));
+        keys.SceneObject.AddComponent<KeyHints>();
         return panel;
     }
 

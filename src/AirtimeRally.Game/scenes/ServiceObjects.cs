@@ -20,12 +20,13 @@ public static class ServiceObjects
 
     private static SceneObject? _testScreen;
 
-    public static void AddToMenu()
+    /// <summary>The menu's services; the share button goes into <paramref name="shareParent"/> when given, so the menu's own dialogs cover it.</summary>
+    public static void AddToMenu(SceneObject? shareParent = null)
     {
         AddShared();
         var canvas = UiBuilder.Canvas("Services", sortOrder: 30).SceneObject;
         RatePrompt.Build(canvas);
-        AddShareButton(canvas);
+        AddShareButton(shareParent ?? canvas);
         _testScreen = BuildTestScreen(canvas);
         ConsentScreen.Build();
     }
@@ -38,10 +39,10 @@ public static class ServiceObjects
     }
 
     /// <summary>A button in the menu's settings panel that opens the ad test screen.</summary>
-    public static Button AddTestScreenButton(SceneObject settingsPanel)
+    public static Button AddTestScreenButton(SceneObject settingsPanel, UiPlace? place = null)
     {
         var button = UiBuilder.Button(settingsPanel, "ButtonAdTest", Say("Тест рекламы", "Ad test"), AdPanels.Decline,
-            UiPlace.At(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(300f, 90f)), 36f);
+            place ?? UiPlace.At(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(300f, 90f)), 36f);
         button.OnClick.AddListener(() =>
         {
             if (_testScreen is { IsDestroyed: false })

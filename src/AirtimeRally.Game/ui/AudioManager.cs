@@ -9,8 +9,16 @@ public sealed class AudioManager : Singleton<AudioManager>
 {
     public List<SoundClip> sfxList = new();
 
-    /// <summary>Loudness of this manager's effects, 0 to 1.</summary>
+    /// <summary>Loudness of this manager's effects, 0 to 1, before the player's effects volume.</summary>
     public float audioSource = 1f;
+
+    public SoundClip? coinClip;
+    public SoundClip? flipClip;
+    public SoundClip? beepClip;
+    public SoundClip? goClip;
+
+    // Read before the first frame, once the scene's save manager has its project name.
+    protected override void OnStart() => SoundSettings.Load();
 
     public void PlaySFX(int index)
     {
@@ -20,14 +28,34 @@ public sealed class AudioManager : Singleton<AudioManager>
             return;
         }
 
-        Audio.Play(sfxList[index], audioSource);
+        Play(sfxList[index]);
     }
 
-    /// <summary>The effects in <see cref="SoundEffect"/> order.</summary>
+    /// <summary>A clip at this manager's loudness and the player's effects volume; nothing at all while muted.</summary>
+    public void Play(SoundClip? clip)
+    {
+        float volume = audioSource * SoundSettings.EffectsGain;
+        if (clip is null || volume <= 0f)
+            return;
+        Audio.Play(clip, volume);
+    }
+
+    public void PlayCoin() => Play(coinClip);
+
+    public void PlayFlip() => Play(flipClip);
+
+    /// <summary>A beep for each number of the countdown, a higher one (0) as the race starts.</summary>
+    public void PlayCountdown(int count) => Play(count > 0 ? beepClip : goClip);
+
+    /// <summary>The effects in <see cref="SoundEffect"/> order, and the race's chimes and beeps.</summary>
     internal void LoadGameEffects()
     {
         sfxList.Clear();
         sfxList.Add(SfxSynth.Explosion());
         sfxList.Add(SfxSynth.Hit());
+        coinClip = SfxSynth.Coin();
+        flipClip = SfxSynth.Flip();
+        beepClip = SfxSynth.Beep();
+        goClip = SfxSynth.Go();
     }
 }

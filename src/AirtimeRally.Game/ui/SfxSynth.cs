@@ -46,4 +46,59 @@ internal static class SfxSynth
 
         return Audio.CreateClip(samples, Rate, "hit");
     }
+
+    /// <summary>A bright two-note chime, rising: a coin picked up.</summary>
+    public static SoundClip Coin() => Notes("coin", 0.07f, 0.5f, 988f, 1319f);
+
+    /// <summary>A quick rising arpeggio: coins for a flip.</summary>
+    public static SoundClip Flip() => Notes("flip", 0.06f, 0.45f, 784f, 988f, 1175f, 1568f);
+
+    /// <summary>One short countdown beep.</summary>
+    public static SoundClip Beep() => Notes("beep", 0.16f, 0.45f, 660f);
+
+    /// <summary>The longer, higher beep that starts the race.</summary>
+    public static SoundClip Go() => Notes("go", 0.45f, 0.5f, 1320f);
+
+    /// <summary>
+    /// One second of engine: a buzzy low tone throbbing at a whole number of beats, so the loop joins without a click;
+    /// the hum's voice raises its pitch with the car's speed.
+    /// </summary>
+    public static SoundClip EngineHum()
+    {
+        var samples = new float[Rate];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float tone = 0f;
+            for (int h = 1; h <= 6; h++)
+                tone += MathF.Sin(2f * MathF.PI * 60f * h * t) / h;
+            float throb = 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * 20f * t);
+            samples[i] = tone * throb * 0.32f;
+        }
+
+        return Audio.CreateClip(samples, Rate, "engine");
+    }
+
+    // Soft square-ish notes one after another, each with a quick attack and an exponential fade.
+    private static SoundClip Notes(string name, float noteSeconds, float amplitude, params float[] frequencies)
+    {
+        int noteLength = (int)(Rate * noteSeconds);
+        int tail = (int)(Rate * 0.12f);
+        var samples = new float[noteLength * frequencies.Length + tail];
+        for (int n = 0; n < frequencies.Length; n++)
+        {
+            float frequency = frequencies[n];
+            int start = n * noteLength;
+            int length = n == frequencies.Length - 1 ? noteLength + tail : noteLength;
+            for (int i = 0; i < length; i++)
+            {
+                float t = i / (float)Rate;
+                float wave = MathF.Sin(2f * MathF.PI * frequency * t) + 0.25f * MathF.Sin(2f * MathF.PI * 3f * frequency * t);
+                float envelope = MathF.Min(1f, t / 0.004f) * MathF.Exp(-t * 9f / (noteSeconds + 0.1f));
+                samples[start + i] += wave * envelope * amplitude;
+            }
+        }
+
+        return Audio.CreateClip(samples, Rate, name);
+    }
 }

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Vehicle;
 
@@ -89,6 +90,8 @@ public sealed partial class Controller
         if (tag == "Coin")
         {
             AddCoin(1);
+            if (AudioManager.Exists())
+                AudioManager.Instance().PlayCoin();
             trigger.SceneObject.Destroy();
         }
     }

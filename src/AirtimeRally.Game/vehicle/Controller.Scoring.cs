@@ -20,6 +20,8 @@ public sealed partial class Controller
             int shown = k * (int)BoostManager.Instance().boostCoinValue * 5;
             StartRoutine(FlipAwardRoutine(shown));
             AddCoin(k * 5);
+            if (AudioManager.Exists())
+                AudioManager.Instance().PlayFlip();
         }
 
         lastPitch = pitch;

@@ -24,7 +24,11 @@ internal static class ChildProcess
 
     public static string LauncherPath => Built("src", "AirtimeRally", "AirtimeRally.dll");
 
-    public static Result Run(string dll, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    public static Result Run(string dll, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null) =>
+        Run(dll, args, environment, whenReady: null);
+
+    /// <summary>Runs the program; once it prints a "ready" line, <paramref name="whenReady"/> acts on it from outside.</summary>
+    public static Result Run(string dll, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment, Action? whenReady)
     {
         Assert.True(File.Exists(dll), $"{dll} is not built");
         var start = new ProcessStartInfo("dotnet")
@@ -41,8 +45,8 @@ internal static class ChildProcess
         start.Environment.Remove("AIRTIME_RALLY_DATA");
         environment?.Invoke(start.Environment);
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        var output = ReadOutput(process, whenReady);
         if (!process.WaitForExit(120_000))
         {
             process.Kill(entireProcessTree: true);
@@ -51,6 +55,20 @@ internal static class ChildProcess
 
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
+
+    private static Task<string> ReadOutput(Process process, Action? whenReady) => Task.Run(() =>
+    {
+        var all = new System.Text.StringBuilder();
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null)
+        {
+            all.Append(line).Append('\n');
+            if (whenReady is not null && line.StartsWith("ready", StringComparison.Ordinal))
+                whenReady();
+        }
+
+        return all.ToString();
+    });
 
     private static string Built(string folder, string project, string file)
     {

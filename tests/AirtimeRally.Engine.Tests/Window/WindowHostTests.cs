@@ -72,6 +72,38 @@ public class WindowHostTests
     }
 
     [DisplayFact]
+    public void Key_taps_shorter_than_a_frame_are_all_seen()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/xdotool"))
+            return;
+        const int Taps = 10;
+        var result = ChildProcess.Run(ChildProcess.ProbePath, ["keys", "300"], environment: null, whenReady: () =>
+        {
+            var window = Xdotool("search", "--name", "Engine window probe").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            for (int i = 0; i < Taps; i++)
+            {
+                // Press and release go out together, so they usually land between the same two frames.
+                Xdotool("key", "--window", window, "space");
+                Thread.Sleep(120);
+            }
+        });
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal($"{Taps} {Taps}", result.Value("space"));
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    [DisplayFact]
     public void Shrinking_the_window_to_1x1_and_back_keeps_running()
     {
         var result = ChildProcess.Run(ChildProcess.ProbePath, ["resize", "40"]);

@@ -1,0 +1,26 @@
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The start screen's controls hint, for the keyboard or the gamepad: whichever the player touched last.</summary>
+public sealed class KeyHints : Component
+{
+    public const string KeyboardKey = "keysHint";
+    public const string GamepadKey = "padHint";
+
+    private Text? _text;
+    private InputDevice? _shown;
+
+    protected override void OnStart() => _text = GetComponent<Text>();
+
+    protected override void OnUpdate()
+    {
+        var device = InputState.LastDevice;
+        if (_text is null || _shown == device)
+            return;
+        _shown = device;
+        _text.Value = GameTexts.For(device == InputDevice.Gamepad ? GamepadKey : KeyboardKey);
+    }
+}

@@ -1,0 +1,37 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>Loops the background music while its scene runs, at the player's music volume.</summary>
+public sealed class MusicPlayer : Component
+{
+    /// <summary>Loudness of the music at full music volume.</summary>
+    public float loudness = 0.6f;
+
+    private AudioVoice? _voice;
+
+    internal AudioVoice? Voice => _voice;
+
+    protected override void OnStart() => _voice = Audio.PlayLoop(MusicSynth.Loop(), Loudness());
+
+    protected override void OnUpdate()
+    {
+        if (_voice is not null)
+            _voice.Volume = Loudness();
+    }
+
+    protected override void OnDisabled() => Stop();
+
+    protected override void OnDestroyed() => Stop();
+
+    protected override void OnEnabled()
+    {
+        if (_voice is { IsPlaying: false })
+            _voice = Audio.PlayLoop(_voice.Clip, Loudness());
+    }
+
+    private float Loudness() => loudness * SoundSettings.MusicGain;
+
+    private void Stop() => _voice?.Stop();
+}

@@ -1,0 +1,162 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Game.Tests.Ui;
+
+public class SoundSettingsTests
+{
+    private const string Prefix = MenuScene.ProjectName;
+
+    private static TestGame OpenMenu(KeyValueStore store)
+    {
+        var game = new TestGame(store);
+        GameStartup.Configure(game.World);
+        game.Host.LoadScene(SceneNames.Menu);
+        game.Frames(2);
+        // The sound rows live on the settings panel, which wakes when it first opens.
+        game.World.FindFirst<StartMenu>()!.ButtonSettings();
+        game.Frames(2);
+        return game;
+    }
+
+    private static SoundSettingsView View() => World.Current.FindFirst<SoundSettingsView>()!;
+
+    private static AudioVoice Music() => World.Current.FindFirst<MusicPlayer>()!.Voice!;
+
+    private static void Press(Button? button, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+            button!.Click();
+    }
+
+    [Fact]
+    public void A_fresh_store_plays_music_at_its_default_and_effects_at_full()
+    {
+        _ = OpenMenu(KeyValueStore.InMemory());
+
+        Assert.Equal(SoundSettings.DefaultMusic, View().musicBar!.Value, 3);
+        Assert.Equal(1f, View().effectsBar!.Value, 3);
+        Assert.True(Music().IsPlaying);
+        Assert.Equal(World.Current.FindFirst<MusicPlayer>()!.loudness * SoundSettings.DefaultMusic, Music().Volume, 3);
+    }
+
+    [Fact]
+    public void Volumes_and_mute_survive_a_restart_over_the_store_file()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "polish-sound-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "store.db");
+        try
+        {
+            using (var store = KeyValueStore.Open(file))
+            {
+                var game = OpenMenu(store);
+                Press(View().musicDown, 3);
+                Press(View().effectsDown, 2);
+                Press(View().muteButton);
+                game.Frames(1);
+            }
+
+            using (var reopened = KeyValueStore.Open(file))
+            {
+                var game = OpenMenu(reopened);
+                game.Frames(1);
+
+                Assert.Equal(0.5f, SoundSettings.Music, 3);
+                Assert.Equal(0.8f, SoundSettings.Effects, 3);
+                Assert.True(SoundSettings.Muted);
+                Assert.Equal(0.5f, View().musicBar!.Value, 3);
+                Assert.Equal(0.8f, View().effectsBar!.Value, 3);
+                Assert.Equal(GameTexts.For("soundOff"), View().muteText!.Value);
+                Assert.Equal(0f, Music().Volume);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Mute_silences_clicks_and_music_and_unmuting_brings_them_back()
+    {
+        var game = OpenMenu(KeyValueStore.InMemory());
+        var view = View();
+
+        Press(view.muteButton);
+        game.Frames(1);
+        Audio.ClearPlayed();
+        Press(view.effectsUp);
+        Press(view.musicUp);
+        Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
+        game.Frames(2);
+
+        Assert.DoesNotContain(Audio.Played, p => !p.Loop && p.Volume > 0f);
+        Assert.Equal(0f, Music().Volume);
+
+        game.World.FindFirst<StartMenu>()!.ButtonSettings();
+        game.Frames(2);
+        Press(view.muteButton);
+        Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
+        game.Frames(1);
+
+        Assert.Contains(Audio.Played, p => p.Clip.Name == "hit" && p.Volume > 0f);
+        Assert.True(Music().Volume > 0f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    public void A_click_plays_at_the_effects_volume(float stored, float played)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetFloat(Prefix + SoundSettings.EffectsKey, stored);
+        var game = OpenMenu(store);
+        Audio.ClearPlayed();
+
+        Press(View().SceneObject.FindChild("Close")!.GetComponent<Button>());
+        game.Frames(1);
+
+        var clicks = Audio.Played.Where(p => !p.Loop).ToList();
+        if (played == 0f)
+            Assert.Empty(clicks);
+        else
+            Assert.Equal(played, Assert.Single(clicks).Volume, 3);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-0.25f)]
+    [InlineData(1.5f)]
+    public void A_tampered_volume_reads_as_the_default_with_one_log_line(float tampered)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetFloat(Prefix + SoundSettings.MusicKey, tampered);
+        store.SetFloat(Prefix + SoundSettings.EffectsKey, tampered);
+        using var log = new LogRecorder();
+
+        _ = OpenMenu(store);
+
+        Assert.Equal(SoundSettings.DefaultMusic, SoundSettings.Music);
+        Assert.Equal(SoundSettings.DefaultEffects, SoundSettings.Effects);
+        Assert.Contains(log.Lines, l => l.Contains(SoundSettings.MusicKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_volume_stops_at_the_ends_of_its_range()
+    {
+        var game = OpenMenu(KeyValueStore.InMemory());
+
+        Press(View().effectsUp, 3);
+        Assert.Equal(1f, SoundSettings.Effects);
+        Press(View().musicDown, 12);
+        Assert.Equal(0f, SoundSettings.Music);
+        game.Frames(1);
+        Assert.Equal(0f, Music().Volume);
+    }
+}
