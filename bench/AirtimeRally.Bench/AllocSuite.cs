@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Tests.Bot;
@@ -17,9 +18,8 @@ internal static class AllocSuite
     public static void Run()
     {
         var table = new Table(
-            $"alloc: level-{Level} bot race after the same race once, {WarmUpFrames} frames in then {MeasuredFrames} frames (goal 0 B and 0 GCs)",
+            $"alloc: level-{Level} bot race after the same race once in the same world, {WarmUpFrames} frames in then {MeasuredFrames} frames (goal 0 B and 0 GCs)",
             "what", "frames", "steps", "bytes per frame", "bytes per step (world step)", "worst frame (bytes)", "gen-0 GCs", "goal");
-        _ = Measure(); // warm-up: the same race once, so first-time paths (JIT, statics, pools) are behind us
         var (meter, gcs, finished) = Measure();
         double perFrame = meter.Frames == 0 ? double.NaN : meter.FrameBytes / (double)meter.Frames;
         double perStep = meter.Steps == 0 ? double.NaN : meter.StepBytes / (double)meter.Steps;
@@ -41,7 +41,12 @@ internal static class AllocSuite
     /// <summary>Runs the measured race and hands back the meter, the gen-0 count and whether the race ended in it.</summary>
     public static (AllocMeter Meter, int Gen0, bool Ended) Measure()
     {
+        // Warm-up: the same race once in the same world, as a player's second race, so first-time paths (JIT,
+        // statics, the physics library's pools) are behind us.
         var bot = new RaceBot(seed: Level, level: Level);
+        bot.Load();
+        bot.Run();
+        KeyStore.Current.SetInt("AirtimeRally" + "CerrentLevel", Level);
         bot.Load();
         var meter = new SceneObject("bench: allocation meter").AddComponent<AllocMeter>();
         int gen0 = 0;

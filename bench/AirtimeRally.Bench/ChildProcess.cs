@@ -30,4 +30,32 @@ internal static class ChildProcess
 
         return (child.ExitCode, output.Result, errors.Result);
     }
+
+    /// <summary>Runs one suite in a child process, its output straight to ours, leaving out its header line.</summary>
+    public static int RunSelfPassThrough(string suite)
+    {
+        var (file, prefix) = RepoPaths.Self();
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in prefix.Append(suite))
+            info.ArgumentList.Add(a);
+        using var child = Process.Start(info)!;
+        bool header = true;
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (header)
+            {
+                header = false;
+                continue;
+            }
+
+            Console.WriteLine(line);
+        }
+
+        child.WaitForExit();
+        return child.ExitCode;
+    }
 }

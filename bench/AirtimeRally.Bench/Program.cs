@@ -38,13 +38,26 @@ public static class Program
         }
 
         Console.WriteLine($"Airtime Rally bench: {Environment.ProcessorCount} cores, {RuntimeInfo()}");
-        foreach (var name in chosen)
+        if (chosen.Length == 1)
         {
             Console.WriteLine();
-            Suites.First(s => s.Name == name).Run();
+            Suites.First(s => s.Name == chosen[0]).Run();
+            return 0;
         }
 
-        return 0;
+        // Each suite in a fresh process: start-up and memory figures must not inherit another suite's JIT and heap.
+        int failed = 0;
+        foreach (var name in chosen)
+        {
+            int code = ChildProcess.RunSelfPassThrough(name);
+            if (code != 0)
+            {
+                Console.WriteLine($"suite {name} exited with {code}");
+                failed++;
+            }
+        }
+
+        return failed == 0 ? 0 : 1;
     }
 
     private static string RuntimeInfo() =>

@@ -10,16 +10,18 @@ using AirtimeRally.Game.Vehicle;
 namespace AirtimeRally.Bench;
 
 /// <summary>
-/// 200 race restarts in one headless process, each racing two seconds with the throttle held and then restarting
-/// the way the restart button does. Working set and managed heap (after a full collection) at restart 10 and 200.
-/// Goal: growth at most 10 %.
+/// 200 race restarts in one headless process, each through the countdown and two seconds of driving with the
+/// throttle held, then restarted the way the restart button does. Working set, managed heap (after a full
+/// collection) and the collector's committed memory at restarts 10, 100 and 200. Goal: growth at most 10 %.
 /// </summary>
 internal static class SoakSuite
 {
     private const int Restarts = 200;
-    private const int Early = 10;
     private const int Level = 5;
     private const double Goal = 0.10;
+    private static readonly int[] Marks = [10, 100, Restarts];
+
+    private readonly record struct Memory(long Working, long Heap, long Committed);
 
     public static void Run()
     {
@@ -33,7 +35,8 @@ internal static class SoakSuite
         GameStartup.Configure(host.World);
         host.LoadScene(SceneNames.Race);
 
-        (long Working, long Heap, long Native) early = default, late = default;
+        var marks = new Dictionary<int, Memory>();
+        long allocatedAfterFirstMark = 0;
         var wall = Stopwatch.StartNew();
         for (int restart = 1; restart <= Restarts; restart++)
         {
@@ -44,33 +47,40 @@ internal static class SoakSuite
             host.Release(Key.W);
             GameManager.Instance().RestartGame();
             host.RunFrames(1); // the reload happens at the end of this frame
-            if (Environment.GetEnvironmentVariable("BENCH_DETAIL") == "1" && restart % 20 == 0)
+            if (Array.IndexOf(Marks, restart) >= 0)
             {
-                var m = Measure();
-                Console.WriteLine($"restart {restart}: working set {m.Working / 1048576.0:0.0} MiB, heap {m.Heap / 1048576.0:0.00} MiB, private {m.Native / 1048576.0:0.0} MiB, gc committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MiB");
+                marks[restart] = Measure();
+                if (restart == Marks[0])
+                    allocatedAfterFirstMark = GC.GetTotalAllocatedBytes(precise: true);
             }
-
-            if (restart == Early)
-                early = Measure();
-            else if (restart == Restarts)
-                late = Measure();
         }
 
+        double perRestart = (GC.GetTotalAllocatedBytes(precise: true) - allocatedAfterFirstMark) / (double)(Restarts - Marks[0]);
         var table = new Table(
-            $"soak: {Restarts} restarts of a level-{Level} race in one process, the countdown and 2 s of racing each ({wall.Elapsed.TotalSeconds:0} s wall; goal growth ≤ {Goal:P0})",
-            "figure", $"after restart {Early}", $"after restart {Restarts}", "growth", "goal");
-        Row(table, "working set MiB", early.Working, late.Working);
-        Row(table, "managed heap MiB", early.Heap, late.Heap);
+            $"soak: {Restarts} restarts of a level-{Level} race in one process ({wall.Elapsed.TotalSeconds:0} s wall, {perRestart / 1048576.0:0.0} MiB allocated per restart; goal growth ≤ {Goal:P0} from restart {Marks[0]} to {Restarts})",
+            "figure", $"after restart {Marks[0]}", $"after restart {Marks[1]}", $"after restart {Marks[2]}", $"growth {Marks[0]}→{Marks[2]}", $"growth {Marks[1]}→{Marks[2]}", "goal");
+        Row(table, "working set MiB", marks, m => m.Working);
+        Row(table, "managed heap MiB (live, after a full GC)", marks, m => m.Heap);
+        Row(table, "GC committed MiB", marks, m => m.Committed);
         table.Print();
     }
 
-    private static void Row(Table table, string name, long early, long late)
+    private static void Row(Table table, string name, Dictionary<int, Memory> marks, Func<Memory, long> figure)
     {
-        double growth = (late - early) / (double)early;
-        table.Row(name, early / 1048576.0, late / 1048576.0, $"{growth:+0.0%;-0.0%}", growth <= Goal ? "met" : "MISSED");
+        double a = figure(marks[Marks[0]]), b = figure(marks[Marks[1]]), c = figure(marks[Marks[2]]);
+        double growth = (c - a) / a;
+        double late = (c - b) / b;
+        table.Row(name, a / 1048576.0, b / 1048576.0, c / 1048576.0, Percent(growth), Percent(late),
+            growth <= Goal ? "met" : "MISSED");
     }
 
-    private static (long Working, long Heap, long Native) Measure()
+    private static string Percent(double fraction)
+    {
+        double rounded = Math.Round(fraction, 3);
+        return (rounded >= 0 ? "+" : "") + rounded.ToString("0.0%", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static Memory Measure()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -78,6 +88,6 @@ internal static class SoakSuite
         long heap = GC.GetTotalMemory(forceFullCollection: true);
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        return (self.WorkingSet64, heap, self.PrivateMemorySize64);
+        return new Memory(self.WorkingSet64, heap, GC.GetGCMemoryInfo().TotalCommittedBytes);
     }
 }

@@ -6,15 +6,14 @@ namespace AirtimeRally.Play.Tests;
 /// <summary>The virtual screen seen from outside the game: xdotool for the mouse and keys, ImageMagick for pictures.</summary>
 public static class Desktop
 {
-    public static bool IsAvailable =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Has("xdotool") && Has("import");
+    public static bool IsAvailable => Tools.Has("xdotool") && Tools.Has("import") && VirtualScreen.Display is not null;
 
     public static string FindWindow(string title, TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until)
         {
-            var (code, output) = Run("xdotool", "search", "--name", title);
+            var (code, output) = Tools.Run(VirtualScreen.Display, "xdotool", "search", "--name", title);
             var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
             if (code == 0 && id is not null)
                 return id.Trim();
@@ -26,7 +25,7 @@ public static class Desktop
 
     public static (int X, int Y, int Width, int Height) Geometry(string window)
     {
-        var (_, output) = Run("xdotool", "getwindowgeometry", "--shell", window);
+        var (_, output) = Tools.Run(VirtualScreen.Display, "xdotool", "getwindowgeometry", "--shell", window);
         int Read(string name) => int.Parse(output.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..].Trim());
         return (Read("X"), Read("Y"), Read("WIDTH"), Read("HEIGHT"));
     }
@@ -37,11 +36,11 @@ public static class Desktop
         var g = Geometry(window);
         int x = (int)(g.Width * fx);
         int y = (int)(g.Height * fy);
-        Run("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
+        Tools.Run(VirtualScreen.Display, "xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
         Thread.Sleep(150);
-        Run("xdotool", "mousedown", "1");
+        Tools.Run(VirtualScreen.Display, "xdotool", "mousedown", "1");
         Thread.Sleep(120);
-        Run("xdotool", "mouseup", "1");
+        Tools.Run(VirtualScreen.Display, "xdotool", "mouseup", "1");
         Thread.Sleep(150);
     }
 
@@ -50,35 +49,35 @@ public static class Desktop
     public static void KeyDown(string window, string key)
     {
         Focus(window);
-        Run("xdotool", "keydown", key);
+        Tools.Run(VirtualScreen.Display, "xdotool", "keydown", key);
     }
 
     public static void KeyUp(string window, string key)
     {
         _ = window;
-        Run("xdotool", "keyup", key);
+        Tools.Run(VirtualScreen.Display, "xdotool", "keyup", key);
     }
 
-    public static void Focus(string window) => Run("xdotool", "windowfocus", "--sync", window);
+    public static void Focus(string window) => Tools.Run(VirtualScreen.Display, "xdotool", "windowfocus", "--sync", window);
 
-    public static void Screenshot(string path) => Run("import", "-window", "root", path);
+    public static void Screenshot(string path) => Tools.Run(VirtualScreen.Display, "import", "-window", "root", path);
 
     /// <summary>The number of distinct colours in a picture: a blank or black window has one or two.</summary>
     public static int ColourCount(string path)
     {
-        var (_, output) = Run("convert", path, "-format", "%k", "info:");
+        var (_, output) = Tools.Run(VirtualScreen.Display, "convert", path, "-format", "%k", "info:");
         return int.TryParse(output.Trim(), out int n) ? n : 0;
     }
 
     /// <summary>The average colour of a region given as fractions of the picture.</summary>
     public static (double R, double G, double B) MeanColour(string path, float fx, float fy, float fw, float fh)
     {
-        var (_, size) = Run("identify", "-format", "%w %h", path);
+        var (_, size) = Tools.Run(VirtualScreen.Display, "identify", "-format", "%w %h", path);
         var parts = size.Trim().Split(' ');
         int w = int.Parse(parts[0]);
         int h = int.Parse(parts[1]);
         string crop = $"{(int)(w * fw)}x{(int)(h * fh)}+{(int)(w * fx)}+{(int)(h * fy)}";
-        var (_, output) = Run("convert", path, "-crop", crop, "-resize", "1x1!", "-format", "%[fx:r*255] %[fx:g*255] %[fx:b*255]", "info:");
+        var (_, output) = Tools.Run(VirtualScreen.Display, "convert", path, "-crop", crop, "-resize", "1x1!", "-format", "%[fx:r*255] %[fx:g*255] %[fx:b*255]", "info:");
         var c = output.Trim().Split(' ');
         return (double.Parse(c[0], System.Globalization.CultureInfo.InvariantCulture),
             double.Parse(c[1], System.Globalization.CultureInfo.InvariantCulture),
@@ -88,7 +87,7 @@ public static class Desktop
     /// <summary>Asks the window to close, as its close button does: a WM_DELETE_WINDOW message.</summary>
     public static void RequestClose(string window)
     {
-        var display = XOpenDisplay(null);
+        var display = XOpenDisplay(VirtualScreen.Display);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException("no X display");
         try
@@ -114,20 +113,6 @@ public static class Desktop
         {
             XCloseDisplay(display);
         }
-    }
-
-    private static bool Has(string tool) => Run("sh", "-c", "command -v " + tool).Code == 0;
-
-    private static (int Code, string Output) Run(string program, params string[] args)
-    {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, output);
     }
 
     [StructLayout(LayoutKind.Sequential)]

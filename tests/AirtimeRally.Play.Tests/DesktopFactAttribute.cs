@@ -6,6 +6,6 @@ public sealed class DesktopFactAttribute : FactAttribute
     public DesktopFactAttribute()
     {
         if (!Desktop.IsAvailable)
-            Skip = "needs DISPLAY, xdotool and ImageMagick: run under xvfb-run";
+            Skip = "needs Xvfb, xdotool and ImageMagick (.ci/run installs them)";
     }
 }

@@ -44,6 +44,7 @@ public sealed class GameProcess : IDisposable
         };
         info.ArgumentList.Add(GameDll());
         info.Environment["XDG_DATA_HOME"] = dataHome;
+        info.Environment["DISPLAY"] = VirtualScreen.Display ?? string.Empty;
         info.Environment["LANG"] = "en_US.UTF-8";
         info.Environment["LC_ALL"] = "C.UTF-8";
         return new GameProcess(Process.Start(info) ?? throw new InvalidOperationException("the game did not start"));

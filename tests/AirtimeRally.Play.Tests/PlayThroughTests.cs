@@ -10,12 +10,9 @@ public class PlayThroughTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
 
-    [Fact]
+    [DesktopFact]
     public void A_player_accepts_plays_a_race_closes_the_window_and_finds_the_progress_again()
     {
-        if (!Desktop.IsAvailable)
-            return; // needs a display, xdotool and ImageMagick: .ci/run provides them
-
         string root = Directory.CreateTempSubdirectory("airtime-play-").FullName;
         string shots = Path.Combine(AppContext.BaseDirectory, "play-screenshots");
         Directory.CreateDirectory(shots);

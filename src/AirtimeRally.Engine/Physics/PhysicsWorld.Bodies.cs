@@ -137,6 +137,9 @@ public sealed partial class PhysicsWorld
         var body = Physics.CreateRigidBody();
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
+        // With deactivation off a static body would stay on the active list for good: its bounds refreshed and
+        // its pairs enumerated every step. Asleep, it still meets every awake dynamic body.
+        Physics.ForceSleepIsland(body.Island);
         Register(box, shape, body, null, serial, size);
         PlaceStatic(box);
         box.StaticIndex = _statics.Count;

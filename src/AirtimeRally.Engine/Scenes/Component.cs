@@ -10,6 +10,7 @@ namespace AirtimeRally.Engine.Scenes;
 public abstract class Component
 {
     private bool _enabled = true;
+    private FrameHooks? _hooks;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -44,6 +45,9 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && SceneObject is not null && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
 
     internal bool IsCreated { get; private set; }
+
+    /// <summary>The per-frame and per-step hooks this component's type overrides.</summary>
+    internal FrameHooks Hooks => _hooks ??= FrameHookTable.Of(GetType());
 
     internal bool IsStarted { get; private set; }
 

@@ -64,7 +64,7 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var component = _live[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled)
+            if ((component.Hooks & FrameHooks.Step) == 0 || !component.IsStarted || !component.IsActiveAndEnabled)
                 continue;
             try
             {
@@ -87,7 +87,7 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var component = _live[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled)
+            if ((component.Hooks & FrameHooks.Update) == 0 || !component.IsStarted || !component.IsActiveAndEnabled)
                 continue;
             try
             {
@@ -105,7 +105,7 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var component = _live[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled)
+            if ((component.Hooks & FrameHooks.LateUpdate) == 0 || !component.IsStarted || !component.IsActiveAndEnabled)
                 continue;
             try
             {

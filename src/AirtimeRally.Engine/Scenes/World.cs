@@ -160,14 +160,16 @@ public sealed partial class World
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return null;
-        foreach (var component in node.Components)
+        for (int i = 0; i < node.Components.Count; i++)
         {
+            var component = node.Components[i];
             if (component is T match && component.Enabled)
                 return match;
         }
 
-        foreach (var child in node.Children)
+        for (int c = 0; c < node.Children.Count; c++)
         {
+            var child = node.Children[c];
             var found = FindActive<T>(child);
             if (found is not null)
                 return found;
@@ -213,8 +215,9 @@ public sealed partial class World
         {
             if (!node.ActiveSelf)
                 return;
-            foreach (var component in node.Components)
+            for (int i = 0; i < node.Components.Count; i++)
             {
+                var component = node.Components[i];
                 if (!component.IsCreated)
                 {
                     Register(component);
@@ -222,16 +225,17 @@ public sealed partial class World
                 }
             }
 
-            foreach (var component in node.Components)
+            for (int i = 0; i < node.Components.Count; i++)
             {
+                var component = node.Components[i];
                 if (component.Enabled && node.ActiveInHierarchy && !node.IsDestroyed)
                     component.RaiseEnabled();
             }
         }
         else
         {
-            foreach (var component in node.Components)
-                component.RaiseDisabled();
+            for (int i = 0; i < node.Components.Count; i++)
+                node.Components[i].RaiseDisabled();
         }
 
         for (int i = 0; i < node.Children.Count; i++)
@@ -303,13 +307,14 @@ public sealed partial class World
 
     private static void NotifyDestroyed(SceneObject obj)
     {
-        foreach (var component in obj.Components)
+        for (int i = 0; i < obj.Components.Count; i++)
         {
+            var component = obj.Components[i];
             if (component.IsCreated)
                 component.RaiseDestroyed();
         }
 
-        foreach (var child in obj.Children)
-            NotifyDestroyed(child);
+        for (int c = 0; c < obj.Children.Count; c++)
+            NotifyDestroyed(obj.Children[c]);
     }
 }

@@ -36,6 +36,9 @@ public sealed partial class Controller : Component
     public TextLabel3D? coinFlip;
     internal bool isBoosted;
 
+    /// <summary>Height below every road and ramp: a car under it has left the track.</summary>
+    internal const float FallenOffBelow = -20f;
+
     public Controller() => isGround = true;
 
     internal RigidBody? Body => body;
@@ -78,6 +81,13 @@ public sealed partial class Controller : Component
         if (!GameManager.Instance().isPlaying)
         {
             body.Velocity = Vector3.Zero;
+            return;
+        }
+
+        // Off the road's edge the car would fall for ever and the race could never end: that is a crash too.
+        if (Transform.Position.Y < FallenOffBelow)
+        {
+            GameManager.Instance().Lose();
             return;
         }
 

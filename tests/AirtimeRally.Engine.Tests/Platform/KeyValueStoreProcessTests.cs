@@ -46,7 +46,7 @@ public sealed class KeyValueStoreProcessTests : IDisposable
         var path = _folder.File("store.db");
         var random = new Random(20240611);
         var finished = new List<(string Prefix, int Last)>();
-        for (var round = 0; round < 20; round++)
+        for (var round = 0; round < 50; round++)
         {
             var prefix = $"r{round}_";
             var killAfter = random.Next(1, 200);

@@ -17,6 +17,9 @@ public sealed class CarefulDriver
     private readonly HeadlessHost _host;
     private readonly List<Transform> _barriers = new();
     private readonly List<Transform> _coins = new();
+    private float _lastZ;
+    private int _stalled;
+    private float? _escapeLane;
 
     public CarefulDriver(HeadlessHost host)
     {
@@ -50,15 +53,37 @@ public sealed class CarefulDriver
 
         _host.Hold(Key.W);
         var p = car.Transform.Position;
+        if (Stuck(p))
+        {
+            // Against a barrier: steer for the far lane until the car moves again.
+            Steer(_escapeLane!.Value - p.X);
+            return;
+        }
+
         // A car still turning on a ramp takes off sideways and lands on its side: go straight up ramps.
         float toRamp = RaceScene.DistBtwRamp - p.Z % RaceScene.DistBtwRamp;
         if (toRamp < 50f || toRamp > RaceScene.DistBtwRamp - 25f)
             return;
-        float error = Lane(p) - p.X;
+        Steer(Lane(p) - p.X);
+    }
+
+    private void Steer(float error)
+    {
         if (error > 1f)
             _host.Hold(Key.D);
         else if (error < -1f)
             _host.Hold(Key.A);
+    }
+
+    private bool Stuck(System.Numerics.Vector3 p)
+    {
+        _stalled = p.Z - _lastZ < 0.05f ? _stalled + 1 : 0;
+        _lastZ = p.Z;
+        if (_stalled > 30 && _escapeLane is null)
+            _escapeLane = TrackTemplates.Lanes.MaxBy(l => MathF.Abs(l - p.X));
+        if (_stalled == 0 && _escapeLane is not null && p.Z % 50f < 1f)
+            _escapeLane = null;
+        return _escapeLane is not null;
     }
 
     private float Lane(System.Numerics.Vector3 p)

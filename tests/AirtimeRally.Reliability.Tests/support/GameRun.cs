@@ -99,11 +99,34 @@ public sealed class GameRun
         return 0;
     }
 
+    /// <summary>A line of state for failure messages.</summary>
+    public string Describe()
+    {
+        var ad = AdOverlay.Current;
+        string race = "";
+        if (SceneName == SceneNames.Race && GameManager.Exists())
+        {
+            var ui = UiManager.Instance();
+            race = $", start {Session.isStart}, playing {Session.isPlaying}, timer {ui.timerText?.SceneObject.ActiveSelf}, " +
+                   $"pause {ui.menuScreen?.ActiveSelf}, win {ui.winScreen?.ActiveSelf}, lose {ui.loseScreen?.ActiveSelf}, " +
+                   $"car {Session.player?.Transform.Position}";
+        }
+
+        return $"[scene {SceneName}, time scale {Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}]";
+    }
+
     /// <summary>Presses the close button of a full-window ad once it has one, as the player does; always false.</summary>
     public bool CloseAd()
     {
         if (AdOverlay.Current is { CanClose: true } ad)
-            Host.Click(ad.CloseButton.Centre.X, ad.CloseButton.Centre.Y);
+        {
+            // A press needs the pointer up first.
+            Host.PointerUp();
+            Frames(1);
+            if (!ad.IsClosed)
+                Host.Click(ad.CloseButton.Centre.X, ad.CloseButton.Centre.Y);
+        }
+
         return false;
     }
 
@@ -131,6 +154,8 @@ public sealed class GameRun
         var driver = new CarefulDriver(Host);
         bool ended = Until(() =>
         {
+            // Timed interstitials come up mid-race; the player closes each one and drives on.
+            CloseAd();
             if (!GameManager.Exists())
                 return false;
             driver.Decide();

@@ -33,7 +33,7 @@ public sealed class LogWatch : IDisposable
 
     /// <summary>Lines the engine writes when a component throws: the game must never make one.</summary>
     public IReadOnlyList<string> Crashes =>
-        Lines.Where(l => l.Text.Contains("failed in its", StringComparison.Ordinal) || l.Text.Contains("Exception", StringComparison.Ordinal))
+        Lines.Where(l => l.Text.Contains("failed in its", StringComparison.Ordinal) || l.Text.Contains("failed on pointer", StringComparison.Ordinal) || l.Text.Contains("Exception", StringComparison.Ordinal))
             .Select(l => l.Text).ToArray();
 
     public void Dispose() => Log.LineWritten -= _handler;

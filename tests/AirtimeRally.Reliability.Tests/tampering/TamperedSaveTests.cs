@@ -94,6 +94,41 @@ public sealed class TamperedSaveTests
         Assert.Empty(log.Crashes);
     }
 
+    public static TheoryData<string, string, string> MenuTamperings => new()
+    {
+        { "PrivacyPolicyOnStart", "int", "-1" },
+        { "PrivacyPolicyOnStart", "int", "2147483647" },
+        { "PrivacyPolicyOnStart", "string", "accepted" },
+        { "PrivacyPolicyOnStart", "float", "NaN" },
+        { "IsView", "int", "-7" },
+        { "IsView", "string", "yes" },
+        { "GameScreen", "int", "-3" },
+        { "GameScreen", "int", "2147483647" },
+        { "GameScreen", "string", "1" },
+        { "countDeath", "float", "Infinity" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuTamperings))]
+    public void The_menu_opens_and_leads_to_a_race_and_reads_rewrite_nothing_it_does_not_own(string key, string kind, string text)
+    {
+        var value = new StoredRaw(kind, text);
+        var store = KeyValueStore.InMemory();
+        value.WriteTo(store, GameRun.Prefix + key);
+        using var log = new LogWatch();
+        using var launches = new NoLaunches();
+        var game = new GameRun(store, seed: 5);
+        game.Load(SceneNames.Menu);
+        game.Frames(5);
+
+        // The menu itself clears a non-zero "GameScreen" and starts the death count afresh; nothing else is written.
+        bool ownWrite = (key == "GameScreen" && kind == "int") || key == "countDeath";
+        if (!ownWrite)
+            Assert.True(value.IsIn(store, GameRun.Prefix + key), "a read rewrote the stored value");
+        Assert.Contains(ScreenExit.PlayOut(game, $"{key}={text}"), new[] { "finish", "lose" });
+        Assert.Empty(log.Crashes);
+    }
+
     private static void AssertSaneMultiplier(float multiplier) =>
         Assert.True(multiplier is >= 1f and <= 2.0001f, $"multiplier {multiplier}");
 }

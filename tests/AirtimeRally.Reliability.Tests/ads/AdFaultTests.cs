@@ -1,0 +1,132 @@
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Ui;
+using AirtimeRally.Reliability.Tests.Support;
+
+namespace AirtimeRally.Reliability.Tests.Ads;
+
+/// <summary>An ad service that never has an ad, fails every show, or has its video closed half-way: no reward, no trap.</summary>
+public sealed class AdFaultTests
+{
+    public enum Fault
+    {
+        NeverReady,
+        AlwaysFails,
+        ClosedMidVideo,
+    }
+
+    [Theory]
+    [InlineData(Fault.NeverReady)]
+    [InlineData(Fault.AlwaysFails)]
+    [InlineData(Fault.ClosedMidVideo)]
+    public void The_lose_screen_gives_no_second_chance_and_always_offers_a_restart(Fault fault)
+    {
+        using var log = new LogWatch();
+        var game = StartRace(fault);
+        GameRun.Session.Lose();
+        var lose = UiManager.Instance().loseScreen!.GetComponent<LoseCircle>()!;
+        Assert.True(game.Until(() => lose.SceneObject.ActiveInHierarchy, 2f));
+
+        if (lose.circleAds is { ActiveInHierarchy: true })
+        {
+            lose.adsButton!.Click();
+            PlayTheVideoHalfWay(game, fault);
+        }
+
+        Assert.True(game.Until(() => game.CloseAd() || lose.restartButton!.SceneObject.ActiveInHierarchy, 10f), "no restart button " + game.Describe());
+        Assert.False(GameRun.Session.isPlaying, "a second chance was given without a watched video");
+        var before = GameRun.Session;
+        lose.restartButton!.Click();
+        game.AwaitReload(before);
+        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Empty(log.Crashes);
+    }
+
+    [Theory]
+    [InlineData(Fault.NeverReady)]
+    [InlineData(Fault.AlwaysFails)]
+    [InlineData(Fault.ClosedMidVideo)]
+    public void The_finish_screen_pays_no_double_and_collect_still_pays_once(Fault fault)
+    {
+        using var log = new LogWatch();
+        var game = StartRace(fault);
+        GameRun.Player.coinCount = 20f;
+        GameRun.Session.Win();
+        var finish = UiManager.Instance().winScreen!.GetComponent<FinishScreen>()!;
+        game.Frames(2);
+
+        finish.buttonCollectX2!.Click();
+        PlayTheVideoHalfWay(game, fault);
+        game.Frames(30);
+        Assert.Equal(0, CoinManager.Instance().playerCoin);
+        Assert.True(finish.SceneObject.ActiveInHierarchy, "the finish screen went away without paying");
+
+        var before = GameRun.Session;
+        finish.buttonCollect!.Click();
+        game.AwaitReload(before);
+        Assert.Equal(20, CoinManager.Instance().playerCoin);
+        Assert.Empty(log.Crashes);
+    }
+
+    [Fact]
+    public void Taps_and_keys_under_a_full_window_ad_reach_nothing_beneath()
+    {
+        using var log = new LogWatch();
+        var game = new GameRun(KeyValueStore.InMemory());
+        game.Load(SceneNames.Race);
+        GameRun.Session.StartGame();
+        Assert.True(game.Until(() => GameRun.Session.isStart, 5f));
+        Assert.True(game.Until(() => AdsManager.IsReadyPageBanner(), 5f));
+        AdsManager.ShowPageBanner();
+        Assert.True(game.Until(() => AdOverlay.IsShowing, 2f));
+
+        var ui = UiManager.Instance();
+        game.Host.Tap(Key.Escape);
+        game.Host.Tap(Key.Escape);
+        game.Host.Tap(Key.Escape);
+        // All over the window, the pause button in the HUD's corner included.
+        for (int i = 0; i < 40; i++)
+            game.Host.Click(32f * i, 18f * i);
+
+        Assert.False(ui.menuScreen!.ActiveSelf, "the pause menu opened under the ad");
+        Assert.Equal(0f, Clock.TimeScale);
+        game.Until(() => game.CloseAd() || !AdOverlay.IsShowing, 5f);
+        Assert.False(AdOverlay.IsShowing);
+        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Empty(log.Crashes);
+    }
+
+    private static GameRun StartRace(Fault fault)
+    {
+        var game = new GameRun(KeyValueStore.InMemory());
+        game.Load(SceneNames.Race);
+        LocalAdService.NeverReady = fault == Fault.NeverReady;
+        LocalAdService.AlwaysFail = fault == Fault.AlwaysFails;
+        game.Frames(150);
+        GameRun.Session.StartGame();
+        Assert.True(game.Until(() => GameRun.Session.isStart, 5f));
+        return game;
+    }
+
+    private static void PlayTheVideoHalfWay(GameRun game, Fault fault)
+    {
+        if (fault != Fault.ClosedMidVideo)
+        {
+            game.Frames(120);
+            Assert.False(AdOverlay.IsShowing);
+            return;
+        }
+
+        Assert.True(game.Until(() => AdOverlay.Current is RewardedAd, 5f), "the video did not start " + game.Describe());
+        game.Frames(90);
+        game.CloseAd();
+        game.Frames(2);
+        Assert.False(AdOverlay.IsShowing, "the video's close button did not close it");
+    }
+}

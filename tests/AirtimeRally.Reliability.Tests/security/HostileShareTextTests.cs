@@ -1,0 +1,36 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Services;
+using AirtimeRally.Reliability.Tests.Support;
+
+namespace AirtimeRally.Reliability.Tests.Security;
+
+/// <summary>The share text, whatever the game's name holds, reaches the clipboard tool as data on its input, never as arguments.</summary>
+public sealed class HostileShareTextTests
+{
+    [Theory]
+    [InlineData("; touch /tmp/airtime-pwned-share #")]
+    [InlineData("$(touch /tmp/airtime-pwned-share)`id`")]
+    [InlineData("\" -selection primary -o > /tmp/airtime-pwned-share \"")]
+    [InlineData("line one\nline two\r\n\t-i\0end")]
+    [InlineData("Игра «Airtime» — №1 …")]
+    public void The_share_text_goes_to_the_clipboard_on_its_input(string gameName)
+    {
+        using var tools = new FakeTools();
+        using var log = new LogWatch();
+        var game = new GameRun(KeyValueStore.InMemory());
+        game.Load(SceneNames.Menu);
+        var share = game.World.FindFirst<NativeShare>()!;
+        share.gameName = gameName;
+        share.ButtonShare();
+        Assert.True(game.Until(() => !share.IsSharing, 5f));
+
+        var runs = new[] { "xclip", "xsel", "wl-copy" }.SelectMany(tools.Runs).ToArray();
+        var run = Assert.Single(runs);
+        Assert.DoesNotContain(run.Arguments, a => a.Contains("touch", StringComparison.Ordinal) || a.Contains(gameName, StringComparison.Ordinal));
+        Assert.True(run.Arguments.Length <= 2, string.Join(" | ", run.Arguments));
+        Assert.Equal((AppInfo.IsRussian ? share.textPostRu : share.textPostEn) + gameName, run.Input);
+        Assert.False(File.Exists("/tmp/airtime-pwned-share"), "a command in the share text ran");
+        Assert.Empty(log.Crashes);
+    }
+}

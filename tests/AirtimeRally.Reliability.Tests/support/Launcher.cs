@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace AirtimeRally.Reliability.Tests.Support;
+
+/// <summary>The real game (src/AirtimeRally) as a child process in a window, with its own data folder.</summary>
+public sealed class Launcher : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _errors = new();
+    private readonly object _gate = new();
+    private readonly Task _output;
+
+    public Launcher(string dataFolder, Action<IDictionary<string, string?>>? environment = null)
+    {
+        DataFolder = dataFolder;
+        var dll = Built("src", "AirtimeRally", "AirtimeRally.dll");
+        Assert.True(File.Exists(dll), $"{dll} is not built");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        start.Environment["AIRTIME_RALLY_DATA"] = dataFolder;
+        start.Environment["XDG_DATA_HOME"] = dataFolder;
+        environment?.Invoke(start.Environment);
+        _process = Process.Start(start)!;
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+                return;
+            lock (_gate)
+                _errors.AppendLine(e.Data);
+        };
+        _process.BeginErrorReadLine();
+        _output = _process.StandardOutput.ReadToEndAsync();
+    }
+
+    public string DataFolder { get; }
+
+    public int Pid => _process.Id;
+
+    public string Errors
+    {
+        get
+        {
+            lock (_gate)
+                return _errors.ToString();
+        }
+    }
+
+    /// <summary>For failure messages: how it ended, if it did, and what it logged.</summary>
+    public string Describe() => (_process.HasExited ? $"exited with {_process.ExitCode}\n" : "running\n") + Errors;
+
+    public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>Waits until the log holds <paramref name="text"/>.</summary>
+    public bool AwaitLog(string text, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until && !_process.HasExited)
+        {
+            if (Errors.Contains(text, StringComparison.Ordinal))
+                return true;
+            Thread.Sleep(50);
+        }
+
+        return Errors.Contains(text, StringComparison.Ordinal);
+    }
+
+    public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    /// <summary>Asks the game to close, as the desktop does on log-out, and returns its exit code.</summary>
+    public int Stop()
+    {
+        Signal(Sigterm);
+        if (!_process.WaitForExit(30_000))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not close on SIGTERM");
+        }
+
+        _process.WaitForExit();
+        _output.Wait();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    public const int Sigterm = 15;
+    public const int Sigstop = 19;
+    public const int Sigcont = 18;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+
+    private static string Built(string folder, string project, string file)
+    {
+        // This test assembly sits in tests/AirtimeRally.Reliability.Tests/bin/<configuration>/<framework>/.
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = framework.Parent!;
+        var root = configuration.Parent!.Parent!.Parent!.Parent!;
+        return Path.Combine(root.FullName, folder, project, "bin", configuration.Name, framework.Name, file);
+    }
+}

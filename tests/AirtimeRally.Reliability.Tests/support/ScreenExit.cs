@@ -1,0 +1,94 @@
+using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Reliability.Tests.Support;
+
+/// <summary>
+/// Whatever screen the game was left on, plays on the way a player would until a race has ended and its finish or
+/// lose screen has been left; fails the test if any screen keeps the player in.
+/// </summary>
+public static class ScreenExit
+{
+    /// <summary>Returns "finish" or "lose": how the race that was played out ended.</summary>
+    public static string PlayOut(GameRun game, string where)
+    {
+        game.ReleaseAll();
+        var trail = new List<string>();
+        for (int attempt = 0; attempt < 12; attempt++)
+        {
+            trail.Add(game.Describe());
+            CloseAnyAd(game, where);
+            if (game.SceneName == SceneNames.Menu)
+            {
+                LeaveMenu(game, where);
+                continue;
+            }
+
+            var ui = UiManager.Instance();
+            var before = GameRun.Session;
+            if (ui.menuScreen is { ActiveSelf: true } pause)
+            {
+                pause.GetComponent<MenuScreen>()!.buttonBack!.Click();
+                game.Frames(1);
+                Assert.False(pause.ActiveSelf, $"{where}: the pause menu did not close {game.Describe()}");
+                continue;
+            }
+
+            if (ui.winScreen!.ActiveSelf)
+            {
+                ui.winScreen.GetComponent<FinishScreen>()!.buttonCollect!.Click();
+                game.AwaitReload(before);
+                return "finish";
+            }
+
+            if (ui.loseScreen!.ActiveSelf)
+            {
+                var restart = ui.loseScreen.GetComponent<LoseCircle>()!.restartButton!;
+                Assert.True(game.Until(() => game.CloseAd() || restart.SceneObject.ActiveInHierarchy, 10f), $"{where}: no restart button on the lose screen {game.Describe()}");
+                restart.Click();
+                game.AwaitReload(before);
+                return "lose";
+            }
+
+            if (!GameRun.Session.isPlaying)
+            {
+                // A crash: the lose screen is on its way.
+                Assert.True(game.Until(() => game.CloseAd() || ui.loseScreen.ActiveSelf || ui.winScreen.ActiveSelf, 10f), $"{where}: the race ended but no screen opened {game.Describe()}");
+                continue;
+            }
+
+            if (!GameRun.Session.isStart)
+            {
+                GameRun.Session.StartGame();
+                Assert.True(game.Until(() => game.CloseAd() || GameRun.Session.isStart, 5f), $"{where}: the countdown did not end {game.Describe()}");
+            }
+
+            Assert.True(game.DriveToTheEnd(150f) || AdOverlay.IsShowing, $"{where}: the race did not end {game.Describe()}");
+        }
+
+        Assert.Fail($"{where}: the game kept the player in {game.Describe()}\n" + string.Join("\n", trail));
+        return "";
+    }
+
+    private static void CloseAnyAd(GameRun game, string where)
+    {
+        if (!AdOverlay.IsShowing)
+            return;
+        Assert.True(game.Until(() => AdOverlay.Current is not { } ad || ad.CanClose, 30f), $"{where}: the ad never offered its close button {game.Describe()}");
+        game.CloseAd();
+        game.Frames(1);
+        Assert.False(AdOverlay.IsShowing, $"{where}: the ad's close button did not close it {game.Describe()}");
+    }
+
+    private static void LeaveMenu(GameRun game, string where)
+    {
+        var menu = game.World.FindFirst<StartMenu>();
+        Assert.NotNull(menu);
+        Assert.True(game.Until(() => menu.asyncLoad is { Progress: >= 0.9f }, 10f), $"{where}: the race never loaded behind the menu {game.Describe()}");
+        menu.buttonPlay!.Click();
+        Assert.True(game.Until(() => game.SceneName == SceneNames.Race, 5f), $"{where}: Play did not leave the menu {game.Describe()}");
+        game.Frames(2);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace AirtimeRally.Reliability.Tests.Support;
+
+/// <summary>Runs xdotool (and other small X tools) against the test's display.</summary>
+public static class Xdotool
+{
+    public static bool IsInstalled => Run("sh", "-c", "command -v xdotool").Code == 0;
+
+    /// <summary>The window a process opened, waiting for it to appear.</summary>
+    public static string WindowOf(int pid, TimeSpan timeout) =>
+        Search(timeout, "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>A window by its X resource name, waiting for it to appear.</summary>
+    public static string WindowNamed(string name, TimeSpan timeout) => Search(timeout, "--classname", name);
+
+    private static string Search(TimeSpan timeout, string how, string what)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            var (code, output) = Run("xdotool", "search", how, what);
+            var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+            if (code == 0 && id is not null)
+                return id.Trim();
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException($"no window {how} {what}");
+    }
+
+    public static void Do(params string[] args) => Run("xdotool", args);
+
+    public static (int Code, string Output) Run(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, output.Result);
+    }
+}

@@ -1,0 +1,112 @@
+using AirtimeRally.Reliability.Tests.Support;
+
+namespace AirtimeRally.Reliability.Tests.Window;
+
+/// <summary>The real game in a window (a child process under the test's X display) through what a desktop does to it.</summary>
+public sealed class WindowFaultTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [DisplayFact]
+    public void The_game_plays_on_through_minimise_a_1x1_window_focus_loss_and_a_5_second_stall()
+    {
+        using var game = new Launcher(_folder.Path);
+        Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
+        var window = Xdotool.WindowOf(game.Pid, Patience);
+
+        Xdotool.Do("windowminimize", window);
+        Thread.Sleep(600);
+        Xdotool.Do("windowmap", window);
+        Thread.Sleep(400);
+
+        Xdotool.Do("windowsize", window, "1", "1");
+        Assert.True(game.AwaitLog("window 1x1", TimeSpan.FromSeconds(5)), game.Errors);
+        Thread.Sleep(400);
+        Xdotool.Do("windowsize", window, "1024", "576");
+        Assert.True(game.AwaitLog("window 1024x576", TimeSpan.FromSeconds(5)), game.Errors);
+
+        // Another window takes the focus, then the game gets it back.
+        using (var other = System.Diagnostics.Process.Start("xmessage", ["-name", "airtime-focus-thief", "focus"]))
+        {
+            var thief = Xdotool.WindowNamed("airtime-focus-thief", TimeSpan.FromSeconds(10));
+            Xdotool.Do("windowfocus", thief);
+            Thread.Sleep(500);
+            Xdotool.Do("windowfocus", window);
+            Thread.Sleep(300);
+            other.Kill();
+        }
+
+        // The whole process frozen for five seconds, as a busy machine or a debugger would.
+        game.Signal(Launcher.Sigstop);
+        Thread.Sleep(5000);
+        game.Signal(Launcher.Sigcont);
+        Thread.Sleep(1000);
+
+        Assert.Equal(0, game.Stop());
+        var lines = game.ErrorLines;
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("failed in its", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(_folder.Path, "game.log")));
+    }
+
+    [DisplayFact]
+    public void Without_a_sound_device_the_game_says_so_once_and_plays_silently()
+    {
+        using var game = new Launcher(_folder.Path, env =>
+        {
+            // No sound server and no sound card: what a virtual screen offers, made sure of here.
+            env["PULSE_SERVER"] = "unix:/nonexistent/pulse";
+            env["ALSA_CONFIG_PATH"] = Path.Combine(_folder.Path, "no-alsa.conf");
+        });
+        File.WriteAllText(Path.Combine(_folder.Path, "no-alsa.conf"), "");
+        Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
+        Thread.Sleep(1500);
+
+        Assert.Equal(0, game.Stop());
+        var lines = game.ErrorLines;
+        Assert.Single(lines, l => l.Contains("no sound device: playing silently", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+
+    [DisplayTheory]
+    [InlineData("empty fontconfig")]
+    [InlineData("font file of random bytes")]
+    [InlineData("font file of zero bytes")]
+    public void A_font_that_cannot_be_found_or_read_costs_one_line_and_the_game_runs(string fault)
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(_folder.Path, "bin")).FullName;
+        var font = Path.Combine(_folder.Path, "Broken.ttf");
+        var bytes = new byte[fault == "font file of zero bytes" ? 0 : 30000];
+        new Random(9).NextBytes(bytes);
+        File.WriteAllBytes(font, bytes);
+        var config = Path.Combine(_folder.Path, "fonts.conf");
+        File.WriteAllText(config, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+        if (fault != "empty fontconfig")
+        {
+            var fcMatch = Path.Combine(bin, "fc-match");
+            File.WriteAllText(fcMatch, $"#!/bin/sh\nprintf '%s' '{font}'\n");
+            if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(fcMatch, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        using var game = new Launcher(_folder.Path, env =>
+        {
+            env["FONTCONFIG_FILE"] = config;
+            env["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+        });
+        Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
+        Thread.Sleep(1500);
+
+        Assert.Equal(0, game.Stop());
+        var lines = game.ErrorLines;
+        var fontLine = Assert.Single(lines, l => l.Contains("font", StringComparison.Ordinal) && !l.Contains("fontconfig error", StringComparison.OrdinalIgnoreCase));
+        if (fault != "empty fontconfig")
+            Assert.Contains("built-in font", fontLine);
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
+    }
+}
