@@ -8,13 +8,19 @@ internal static class ChildProcess
     public static (int ExitCode, string Output, string Errors) RunSelf(string display, TimeSpan timeout, params string[] args)
     {
         var (file, prefix) = RepoPaths.Self();
+        return Run(file, [.. prefix, .. args], display, timeout);
+    }
+
+    /// <summary>Runs a program with the given display and hands back what it printed.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(string file, string[] args, string display, TimeSpan timeout)
+    {
         var info = new ProcessStartInfo(file)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in prefix.Concat(args))
+        foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment.Remove("WAYLAND_DISPLAY");

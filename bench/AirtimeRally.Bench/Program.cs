@@ -24,6 +24,8 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (args.Length > 0 && args[0] == FrameChild.Command)
             return FrameChild.Run(args[1..]);
+        if (args.Length > 1 && args[0] == StartupSuite.LoadCommand)
+            return StartupSuite.LoadChild(args[1]);
 
         var chosen = args.Length == 0 ? Suites.Select(s => s.Name).ToArray() : args;
         foreach (var name in chosen)

@@ -16,7 +16,7 @@ namespace AirtimeRally.Bench;
 /// </summary>
 internal static class SoakSuite
 {
-    private const int Restarts = 200;
+    private static readonly int Restarts = int.Parse(Environment.GetEnvironmentVariable("SOAK_RESTARTS") ?? "200");
     private const int Level = 5;
     private const double Goal = 0.10;
     private static readonly int[] Marks = [10, 100, Restarts];

@@ -60,11 +60,11 @@ public sealed partial class World
     private void RunOneStep()
     {
         Clock.InStep = true;
-        int count = _live.Count;
+        int count = _stepping.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = _live[i];
-            if ((component.Hooks & FrameHooks.Step) == 0 || !component.IsStarted || !component.IsActiveAndEnabled)
+            var component = _stepping[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
                 continue;
             try
             {
@@ -83,11 +83,11 @@ public sealed partial class World
 
     private void RunUpdates()
     {
-        int count = _live.Count;
+        int count = _updating.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = _live[i];
-            if ((component.Hooks & FrameHooks.Update) == 0 || !component.IsStarted || !component.IsActiveAndEnabled)
+            var component = _updating[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
                 continue;
             try
             {
@@ -101,11 +101,11 @@ public sealed partial class World
 
         Routines.Resume(ResumePoint.AfterUpdate);
 
-        count = _live.Count;
+        count = _lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = _live[i];
-            if ((component.Hooks & FrameHooks.LateUpdate) == 0 || !component.IsStarted || !component.IsActiveAndEnabled)
+            var component = _lateUpdating[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
                 continue;
             try
             {
@@ -171,16 +171,24 @@ public sealed partial class World
     private void CompactLive()
     {
         _liveNeedsCompact = false;
+        Compact(_live);
+        Compact(_stepping);
+        Compact(_updating);
+        Compact(_lateUpdating);
+    }
+
+    private static void Compact(List<Component> components)
+    {
         int write = 0;
-        for (int read = 0; read < _live.Count; read++)
+        for (int read = 0; read < components.Count; read++)
         {
-            var component = _live[read];
+            var component = components[read];
             if (!component.IsDestroyed)
-                _live[write++] = component;
+                components[write++] = component;
         }
 
-        if (write < _live.Count)
-            _live.RemoveRange(write, _live.Count - write);
+        if (write < components.Count)
+            components.RemoveRange(write, components.Count - write);
     }
 
     private static void Report(string where, Component component, Exception e) =>

@@ -14,6 +14,10 @@ public sealed partial class World
 
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<Component> _live = new(1024);
+    // The live components with a per-step, per-frame or late per-frame hook, in the same order: most have none.
+    private readonly List<Component> _stepping = new(256);
+    private readonly List<Component> _updating = new(256);
+    private readonly List<Component> _lateUpdating = new(64);
     private readonly List<Component> _startQueue = new(256);
     private readonly List<SceneObject> _destroyQueue = new(64);
     private readonly Scene _survivors = new("(survivors)") { IsLoaded = true };
@@ -194,8 +198,16 @@ public sealed partial class World
 
     internal void Register(Component component)
     {
-        if (!component.IsCreated)
-            _live.Add(component);
+        if (component.IsCreated)
+            return;
+        _live.Add(component);
+        var hooks = component.Hooks;
+        if ((hooks & FrameHooks.Step) != 0)
+            _stepping.Add(component);
+        if ((hooks & FrameHooks.Update) != 0)
+            _updating.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+            _lateUpdating.Add(component);
     }
 
     internal void QueueStart(Component component)

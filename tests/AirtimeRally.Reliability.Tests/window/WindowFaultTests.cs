@@ -45,6 +45,15 @@ public sealed class WindowFaultTests : IDisposable
         game.Signal(Launcher.Sigcont);
         Thread.Sleep(1000);
 
+        // Still drawing the menu afterwards, not a frozen or black window.
+        var shot = Path.Combine(_folder.Path, "after.png");
+        Xdotool.Run("import", "-window", window, shot);
+        if (File.Exists(shot))
+        {
+            var (_, colours) = Xdotool.Run("convert", shot, "-format", "%k", "info:");
+            Assert.True(int.TryParse(colours.Trim(), out int count) && count > 20, $"the window shows {colours.Trim()} colours");
+        }
+
         Assert.Equal(0, game.Stop());
         var lines = game.ErrorLines;
         Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
