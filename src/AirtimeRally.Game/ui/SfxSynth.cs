@@ -63,7 +63,9 @@ internal static class SfxSynth
     /// One second of engine: a buzzy low tone throbbing at a whole number of beats, so the loop joins without a click;
     /// the hum's voice raises its pitch with the car's speed.
     /// </summary>
-    public static SoundClip EngineHum()
+    public static SoundClip EngineHum() => Audio.CreateClip(EngineHumSamples(), Rate, "engine");
+
+    internal static float[] EngineHumSamples()
     {
         var samples = new float[Rate];
         for (int i = 0; i < samples.Length; i++)
@@ -76,7 +78,7 @@ internal static class SfxSynth
             samples[i] = tone * throb * 0.32f;
         }
 
-        return Audio.CreateClip(samples, Rate, "engine");
+        return samples;
     }
 
     // Soft square-ish notes one after another, each with a quick attack and an exponential fade.
