@@ -10,8 +10,13 @@ public sealed class WindowFuzzTests(ITestOutputHelper output) : IDisposable
     private static readonly string[] Keys = ["Escape", "w", "a", "d", "s", "space", "Return", "F11", "F12", "Up", "Left", "Right"];
     private static readonly int[] Sizes = [1, 2, 100, 640, 1280];
     private readonly TempFolder _folder = new();
+    private readonly PrivateDisplay _display = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _display.Dispose();
+        _folder.Dispose();
+    }
 
     [DisplayFact]
     public void Random_input_on_the_real_window_draws_on_without_a_failure()
