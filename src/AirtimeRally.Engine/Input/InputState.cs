@@ -108,7 +108,7 @@ public static class InputState
         bool padUsed = frame.GamepadSouthHeld || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
         if (padUsed)
             LastDevice = InputDevice.Gamepad;
-        else if (anyKey || PointerPressed)
+        else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
         float dt = Clock.UnscaledDeltaTime;

@@ -3,6 +3,8 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Ui;
+using static AirtimeRally.Engine.Ui.Anchor;
+using static AirtimeRally.Engine.Ui.UiPlace;
 using static AirtimeRally.Game.Ui.UiSpot;
 
 namespace AirtimeRally.Game.Scenes;
@@ -67,7 +69,7 @@ public static class MenuScene
         var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
         veil.AddComponent<PanelAnimator>();
         // The menu finds the "OK" and "Close" buttons under the panel's first child.
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 860f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 800f), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -30f, 820f, 110f));
 
         var sound = card.AddComponent<SoundSettingsView>();

@@ -5,6 +5,8 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
+using static AirtimeRally.Engine.Ui.Anchor;
+using static AirtimeRally.Engine.Ui.UiPlace;
 using static AirtimeRally.Game.Ui.UiSpot;
 
 namespace AirtimeRally.Game.Scenes;

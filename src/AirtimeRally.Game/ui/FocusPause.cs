@@ -22,14 +22,10 @@ public sealed class FocusPause : Component
             UiManager.Instance().Pause();
     }
 
+    // A win or a crash stops the race before its screen opens, so neither screen is ever paused over.
     private static bool Racing()
     {
         var session = GameManager.Instance();
-        if (!session.isPlaying || !(session.isStart || session.IsCountingDown))
-            return false;
-        var ui = UiManager.Instance();
-        return !IsShowing(ui.winScreen) && !IsShowing(ui.loseScreen);
+        return session.isPlaying && (session.isStart || session.IsCountingDown);
     }
-
-    private static bool IsShowing(SceneObject? panel) => panel is not null && panel.ActiveSelf;
 }

@@ -25,13 +25,15 @@ internal static class MusicSynth
     /// <summary>Made once per run: every scene's music shares it.</summary>
     public static SoundClip Loop() => _loop ??= Make();
 
-    private static SoundClip Make()
+    private static SoundClip Make() => Audio.CreateClip(LoopSamples(), Rate, "music");
+
+    internal static float[] LoopSamples()
     {
         int chordLength = (int)(Rate * ChordSeconds);
         var samples = new float[chordLength * Chords.Length];
         for (int c = 0; c < Chords.Length; c++)
             AddChord(samples, c * chordLength, chordLength, Chords[c]);
-        return Audio.CreateClip(samples, Rate, "music");
+        return samples;
     }
 
     private static void AddChord(float[] samples, int start, int length, float[] chord)

@@ -4,14 +4,15 @@ using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Ui;
 
-/// <summary>Esc opens the pause menu during the race and closes it again.</summary>
+/// <summary>Esc (or a gamepad's Start) opens the pause menu during the race and closes it again.</summary>
 public sealed class PauseKey : Component
 {
     public MenuScreen? menu;
 
     protected override void OnUpdate()
     {
-        if (!InputState.GetKeyDown(Key.Escape) || InputState.IsCaptured)
+        bool pressed = InputState.GetKeyDown(Key.Escape) || InputState.GamepadStartPressed;
+        if (!pressed || InputState.IsCaptured)
             return;
         var ui = UiManager.Instance();
         if (menu is not null && menu.SceneObject.ActiveSelf)

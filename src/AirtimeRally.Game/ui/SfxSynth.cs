@@ -80,7 +80,9 @@ internal static class SfxSynth
     /// One second of engine: a buzzy low tone throbbing at a whole number of beats, so the loop joins without a click;
     /// the hum's voice raises its pitch with the car's speed.
     /// </summary>
-    private static SoundClip MakeEngineHum()
+    private static SoundClip MakeEngineHum() => Audio.CreateClip(EngineHumSamples(), Rate, "engine");
+
+    internal static float[] EngineHumSamples()
     {
         var samples = new float[Rate];
         for (int i = 0; i < samples.Length; i++)
@@ -93,7 +95,7 @@ internal static class SfxSynth
             samples[i] = tone * throb * 0.32f;
         }
 
-        return Audio.CreateClip(samples, Rate, "engine");
+        return samples;
     }
 
     // Soft square-ish notes one after another, each with a quick attack and an exponential fade.

@@ -21,49 +21,18 @@ internal static class UiKit
 
     public const float Radius = 28f;
 
-    public static Canvas Canvas(string name, int sortOrder = 0)
-    {
-        var canvas = new SceneObject(name).AddComponent<Canvas>();
-        canvas.ReferenceWidth = 1920f;
-        canvas.ReferenceHeight = 1080f;
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortOrder = sortOrder;
-        return canvas;
-    }
+    public static Canvas Canvas(string name, int sortOrder = 0) => UiBuilder.Canvas(name, sortOrder);
 
-    public static RectPlacement Group(SceneObject parent, string name, UiPlace spot)
-    {
-        var rect = new SceneObject(name, parent).AddComponent<RectPlacement>();
-        spot.ApplyTo(rect);
-        return rect;
-    }
+    public static RectPlacement Group(SceneObject parent, string name, UiPlace spot) => UiBuilder.Group(parent, name, spot);
 
-    public static Image Panel(SceneObject parent, string name, UiPlace spot, Color color, float radius = Radius)
-    {
-        var image = Group(parent, name, spot).SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
+    public static Image Panel(SceneObject parent, string name, UiPlace spot, Color color, float radius = Radius) =>
+        UiBuilder.Panel(parent, name, spot, color, radius);
 
-    public static Image Picture(SceneObject parent, string name, UiPlace spot, Sprite sprite, Color color)
-    {
-        var image = Group(parent, name, spot).SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Picture(SceneObject parent, string name, UiPlace spot, Sprite sprite, Color color) =>
+        UiBuilder.Picture(parent, name, spot, sprite, color);
 
-    public static Text Label(SceneObject parent, string name, string text, float size, Color color, TextAlign align, UiPlace spot)
-    {
-        var label = Group(parent, name, spot).SceneObject.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        return label;
-    }
+    public static Text Label(SceneObject parent, string name, string text, float size, Color color, TextAlign align, UiPlace spot) =>
+        UiBuilder.Label(parent, name, text, size, color, align, spot);
 
     /// <summary>A label whose text comes from the texts table in the device language.</summary>
     public static Text Caption(SceneObject parent, string name, string key, float size, Color color, TextAlign align, UiPlace spot)
@@ -87,7 +56,7 @@ internal static class UiKit
     public static Button Button(SceneObject parent, string name, string key, Color color, UiPlace spot, float captionSize = 52f)
     {
         var button = Plate(parent, name, color, spot);
-        var caption = Caption(button.SceneObject, "Text", key, captionSize, Color.White, TextAlign.Center, UiSpot.Fill(10f));
+        var caption = Caption(button.SceneObject, "Text", key, captionSize, Color.White, TextAlign.Center, UiPlace.Fill(10f));
         Dip(caption.SceneObject);
         return button;
     }
@@ -97,7 +66,7 @@ internal static class UiKit
     {
         var button = Plate(parent, name, color, spot);
         button.GetComponent<Image>()!.CornerRadius = spot.Size.Y / 2f;
-        var icon = Picture(button.SceneObject, "Icon", UiSpot.Fill(spot.Size.Y * 0.22f), sprite, Color.White);
+        var icon = Picture(button.SceneObject, "Icon", UiPlace.Fill(spot.Size.Y * 0.22f), sprite, Color.White);
         Dip(icon.SceneObject);
         return button;
     }
@@ -121,24 +90,13 @@ internal static class UiKit
     }
 
     /// <summary>A display bar filled from the left; it lets the pointer through.</summary>
-    public static Slider Bar(SceneObject parent, string name, UiPlace spot, Color back, Color fill)
-    {
-        float radius = MathF.Min(Radius, spot.Size.Y / 2f);
-        var background = Panel(parent, name, spot, back, radius);
-        background.RaycastTarget = false;
-        var fillImage = Panel(background.SceneObject, "Fill", UiSpot.Fill(), fill, radius);
-        fillImage.RaycastTarget = false;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        fillImage.FillAmount = 0f;
-        var slider = background.SceneObject.AddComponent<Slider>();
-        slider.Fill = fillImage;
-        return slider;
-    }
+    public static Slider Bar(SceneObject parent, string name, UiPlace spot, Color back, Color fill) =>
+        UiBuilder.Slider(parent, name, spot, back, fill, MathF.Min(Radius, spot.Size.Y / 2f));
 
     /// <summary>A full-screen veil that dims the race and catches every touch beneath a dialog.</summary>
     public static Image Veil(SceneObject parent, string name, Color color)
     {
-        var veil = Panel(parent, name, UiSpot.Fill(), color, 0f);
+        var veil = Panel(parent, name, UiPlace.Fill(), color, 0f);
         veil.RaycastTarget = true;
         return veil;
     }

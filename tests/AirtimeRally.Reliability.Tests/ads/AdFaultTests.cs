@@ -14,13 +14,6 @@ namespace AirtimeRally.Reliability.Tests.Ads;
 /// <summary>An ad service that never has an ad, fails every show, or has its video closed half-way: no reward, no trap.</summary>
 public sealed class AdFaultTests
 {
-    public enum Fault
-    {
-        NeverReady,
-        AlwaysFails,
-        ClosedMidVideo,
-    }
-
     [Theory]
     [InlineData(Fault.NeverReady)]
     [InlineData(Fault.AlwaysFails)]
@@ -35,14 +28,15 @@ public sealed class AdFaultTests
 
         if (lose.circleAds is { ActiveInHierarchy: true })
         {
-            lose.adsButton!.Click();
+            game.Tap(lose.adsButton!);
             PlayTheVideoHalfWay(game, fault);
         }
 
         Assert.True(game.Until(() => game.CloseAd() || lose.restartButton!.SceneObject.ActiveInHierarchy, 10f), "no restart button " + game.Describe());
         Assert.False(GameRun.Session.isPlaying, "a second chance was given without a watched video");
+        game.DismissAdDialogs();
         var before = GameRun.Session;
-        lose.restartButton!.Click();
+        game.Tap(lose.restartButton!);
         game.AwaitReload(before);
         Assert.Equal(1f, Clock.TimeScale);
         Assert.Empty(log.Crashes);
@@ -61,14 +55,15 @@ public sealed class AdFaultTests
         var finish = UiManager.Instance().winScreen!.GetComponent<FinishScreen>()!;
         game.Frames(2);
 
-        finish.buttonCollectX2!.Click();
+        game.Tap(finish.buttonCollectX2!);
         PlayTheVideoHalfWay(game, fault);
         game.Frames(30);
         Assert.Equal(0, CoinManager.Instance().playerCoin);
         Assert.True(finish.SceneObject.ActiveInHierarchy, "the finish screen went away without paying");
+        game.DismissAdDialogs();
 
         var before = GameRun.Session;
-        finish.buttonCollect!.Click();
+        game.Tap(finish.buttonCollect!);
         game.AwaitReload(before);
         Assert.Equal(20, CoinManager.Instance().playerCoin);
         Assert.Empty(log.Crashes);

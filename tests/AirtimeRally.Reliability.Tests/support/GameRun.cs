@@ -10,6 +10,7 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Bot;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
@@ -99,6 +100,48 @@ public sealed class GameRun
         return 0;
     }
 
+    /// <summary>Taps a button where it is drawn, as the player does: whatever covers it takes the tap instead.</summary>
+    public void Tap(Button button)
+    {
+        var place = button.GetComponent<RectPlacement>();
+        Assert.NotNull(place);
+        var centre = place.GetScreenRect().Centre;
+        Host.PointerUp();
+        Frames(1);
+        var hit = UiSystem.HitTest(centre);
+        LastTapHit = hit is null ? "nothing" : Path(hit.SceneObject);
+        Host.Click(centre.X, centre.Y);
+    }
+
+    /// <summary>
+    /// Answers the rewarded-video dialogs as a player who wants to go on: "NO" to the question, "Close" on the load
+    /// panel (which stays up when no video comes). Returns whether one was up.
+    /// </summary>
+    public bool DismissAdDialogs()
+    {
+        if (!AdsManager.Exists())
+            return false;
+        var ads = AdsManager.Instance();
+        bool any = false;
+        foreach (var (panel, button) in new[] { (ads.panelQuestionRewardsAds, "NO"), (ads.panelLoad, "Close") })
+        {
+            if (panel is null || panel.IsDestroyed || !panel.SceneObject.ActiveInHierarchy)
+                continue;
+            var target = panel.SceneObject.FindChild(button)?.GetComponent<Button>();
+            Assert.True(target is not null, $"{panel.Name} has no {button} button");
+            Tap(target);
+            Frames(40);
+            any = true;
+        }
+
+        return any;
+    }
+
+    /// <summary>What the last <see cref="Tap"/> landed on, for failure messages.</summary>
+    public string LastTapHit { get; private set; } = "";
+
+    private static string Path(SceneObject obj) => obj.Parent is null ? obj.Name : Path(obj.Parent) + "/" + obj.Name;
+
     /// <summary>A line of state for failure messages.</summary>
     public string Describe()
     {
@@ -112,7 +155,7 @@ public sealed class GameRun
                    $"car {Session.player?.Transform.Position}";
         }
 
-        return $"[scene {SceneName}, time scale {Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}]";
+        return $"[scene {SceneName}, time scale {Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}, last tap on {LastTapHit}]";
     }
 
     /// <summary>Presses the close button of a full-window ad once it has one, as the player does; always false.</summary>
@@ -133,7 +176,7 @@ public sealed class GameRun
     /// <summary>Runs frames until the race scene has been rebuilt and has had its first frames.</summary>
     public void AwaitReload(GameManager before)
     {
-        Assert.True(Until(() => GameManager.Exists() && Session != before, 2f), "the race did not restart");
+        Assert.True(Until(() => GameManager.Exists() && Session != before, 2f), "the race did not restart " + Describe());
         Frames(2);
     }
 

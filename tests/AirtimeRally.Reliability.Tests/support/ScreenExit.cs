@@ -1,6 +1,9 @@
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Services;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Reliability.Tests.Support;
@@ -20,6 +23,7 @@ public static class ScreenExit
         {
             trail.Add(game.Describe());
             CloseAnyAd(game, where);
+            game.DismissAdDialogs();
             if (game.SceneName == SceneNames.Menu)
             {
                 LeaveMenu(game, where);
@@ -30,7 +34,7 @@ public static class ScreenExit
             var before = GameRun.Session;
             if (ui.menuScreen is { ActiveSelf: true } pause)
             {
-                pause.GetComponent<MenuScreen>()!.buttonBack!.Click();
+                game.Tap(pause.GetComponent<MenuScreen>()!.buttonBack!);
                 game.Frames(1);
                 Assert.False(pause.ActiveSelf, $"{where}: the pause menu did not close {game.Describe()}");
                 continue;
@@ -38,7 +42,7 @@ public static class ScreenExit
 
             if (ui.winScreen!.ActiveSelf)
             {
-                ui.winScreen.GetComponent<FinishScreen>()!.buttonCollect!.Click();
+                game.Tap(ui.winScreen.GetComponent<FinishScreen>()!.buttonCollect!);
                 game.AwaitReload(before);
                 return "finish";
             }
@@ -47,7 +51,7 @@ public static class ScreenExit
             {
                 var restart = ui.loseScreen.GetComponent<LoseCircle>()!.restartButton!;
                 Assert.True(game.Until(() => game.CloseAd() || restart.SceneObject.ActiveInHierarchy, 10f), $"{where}: no restart button on the lose screen {game.Describe()}");
-                restart.Click();
+                game.Tap(restart);
                 game.AwaitReload(before);
                 return "lose";
             }
@@ -82,12 +86,83 @@ public static class ScreenExit
         Assert.False(AdOverlay.IsShowing, $"{where}: the ad's close button did not close it {game.Describe()}");
     }
 
+    /// <summary>The consent screen and the rating prompt stand in front of Play: accept, give one star, rate.</summary>
+    private static void AnswerPrompts(GameRun game)
+    {
+        var consent = game.World.FindFirst<PrivacyPolicyOnStart>();
+        if (consent is { screen.ActiveInHierarchy: true, buttonAccept: { } accept })
+        {
+            game.Tap(accept);
+            game.Frames(30);
+        }
+
+        var rate = game.World.FindFirst<Rate>();
+        if (rate is { IsActiveAndEnabled: true })
+        {
+            var star = rate.SceneObject.FindChild("StarPanel")?.Children[0].GetComponent<Button>();
+            var button = rate.SceneObject.FindChild("ButtonRate")?.GetComponent<Button>();
+            if (star is not null && button is not null)
+            {
+                game.Tap(star);
+                game.Tap(button);
+                game.Frames(60);
+            }
+        }
+    }
+
+    /// <summary>Whatever panel lies over <paramref name="target"/> (settings, the ad test screen) is closed with its Close button.</summary>
+    private static void CloseWhatCovers(GameRun game, Button target)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            var centre = target.GetComponent<RectPlacement>()!.GetScreenRect().Centre;
+            var hit = UiSystem.HitTest(centre)?.SceneObject;
+            if (hit is null || IsWithin(hit, target.SceneObject))
+                return;
+            Button? close = null;
+            for (var node = hit; node is not null && close is null; node = node.Parent)
+                close = FindButton(node, "Close");
+            if (close is null)
+                return;
+            game.Tap(close);
+            game.Frames(40);
+        }
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    {
+        for (SceneObject? n = node; n is not null; n = n.Parent)
+        {
+            if (n == ancestor)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static Button? FindButton(SceneObject node, string name)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveInHierarchy)
+                continue;
+            if (child.Name == name && child.GetComponent<Button>() is { } button)
+                return button;
+            if (FindButton(child, name) is { } deeper)
+                return deeper;
+        }
+
+        return null;
+    }
+
     private static void LeaveMenu(GameRun game, string where)
     {
         var menu = game.World.FindFirst<StartMenu>();
         Assert.NotNull(menu);
         Assert.True(game.Until(() => menu.asyncLoad is { Progress: >= 0.9f }, 10f), $"{where}: the race never loaded behind the menu {game.Describe()}");
-        menu.buttonPlay!.Click();
+        AnswerPrompts(game);
+        CloseWhatCovers(game, menu.buttonPlay!);
+        game.Tap(menu.buttonPlay!);
         Assert.True(game.Until(() => game.SceneName == SceneNames.Race, 5f), $"{where}: Play did not leave the menu {game.Describe()}");
         game.Frames(2);
     }
