@@ -2,13 +2,30 @@ using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Game.Ui;
 
-/// <summary>The game's sound effects, synthesised once when a scene is built: no sound files ship with it.</summary>
+/// <summary>
+/// The game's sound effects, synthesised once per run and shared by every scene: no sound files ship with it. A clip
+/// made per scene would keep a sound device's copies of the old ones loaded for good.
+/// </summary>
 internal static class SfxSynth
 {
     private const int Rate = 22050;
 
+    private static SoundClip? _explosion;
+    private static SoundClip? _hit;
+    private static SoundClip? _coin;
+    private static SoundClip? _flip;
+    private static SoundClip? _beep;
+    private static SoundClip? _go;
+    private static SoundClip? _engineHum;
+
+    public static SoundClip Explosion() => _explosion ??= MakeExplosion();
+
+    public static SoundClip Hit() => _hit ??= MakeHit();
+
+    public static SoundClip EngineHum() => _engineHum ??= MakeEngineHum();
+
     /// <summary>A low rumble of filtered noise that swells and dies away over most of a second.</summary>
-    public static SoundClip Explosion()
+    private static SoundClip MakeExplosion()
     {
         var samples = new float[(int)(Rate * 0.9f)];
         uint noise = 0x9E3779B9u;
@@ -28,7 +45,7 @@ internal static class SfxSynth
     }
 
     /// <summary>A short knock: a falling tone with a click of noise on top.</summary>
-    public static SoundClip Hit()
+    private static SoundClip MakeHit()
     {
         var samples = new float[(int)(Rate * 0.12f)];
         uint noise = 0x2545F491u;
@@ -48,22 +65,22 @@ internal static class SfxSynth
     }
 
     /// <summary>A bright two-note chime, rising: a coin picked up.</summary>
-    public static SoundClip Coin() => Notes("coin", 0.07f, 0.5f, 988f, 1319f);
+    public static SoundClip Coin() => _coin ??= Notes("coin", 0.07f, 0.5f, 988f, 1319f);
 
     /// <summary>A quick rising arpeggio: coins for a flip.</summary>
-    public static SoundClip Flip() => Notes("flip", 0.06f, 0.45f, 784f, 988f, 1175f, 1568f);
+    public static SoundClip Flip() => _flip ??= Notes("flip", 0.06f, 0.45f, 784f, 988f, 1175f, 1568f);
 
     /// <summary>One short countdown beep.</summary>
-    public static SoundClip Beep() => Notes("beep", 0.16f, 0.45f, 660f);
+    public static SoundClip Beep() => _beep ??= Notes("beep", 0.16f, 0.45f, 660f);
 
     /// <summary>The longer, higher beep that starts the race.</summary>
-    public static SoundClip Go() => Notes("go", 0.45f, 0.5f, 1320f);
+    public static SoundClip Go() => _go ??= Notes("go", 0.45f, 0.5f, 1320f);
 
     /// <summary>
     /// One second of engine: a buzzy low tone throbbing at a whole number of beats, so the loop joins without a click;
     /// the hum's voice raises its pitch with the car's speed.
     /// </summary>
-    public static SoundClip EngineHum() => Audio.CreateClip(EngineHumSamples(), Rate, "engine");
+    private static SoundClip MakeEngineHum() => Audio.CreateClip(EngineHumSamples(), Rate, "engine");
 
     internal static float[] EngineHumSamples()
     {

@@ -14,13 +14,6 @@ namespace AirtimeRally.Reliability.Tests.Ads;
 /// <summary>An ad service that never has an ad, fails every show, or has its video closed half-way: no reward, no trap.</summary>
 public sealed class AdFaultTests
 {
-    public enum Fault
-    {
-        NeverReady,
-        AlwaysFails,
-        ClosedMidVideo,
-    }
-
     [Theory]
     [InlineData(Fault.NeverReady)]
     [InlineData(Fault.AlwaysFails)]

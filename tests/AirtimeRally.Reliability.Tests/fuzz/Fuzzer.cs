@@ -3,13 +3,23 @@ using AirtimeRally.Engine.Input;
 
 namespace AirtimeRally.Reliability.Tests.Fuzz;
 
-/// <summary>Random pointer and key events, one per frame, from a seed: the pointer anywhere in the window, any key.</summary>
+/// <summary>
+/// Random pointer and key events, one per frame, from a seed: the pointer anywhere in the window, any key, and now
+/// and then the window losing its focus or taking a new size (down to 1×1).
+/// </summary>
 public sealed class Fuzzer(HeadlessHost host, int seed)
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly Random _random = new(seed);
 
     public int Events { get; private set; }
+
+    /// <summary>Back to a focused 1280×720 window, where the scripted player knows its way.</summary>
+    public void Settle()
+    {
+        host.SetFocus(true);
+        Screen.SetSize(1280, 720);
+    }
 
     public void Run(int events)
     {
@@ -26,6 +36,19 @@ public sealed class Fuzzer(HeadlessHost host, int seed)
         int roll = _random.Next(100);
         float x = _random.NextSingle() * 1400f - 60f;
         float y = _random.NextSingle() * 840f - 60f;
+        if (_random.Next(200) == 0)
+        {
+            host.SetFocus(_random.Next(2) == 0);
+            return;
+        }
+
+        if (_random.Next(300) == 0)
+        {
+            int[] sizes = [1, 2, 64, 320, 720, 1280, 1920, 3840];
+            Screen.SetSize(sizes[_random.Next(sizes.Length)], sizes[_random.Next(sizes.Length)]);
+            return;
+        }
+
         if (roll < 30)
             host.PointerDown(x, y);
         else if (roll < 55)

@@ -78,6 +78,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             open();
             game.Frames(1);
             fuzz.Run(EventsPerScreen);
+            fuzz.Settle();
             endings.Add(ScreenExit.PlayOut(game, name));
             Assert.True(log.Crashes.Count == 0, $"after \"{name}\": {string.Join("\n", log.Crashes)}");
         }
@@ -85,6 +86,8 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         output.WriteLine($"events {fuzz.Events}, screens {screens.Length}, races ended {endings.Count} " +
                          $"(finish {endings.Count(e => e == "finish")}, lose {endings.Count(e => e == "lose")}), " +
                          $"failed calls {log.Crashes.Count}, launches recorded {launches.Launches.Count + launches.Pipes.Count}");
+        foreach (var problem in log.Problems.Distinct().Take(20))
+            output.WriteLine("problem: " + problem);
         Assert.Empty(log.Crashes);
     }
 

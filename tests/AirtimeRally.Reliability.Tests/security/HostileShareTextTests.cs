@@ -14,8 +14,11 @@ public sealed class HostileShareTextTests
     [InlineData("\" -selection primary -o > /tmp/airtime-pwned-share \"")]
     [InlineData("line one\nline two\r\n\t-i\0end")]
     [InlineData("Игра «Airtime» — №1 …")]
-    public void The_share_text_goes_to_the_clipboard_on_its_input(string gameName)
+    [InlineData(null)]
+    public void The_share_text_goes_to_the_clipboard_on_its_input(string? name)
     {
+        // null stands for a name of 100 000 characters, too long for a test's display name.
+        var gameName = name ?? string.Concat(Enumerable.Repeat("; $(touch /tmp/airtime-pwned-share) ", 2800));
         using var tools = new FakeTools();
         using var log = new LogWatch();
         var game = new GameRun(KeyValueStore.InMemory());

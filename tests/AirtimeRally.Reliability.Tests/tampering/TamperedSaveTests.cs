@@ -22,6 +22,7 @@ public sealed class TamperedSaveTests
         { "CerrentLevel", "float", "3.5" },
         { "PlayerCoin", "int", "-100" },
         { "PlayerCoin", "int", "-2147483648" },
+        { "PlayerCoin", "int", "2147483647" },
         { "PlayerCoin", "string", "lots" },
         { "BoostCoinValue", "float", "NaN" },
         { "BoostCoinValue", "float", "-1" },

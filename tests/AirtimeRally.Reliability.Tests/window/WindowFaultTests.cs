@@ -59,7 +59,13 @@ public sealed class WindowFaultTests : IDisposable
         Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("failed in its", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
-        Assert.True(File.Exists(Path.Combine(_folder.Path, "game.log")));
+        // The log a player sends along names no folder of theirs but the data folder, and no environment.
+        var log = File.ReadAllLines(Path.Combine(_folder.Path, "game.log"));
+        Assert.Contains(log, l => l.Contains("window 1x1", StringComparison.Ordinal));
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1)
+            Assert.DoesNotContain(log, l => l.Contains(home, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains(Environment.GetEnvironmentVariable("PATH") ?? "\0", StringComparison.Ordinal));
     }
 
     [DisplayFact]
@@ -116,6 +122,26 @@ public sealed class WindowFaultTests : IDisposable
         if (fault != "empty fontconfig")
             Assert.Contains("built-in font", fontLine);
         Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
+    }
+
+    [DisplayTheory]
+    [InlineData(Damage.RandomBytes)]
+    [InlineData(Damage.UnwritableFolder)]
+    public void The_real_game_starts_over_a_damaged_store_or_an_unwritable_folder_with_one_line_each(string damage)
+    {
+        var data = Damage.Make(_folder.Path, damage);
+        using var game = new Launcher(data);
+        Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
+        Thread.Sleep(1500);
+
+        Assert.Equal(0, game.Stop());
+        var lines = game.ErrorLines;
+        Assert.Single(lines, l => l.Contains("key store", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        // One line per thing that cannot be kept (log file, store, window placement), never one per write.
+        var warnings = lines.Where(l => l.StartsWith("[warn]", StringComparison.Ordinal)).ToArray();
+        Assert.True(warnings.Length <= 3 && warnings.Distinct().Count() == warnings.Length, string.Join("\n", warnings));
         Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
     }
 }

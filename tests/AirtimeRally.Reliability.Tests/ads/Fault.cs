@@ -1,0 +1,9 @@
+namespace AirtimeRally.Reliability.Tests.Ads;
+
+/// <summary>How the ad stand-in lets the game down.</summary>
+public enum Fault
+{
+    NeverReady,
+    AlwaysFails,
+    ClosedMidVideo,
+}
