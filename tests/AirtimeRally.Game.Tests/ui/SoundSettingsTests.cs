@@ -15,9 +15,7 @@ public class SoundSettingsTests
 
     private static TestGame OpenMenu(KeyValueStore store)
     {
-        var game = new TestGame(store);
-        GameStartup.Configure(game.World);
-        game.Host.LoadScene(SceneNames.Menu);
+        var game = MenuGame.Open(store);
         game.Frames(2);
         // The sound rows live on the settings panel, which wakes when it first opens.
         game.World.FindFirst<StartMenu>()!.ButtonSettings();
