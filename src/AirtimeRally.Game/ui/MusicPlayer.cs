@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Game.Ui;
@@ -31,7 +32,8 @@ public sealed class MusicPlayer : Component
             _voice = Audio.PlayLoop(_voice.Clip, Loudness());
     }
 
-    private float Loudness() => loudness * SoundSettings.MusicGain;
+    // A full-window ad suspends the game, its music included.
+    private float Loudness() => AdOverlay.IsShowing ? 0f : loudness * SoundSettings.MusicGain;
 
     private void Stop() => _voice?.Stop();
 }

@@ -33,8 +33,7 @@ internal static class SfxSynth
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)Rate;
-            noise = noise * 1664525u + 1013904223u;
-            float white = (noise >> 8) / 8388608f - 1f;
+            float white = White(ref noise);
             low += (white - low) * 0.08f;
             float envelope = MathF.Min(1f, t / 0.01f) * MathF.Exp(-t * 5f);
             float thump = MathF.Sin(2f * MathF.PI * 55f * t) * MathF.Exp(-t * 9f);
@@ -53,8 +52,7 @@ internal static class SfxSynth
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)Rate;
-            noise = noise * 1664525u + 1013904223u;
-            float white = (noise >> 8) / 8388608f - 1f;
+            float white = White(ref noise);
             phase += 2f * MathF.PI * (520f - 2600f * t) / Rate;
             float tone = MathF.Sin(phase) * MathF.Exp(-t * 30f);
             float click = white * MathF.Exp(-t * 160f);
@@ -96,6 +94,13 @@ internal static class SfxSynth
         }
 
         return samples;
+    }
+
+    // A seeded linear congruential step: the same noise every run, in [-1, 1).
+    private static float White(ref uint state)
+    {
+        state = state * 1664525u + 1013904223u;
+        return (state >> 8) / 8388608f - 1f;
     }
 
     // Soft square-ish notes one after another, each with a quick attack and an exponential fade.

@@ -41,6 +41,8 @@ public sealed partial class Controller
             else
             {
                 BarrierPush();
+                if (AudioManager.Exists())
+                    AudioManager.Instance().PlaySFX((int)SoundEffect.enemyHit);
                 isGround = true;
                 StartRoutine(StunRoutine());
             }

@@ -11,13 +11,7 @@ public class MenuTests
 {
     private const string Prefix = MenuScene.ProjectName;
 
-    private static TestGame OpenMenu(KeyValueStore store)
-    {
-        var game = new TestGame(store);
-        GameStartup.Configure(game.World);
-        game.Host.LoadScene(SceneNames.Menu);
-        return game;
-    }
+    private static TestGame OpenMenu(KeyValueStore store) => MenuGame.Open(store);
 
     private static StartMenu Menu(TestGame game) => game.World.FindFirst<StartMenu>()!;
 

@@ -1,7 +1,9 @@
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;
 
@@ -13,9 +15,7 @@ public class SoundSettingsTests
 
     private static TestGame OpenMenu(KeyValueStore store)
     {
-        var game = new TestGame(store);
-        GameStartup.Configure(game.World);
-        game.Host.LoadScene(SceneNames.Menu);
+        var game = MenuGame.Open(store);
         game.Frames(2);
         // The sound rows live on the settings panel, which wakes when it first opens.
         game.World.FindFirst<StartMenu>()!.ButtonSettings();
@@ -158,5 +158,22 @@ public class SoundSettingsTests
         Assert.Equal(0f, SoundSettings.Music);
         game.Frames(1);
         Assert.Equal(0f, Music().Volume);
+    }
+
+    [Fact]
+    public void The_music_rests_while_a_full_window_ad_shows()
+    {
+        var game = OpenMenu(KeyValueStore.InMemory());
+        LocalAdService.Configure(new AdServiceSettings { LoadDelay = 0f, RewardedLength = 2f });
+        game.Frames(2);
+
+        AdsManager.ShowRewardedVideoWithoutConfirmation(null);
+        Assert.True(game.Until(() => AdOverlay.IsShowing, 2f), "no ad showed");
+        game.Frames(2);
+        Assert.Equal(0f, Music().Volume);
+
+        Assert.True(game.Until(() => !AdOverlay.IsShowing, 5f), "the ad did not end");
+        game.Frames(2);
+        Assert.True(Music().Volume > 0f);
     }
 }

@@ -13,14 +13,20 @@ public class SynthTests
     public void A_loop_joins_its_end_to_its_start_without_a_click(string loop)
     {
         var samples = Samples(loop);
-        float largestStep = 0f;
-        for (int i = 1; i < samples.Length; i++)
-            largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
+        int n = samples.Length;
+        var bends = new float[n - 2];
+        for (int i = 1; i < n - 1; i++)
+            bends[i - 1] = Bend(samples[i - 1], samples[i], samples[i + 1]);
+        Array.Sort(bends);
+        // A click is a sudden change of slope far above the wave's own; the sharpest one per cent is the bar.
+        float usual = bends[(int)(bends.Length * 0.99f)];
 
-        float seam = MathF.Abs(samples[0] - samples[^1]);
+        float seam = MathF.Max(Bend(samples[n - 2], samples[n - 1], samples[0]), Bend(samples[n - 1], samples[0], samples[1]));
 
-        Assert.True(seam <= largestStep, $"the seam jumps {seam}, the largest step inside is {largestStep}");
+        Assert.True(seam <= usual, $"the seam bends by {seam}, the wave itself by less than {usual}");
     }
+
+    private static float Bend(float before, float at, float after) => MathF.Abs(after - 2f * at + before);
 
     [Theory]
     [MemberData(nameof(Loops))]

@@ -1,0 +1,17 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Tests.Support;
+
+namespace AirtimeRally.Game.Tests.Ui;
+
+/// <summary>A fresh game with the real scenes registered, opened on the menu over the given store.</summary>
+internal static class MenuGame
+{
+    public static TestGame Open(KeyValueStore store)
+    {
+        var game = new TestGame(store);
+        GameStartup.Configure(game.World);
+        game.Host.LoadScene(SceneNames.Menu);
+        return game;
+    }
+}

@@ -1,0 +1,65 @@
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Game.Tests.Vehicle;
+
+public class CarSoundTests
+{
+    private static string[] Names() => Audio.Played.Where(p => !p.Loop).Select(p => p.Clip.Name).ToArray();
+
+    [Fact]
+    public void A_coin_chimes_once_and_is_gone()
+    {
+        var race = new RaceFixture();
+        var coin = new SceneObject("Coin") { Tag = "Coin" };
+        var trigger = coin.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        race.Game.Frames(1);
+        Audio.ClearPlayed();
+
+        RaceFixture.Player.TriggerEnter(trigger);
+
+        Assert.Equal(new[] { "coin" }, Names());
+    }
+
+    [Fact]
+    public void Each_flip_plays_the_flip_arpeggio()
+    {
+        var race = new RaceFixture();
+        var car = RaceFixture.Player;
+        Audio.ClearPlayed();
+
+        foreach (var pitch in new[] { 10f, 45f, 90f, 200f, 350f, 10f, 45f })
+            car.ChekFlip(pitch);
+        race.Game.Frames(1);
+
+        Assert.Equal(new[] { "flip", "flip" }, Names());
+    }
+
+    [Fact]
+    public void A_muted_game_picks_up_coins_in_silence()
+    {
+        var race = new RaceFixture();
+        SoundSettings.SetMuted(true);
+        try
+        {
+            var coin = new SceneObject("Coin") { Tag = "Coin" };
+            var trigger = coin.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            race.Game.Frames(1);
+            Audio.ClearPlayed();
+
+            RaceFixture.Player.TriggerEnter(trigger);
+            RaceFixture.Player.ChekFlip(45f);
+
+            Assert.Empty(Names());
+        }
+        finally
+        {
+            SoundSettings.SetMuted(false);
+        }
+    }
+}
