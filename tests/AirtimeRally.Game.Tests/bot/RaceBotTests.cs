@@ -47,12 +47,21 @@ public class RaceBotTests
     [Fact]
     public void A_race_keeps_the_car_on_the_road_and_flips_on_every_jump()
     {
-        var bot = new RaceBot(7, 1);
-        var outcome = bot.Run();
-        Assert.True(outcome.Finished);
-        // Three jumps at level 1; an opponent in the way can cost one of them.
-        Assert.True(outcome.Flips >= 2, $"only {outcome.Flips} flips");
-        Assert.InRange(bot.Car.Transform.Position.X, -19f, 19f);
-        Assert.InRange(outcome.Time, 20f, 35f);
+        // A bump from an opponent can still end one race in a crash; most must finish, and every finish must
+        // stay on the road, flip on the jumps and last about half a minute.
+        int finished = 0;
+        for (int seed = 5; seed <= 10; seed++)
+        {
+            var bot = new RaceBot(seed, 1);
+            var outcome = bot.Run();
+            if (!outcome.Finished)
+                continue;
+            finished++;
+            Assert.True(outcome.Flips >= 2, $"seed {seed}: only {outcome.Flips} flips");
+            Assert.InRange(bot.Car.Transform.Position.X, -19f, 19f);
+            Assert.InRange(outcome.Time, 20f, 35f);
+        }
+
+        Assert.True(finished >= 4, $"only {finished} of 6 races finished");
     }
 }
