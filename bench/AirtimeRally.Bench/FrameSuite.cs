@@ -10,7 +10,7 @@ namespace AirtimeRally.Bench;
 internal static class FrameSuite
 {
     private const int Frames = 600;
-    private const int Rounds = 2;
+    private const int Rounds = 3;
     private const double Goal = 1.5;
 
     private readonly record struct FrameFigures(double Median, double P99, double Mean, double Boxes, int Frames);

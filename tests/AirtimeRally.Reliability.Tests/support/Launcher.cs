@@ -24,6 +24,8 @@ public sealed class Launcher : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(dll);
+        if (Xdotool.Display is { } display)
+            start.Environment["DISPLAY"] = display;
         start.Environment["AIRTIME_RALLY_DATA"] = dataFolder;
         start.Environment["XDG_DATA_HOME"] = dataFolder;
         environment?.Invoke(start.Environment);

@@ -2,9 +2,12 @@ using System.Diagnostics;
 
 namespace AirtimeRally.Reliability.Tests.Support;
 
-/// <summary>Runs xdotool (and other small X tools) against the test's display.</summary>
+/// <summary>Runs xdotool (and other small X tools) against the test's display (see <see cref="PrivateDisplay"/>).</summary>
 public static class Xdotool
 {
+    /// <summary>The display the tools talk to; null for the inherited one.</summary>
+    public static string? Display { get; set; }
+
     public static bool IsInstalled => Run("sh", "-c", "command -v xdotool").Code == 0;
 
     /// <summary>The window a process opened, waiting for it to appear.</summary>
@@ -34,6 +37,8 @@ public static class Xdotool
     public static (int Code, string Output) Run(string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Display is not null)
+            info.Environment["DISPLAY"] = Display;
         foreach (var a in args)
             info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;

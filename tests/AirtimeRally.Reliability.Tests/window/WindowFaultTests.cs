@@ -7,8 +7,13 @@ public sealed class WindowFaultTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
     private readonly TempFolder _folder = new();
+    private readonly PrivateDisplay _display = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _display.Dispose();
+        _folder.Dispose();
+    }
 
     [DisplayFact]
     public void The_game_plays_on_through_minimise_a_1x1_window_focus_loss_and_a_5_second_stall()
@@ -29,7 +34,9 @@ public sealed class WindowFaultTests : IDisposable
         Assert.True(game.AwaitLog("window 1024x576", TimeSpan.FromSeconds(5)), game.Errors);
 
         // Another window takes the focus, then the game gets it back.
-        using (var other = System.Diagnostics.Process.Start("xmessage", ["-name", "airtime-focus-thief", "focus"]))
+        var thiefStart = new System.Diagnostics.ProcessStartInfo("xmessage", ["-name", "airtime-focus-thief", "focus"]) { UseShellExecute = false };
+        thiefStart.Environment["DISPLAY"] = _display.Name;
+        using (var other = System.Diagnostics.Process.Start(thiefStart)!)
         {
             var thief = Xdotool.WindowNamed("airtime-focus-thief", TimeSpan.FromSeconds(10));
             Xdotool.Do("windowfocus", thief);
