@@ -201,7 +201,7 @@ public static class RaceHud
         var menu = veil.AddComponent<MenuScreen>();
         menu.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         menu.linkMoreGames = ServiceLinks.MoreGames;
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 760f, 840f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 760f, 800f), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "pause", 90f, Color.White, TextAlign.Center, At(Top, 0f, -36f, 700f, 110f));
         menu.buttonBack = UiKit.Button(card, "Continue", "continue", UiKit.Green, At(Top, 0f, -176f, 600f, 112f));
         menu.buttonRestart = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Top, 0f, -308f, 600f, 112f));

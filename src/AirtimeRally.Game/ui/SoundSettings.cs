@@ -32,6 +32,14 @@ public static class SoundSettings
         Muted = SaveManager.GetKey(MutedKey, 0) != 0;
     }
 
+    /// <summary>Back to the defaults, as a new process starts (tests run several games in one process).</summary>
+    internal static void ResetForNewRun()
+    {
+        Music = DefaultMusic;
+        Effects = DefaultEffects;
+        Muted = false;
+    }
+
     public static void SetMusic(float volume)
     {
         Music = Clean(volume, Music);

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Support;
@@ -14,6 +15,7 @@ public sealed class TestGame
     {
         Log.EchoToStandardError = false;
         SaveManager.ResetForNewRun();
+        SoundSettings.ResetForNewRun();
         JoysticController.Instance = null;
         KeyStore.Current = store ?? KeyValueStore.InMemory();
         Host = new HeadlessHost(frameTime, seed);
