@@ -42,7 +42,7 @@ public sealed partial class ControllerAI : Component
     public const float FallLimit = -30f;
     private const float SpinRate = 5f;
 
-    // Crashed or finished: such an opponent must never be woken again.
+    // Crashed, finished or fallen off the track: such an opponent must never be woken again.
     private bool _retired;
 
     /// <summary>An opponent rolled over and blew up (for the crash sound).</summary>
@@ -119,13 +119,13 @@ public sealed partial class ControllerAI : Component
             if (halted)
                 return; // just crashed: stay put rather than drive one more step
             body.Velocity = new Vector3(Transform.Forward.X * speed, velocity.Y, speed);
+            // Driving, the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
+            // or it crabs sideways until it drives off the track.
+            body.AngularVelocity = Vector3.Zero;
         }
 
         if (isGround)
         {
-            // On the ground the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
-            // or it crabs sideways until it drives off the track.
-            body.AngularVelocity = Vector3.Zero;
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
         }
     }

@@ -94,11 +94,14 @@ public class WakeAndDriveTests
         Assert.False(s.Ai.halted); // 20° of roll is no crash
     }
 
-    [Fact]
-    public void In_the_air_it_holds_its_take_off_course_and_spins_when_it_chose_to()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)] // a stun after a spinning jump spins it on the ground too
+    public void In_the_air_or_stunned_it_holds_its_take_off_course_and_spins_when_it_chose_to(bool ground, bool stunned)
     {
         var s = OpponentScene.Racing();
-        s.Ai.isGround = false;
+        s.Ai.isGround = ground;
+        s.Ai.stunned = stunned;
         s.Ai.airVelocity = new Vector3(2f, 9f, 25f);
         s.Ai.spinInAir = true;
 
