@@ -40,6 +40,12 @@ public sealed partial class ControllerAI : Component
 
     /// <summary>Below this height an opponent has left the track for good (no track piece lies this low).</summary>
     public const float FallLimit = -30f;
+
+    /// <summary>
+    /// This far behind the player an opponent is out of sight, and the road under it is about to be cleared away
+    /// behind the player: it leaves the race rather than falling off.
+    /// </summary>
+    public const float LeftBehind = 100f;
     private const float SpinRate = 5f;
 
     // Crashed, finished or fallen off the track: such an opponent must never be woken again.
@@ -100,7 +106,7 @@ public sealed partial class ControllerAI : Component
             return;
         }
 
-        if (Transform.Position.Y < FallLimit)
+        if (Transform.Position.Y < FallLimit || IsLeftBehind())
         {
             LeaveTheRace();
             return;
@@ -130,7 +136,13 @@ public sealed partial class ControllerAI : Component
         }
     }
 
-    // Off the track and falling: stop it for good instead of letting it fall for ever.
+    private bool IsLeftBehind()
+    {
+        var player = GameManager.Instance().player;
+        return player is not null && !player.IsDestroyed && player.Transform.LocalPosition.Z - Transform.LocalPosition.Z > LeftBehind;
+    }
+
+    // Off the track or far behind: stop it for good, out of sight, instead of letting it fall for ever.
     private void LeaveTheRace()
     {
         halted = true;

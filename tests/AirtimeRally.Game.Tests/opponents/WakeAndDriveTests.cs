@@ -142,4 +142,22 @@ public class WakeAndDriveTests
         s.Game.Frames(1);
         Assert.True(s.Ai.splatter.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(99f, false)]
+    [InlineData(101f, true)]
+    public void Left_far_behind_the_player_it_leaves_the_race_out_of_sight(float behind, bool leaves)
+    {
+        var s = OpponentScene.Racing();
+        s.Game.Frames(2);
+
+        s.Player.Transform.LocalPosition = new Vector3(0f, 0f, s.Ai.Transform.LocalPosition.Z + behind);
+        s.Game.Frames(3);
+
+        Assert.Equal(leaves, s.Ai.halted);
+        Assert.Equal(!leaves, s.Ai.SceneObject.FindChild("Mesh")!.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!.Enabled);
+        s.Player.Transform.LocalPosition = s.Ai.Transform.LocalPosition;
+        s.Game.Frames(3);
+        Assert.Equal(leaves, s.Ai.halted); // and it never comes back
+    }
 }
