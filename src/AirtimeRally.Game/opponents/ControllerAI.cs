@@ -40,9 +40,15 @@ public sealed partial class ControllerAI : Component
 
     /// <summary>Below this height an opponent has left the track for good (no track piece lies this low).</summary>
     public const float FallLimit = -30f;
+
+    /// <summary>
+    /// This far behind the player an opponent is out of sight, and the road under it is about to be cleared away
+    /// behind the player: it leaves the race rather than falling off.
+    /// </summary>
+    public const float LeftBehind = 100f;
     private const float SpinRate = 5f;
 
-    // Crashed or finished: such an opponent must never be woken again.
+    // Crashed, finished or fallen off the track: such an opponent must never be woken again.
     private bool _retired;
 
     /// <summary>An opponent rolled over and blew up (for the crash sound).</summary>
@@ -100,7 +106,7 @@ public sealed partial class ControllerAI : Component
             return;
         }
 
-        if (Transform.Position.Y < FallLimit)
+        if (Transform.Position.Y < FallLimit || IsLeftBehind())
         {
             LeaveTheRace();
             return;
@@ -119,18 +125,24 @@ public sealed partial class ControllerAI : Component
             if (halted)
                 return; // just crashed: stay put rather than drive one more step
             body.Velocity = new Vector3(Transform.Forward.X * speed, velocity.Y, speed);
+            // Driving, the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
+            // or it crabs sideways until it drives off the track.
+            body.AngularVelocity = Vector3.Zero;
         }
 
         if (isGround)
         {
-            // On the ground the heading is ours (upright pull, swerves): a knock must not leave the car spinning,
-            // or it crabs sideways until it drives off the track.
-            body.AngularVelocity = Vector3.Zero;
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
         }
     }
 
-    // Off the track and falling: stop it for good instead of letting it fall for ever.
+    private bool IsLeftBehind()
+    {
+        var player = GameManager.Instance().player;
+        return player is not null && !player.IsDestroyed && player.Transform.LocalPosition.Z - Transform.LocalPosition.Z > LeftBehind;
+    }
+
+    // Off the track or far behind: stop it for good, out of sight, instead of letting it fall for ever.
     private void LeaveTheRace()
     {
         halted = true;

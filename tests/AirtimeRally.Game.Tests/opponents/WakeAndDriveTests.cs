@@ -94,11 +94,14 @@ public class WakeAndDriveTests
         Assert.False(s.Ai.halted); // 20° of roll is no crash
     }
 
-    [Fact]
-    public void In_the_air_it_holds_its_take_off_course_and_spins_when_it_chose_to()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)] // a stun after a spinning jump spins it on the ground too
+    public void In_the_air_or_stunned_it_holds_its_take_off_course_and_spins_when_it_chose_to(bool ground, bool stunned)
     {
         var s = OpponentScene.Racing();
-        s.Ai.isGround = false;
+        s.Ai.isGround = ground;
+        s.Ai.stunned = stunned;
         s.Ai.airVelocity = new Vector3(2f, 9f, 25f);
         s.Ai.spinInAir = true;
 
@@ -138,5 +141,23 @@ public class WakeAndDriveTests
         s.Ai.splatter.Play();
         s.Game.Frames(1);
         Assert.True(s.Ai.splatter.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(99f, false)]
+    [InlineData(101f, true)]
+    public void Left_far_behind_the_player_it_leaves_the_race_out_of_sight(float behind, bool leaves)
+    {
+        var s = OpponentScene.Racing();
+        s.Game.Frames(2);
+
+        s.Player.Transform.LocalPosition = new Vector3(0f, 0f, s.Ai.Transform.LocalPosition.Z + behind);
+        s.Game.Frames(3);
+
+        Assert.Equal(leaves, s.Ai.halted);
+        Assert.Equal(!leaves, s.Ai.SceneObject.FindChild("Mesh")!.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!.Enabled);
+        s.Player.Transform.LocalPosition = s.Ai.Transform.LocalPosition;
+        s.Game.Frames(3);
+        Assert.Equal(leaves, s.Ai.halted); // and it never comes back
     }
 }
