@@ -147,14 +147,17 @@ public sealed partial class World
     private T? FindInScenes<T>() where T : class
     {
         // Components on objects activated this frame may not be registered yet.
-        foreach (var scene in LoadedScenes())
+        return FindActive<T>(_activeScene) ?? FindActive<T>(_survivors);
+    }
+
+    private static T? FindActive<T>(Scene scene) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            foreach (var root in scene.Roots)
-            {
-                var found = FindActive<T>(root);
-                if (found is not null)
-                    return found;
-            }
+            var found = FindActive<T>(roots[i]);
+            if (found is not null)
+                return found;
         }
 
         return null;
@@ -180,12 +183,6 @@ public sealed partial class World
         }
 
         return null;
-    }
-
-    private IEnumerable<Scene> LoadedScenes()
-    {
-        yield return _activeScene;
-        yield return _survivors;
     }
 
     internal void MarkSurvivor(SceneObject root)
@@ -293,7 +290,6 @@ public sealed partial class World
             DestroyNow(root);
         old.IsLoaded = false;
         _activeScene = scene;
-        Clock.TimeScale = Clock.TimeScale; // keep the scale; the game decides when to reset it
         scene.IsLoaded = true;
         foreach (var root in scene.Roots.ToArray())
         {

@@ -42,23 +42,18 @@ public sealed class SaveManager : Singleton<SaveManager>
         _first = null;
     }
 
-    public static string GetKeyProject()
+    /// <summary>The first manager of the running game, which later scenes' copies give way to.</summary>
+    private static SaveManager Live()
     {
         var first = _first;
-        if (first is not null && !first.IsDestroyed && first.SceneObject.World == Engine.Scenes.World.Current)
-            return first.nameProject ?? string.Empty;
-        return Instance().nameProject ?? string.Empty;
+        return first is not null && !first.IsDestroyed && first.SceneObject.World == Engine.Scenes.World.Current ? first : Instance();
     }
+
+    public static string GetKeyProject() => Live().nameProject ?? string.Empty;
 
     private static string Stored(string logicalKey) => GetKeyProject() + logicalKey;
 
-    private static bool BanSave()
-    {
-        var first = _first;
-        if (first is not null && !first.IsDestroyed && first.SceneObject.World == Engine.Scenes.World.Current)
-            return first.isBanSave;
-        return Instance().isBanSave;
-    }
+    private static bool BanSave() => Live().isBanSave;
 
     public static void SetKey<T>(string key, T value)
     {
