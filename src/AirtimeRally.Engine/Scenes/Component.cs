@@ -59,6 +59,9 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator<Wait> steps) => SceneObject.World.Routines.Start(this, steps);
 
+    /// <summary>Starts a reusable routine from its first step; allocates nothing once its handle exists.</summary>
+    public Routine StartRoutine(ReusableRoutine steps) => SceneObject.World.Routines.Start(this, steps);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);

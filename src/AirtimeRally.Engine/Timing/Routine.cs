@@ -11,9 +11,17 @@ public sealed class Routine
         Steps = steps;
     }
 
-    public Component Owner { get; }
+    // A reusable routine's handle, made with it: it has an owner from its first start on.
+    internal Routine(IEnumerator<Wait> steps)
+    {
+        Owner = null!;
+        Steps = steps;
+        IsRunning = false;
+    }
 
-    internal IEnumerator<Wait> Steps { get; }
+    public Component Owner { get; private set; }
+
+    internal IEnumerator<Wait> Steps { get; private set; }
 
     internal WaitKind Waiting { get; set; }
 
@@ -24,4 +32,14 @@ public sealed class Routine
     public void Stop() => IsRunning = false;
 
     internal void Finish() => IsRunning = false;
+
+    /// <summary>Runs again for a new start of the same reusable routine.</summary>
+    internal void Rearm(Component owner, IEnumerator<Wait> steps)
+    {
+        Owner = owner;
+        Steps = steps;
+        Waiting = default;
+        ResumeAt = 0;
+        IsRunning = true;
+    }
 }

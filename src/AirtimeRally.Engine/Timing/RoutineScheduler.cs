@@ -12,7 +12,26 @@ public sealed class RoutineScheduler
 
     public Routine Start(Component owner, IEnumerator<Wait> steps)
     {
+        if (steps is ReusableRoutine reusable)
+            return Start(owner, reusable);
         var routine = new Routine(owner, steps);
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>Starts a reusable routine from its first step, with the handle it always has.</summary>
+    public Routine Start(Component owner, ReusableRoutine steps)
+    {
+        if (steps.IsBusy)
+        {
+            Diagnostics.Log.Warn($"routine {steps.GetType().Name} on {owner.Name} is still running; not started again");
+            return steps.Handle;
+        }
+
+        steps.Begin();
+        var routine = steps.Handle;
+        routine.Rearm(owner, steps);
         _routines.Add(routine);
         Advance(routine);
         return routine;
@@ -30,7 +49,11 @@ public sealed class RoutineScheduler
     internal void StopEverything()
     {
         foreach (var routine in _routines)
+        {
             routine.Stop();
+            Release(routine);
+        }
+
         _routines.Clear();
     }
 
@@ -102,10 +125,19 @@ public sealed class RoutineScheduler
             var routine = _routines[read];
             if (routine.IsRunning)
                 _routines[write++] = routine;
+            else
+                Release(routine);
         }
 
         if (write < _routines.Count)
             _routines.RemoveRange(write, _routines.Count - write);
+    }
+
+    // Only once it has left the list may a reusable routine run again, or it would be in the list twice.
+    private static void Release(Routine routine)
+    {
+        if (routine.Steps is ReusableRoutine reusable)
+            reusable.Release();
     }
 }
 

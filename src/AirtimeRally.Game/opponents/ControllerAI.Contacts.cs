@@ -9,8 +9,6 @@ namespace AirtimeRally.Game.Opponents;
 
 public sealed partial class ControllerAI
 {
-    private static readonly Color LandingColor = new(1f, 0.6f, 0f, 1f);
-
     protected override void OnContactBegin(in Contact contact) => ContactBegin(contact);
 
     protected override void OnContactStay(in Contact contact) => ContactStay(contact);
@@ -23,7 +21,7 @@ public sealed partial class ControllerAI
         if (tag == TrackTags.Floor && !isGround)
         {
             if (flipCount > 0)
-                StartRoutine(LandingTint());
+                StartRoutine(LandingTint.For(this));
             splatter?.Play();
             boosted = false;
             isGround = true;
@@ -35,7 +33,7 @@ public sealed partial class ControllerAI
                 float side = SideAwayFrom(contact.OtherObject);
                 body?.AddVelocityChange(Vector3.UnitX * side * 12f - Vector3.UnitZ * 10f);
                 isGround = true;
-                StartRoutine(StunAfterBarrier());
+                StartRoutine(StunAfterBarrier.For(this));
             }
 
             OpponentSounds.BarrierHit();

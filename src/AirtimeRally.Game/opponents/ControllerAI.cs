@@ -51,6 +51,11 @@ public sealed partial class ControllerAI : Component
     // Crashed, finished or fallen off the track: such an opponent must never be woken again.
     private bool _retired;
 
+    // Made with the scene: a wake or a swerve mid-race allocates nothing.
+    private OpponentRoutines? _routines;
+
+    private OpponentRoutines Routines => _routines ??= new OpponentRoutines(this);
+
     /// <summary>An opponent rolled over and blew up (for the crash sound).</summary>
     public static event Action<ControllerAI>? Crashed;
 
@@ -66,6 +71,9 @@ public sealed partial class ControllerAI : Component
 
     protected override void OnCreated()
     {
+        _routines = new OpponentRoutines(this);
+        StunAfterBarrier.Prepare();
+        LandingTint.Prepare();
         body = GetComponent<RigidBody>();
         if (body is null)
             return;
@@ -86,7 +94,7 @@ public sealed partial class ControllerAI : Component
 
         splatter = SceneObject.FindChild("ParticleSplatter")?.GetComponent<ParticleEffect>();
         explosion = SceneObject.FindChild("Explosion")?.GetComponent<ParticleEffect>();
-        StartRoutine(WakeWhenPlayerNear());
+        StartRoutine(Routines.Wake);
         OpponentLook.Randomise(SceneObject, GameRandom.Range(0, 20));
     }
 

@@ -26,12 +26,20 @@ internal static class OpponentLook
             own.Material = copy;
         if (mesh is null)
             return;
-        foreach (var renderer in mesh.GetComponentsInChildren<MeshRenderer>())
+        Renderers.Clear();
+        mesh.GetComponentsInChildren(Renderers);
+        foreach (var renderer in Renderers)
         {
             if (ReferenceEquals(renderer.Material, paint))
                 renderer.Material = copy;
         }
+
+        Renderers.Clear();
     }
+
+    // Reused, game thread only: a wreck mid-race must not allocate a list of its renderers. The paint, at
+    // the scene's start, is the first to use it, so it is made then rather than at the first wreck.
+    private static readonly List<MeshRenderer> Renderers = new(16);
 
     public static void SetMeshesEnabled(SceneObject car, bool enabled)
     {
@@ -41,7 +49,10 @@ internal static class OpponentLook
         var mesh = car.FindChild(MeshChild);
         if (mesh is null)
             return;
-        foreach (var renderer in mesh.GetComponentsInChildren<MeshRenderer>())
+        Renderers.Clear();
+        mesh.GetComponentsInChildren(Renderers);
+        foreach (var renderer in Renderers)
             renderer.Enabled = enabled;
+        Renderers.Clear();
     }
 }

@@ -18,7 +18,11 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Raised when the countdown ends and the race is on (sound, key hints).</summary>
     public event Action? RaceStarted;
 
-    protected override void OnCreated() => Clock.TimeScale = 1f;
+    protected override void OnCreated()
+    {
+        Clock.TimeScale = 1f;
+        LoseDelay.Prepare();
+    }
 
     protected override void OnStart() => StartRoutine(ReportRace());
 
@@ -62,7 +66,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void Lose()
     {
         isPlaying = false;
-        StartRoutine(LoseDelay());
+        StartRoutine(LoseDelay.Start());
     }
 
     public void SecondChance()
@@ -81,12 +85,6 @@ public sealed class GameManager : Singleton<GameManager>
 
     public void GenerateWay()
     {
-    }
-
-    private IEnumerator<Wait> LoseDelay()
-    {
-        yield return Wait.ForSeconds(0.8f);
-        UiManager.Instance().LoseScreen();
     }
 
     private IEnumerator<Wait> StartCountdown()

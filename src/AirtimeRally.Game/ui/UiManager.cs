@@ -26,6 +26,7 @@ public sealed class UiManager : Singleton<UiManager>
 
     protected override void OnStart()
     {
+        FailFlash.Prepare();
         buttonWin?.OnClick.AddListener(() => GameManager.Instance().RestartGame());
         buttonMenu?.OnClick.AddListener(OpenPauseMenu);
         Clock.TargetFrameRate = 60;
@@ -59,7 +60,7 @@ public sealed class UiManager : Singleton<UiManager>
     public void StartFailImage()
     {
         if (failImage is not null)
-            StartRoutine(FailFlash());
+            StartRoutine(FailFlash.For(failImage));
     }
 
     private void OpenPauseMenu()
@@ -73,24 +74,5 @@ public sealed class UiManager : Singleton<UiManager>
     {
         if (menuScreen is not null && !menuScreen.ActiveSelf)
             OpenPauseMenu();
-    }
-
-    private IEnumerator<Wait> FailFlash()
-    {
-        var image = failImage!;
-        var colour = image.Color.WithAlpha(0.5f);
-        image.Color = colour;
-        image.SceneObject.SetActive(true);
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            colour = colour.WithAlpha(colour.A - 0.02f);
-            image.Color = colour;
-            if (!(colour.A > 0f))
-            {
-                image.SceneObject.SetActive(false);
-                yield break;
-            }
-        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;
@@ -11,9 +10,8 @@ namespace AirtimeRally.Game.Vehicle;
 // What the car does when it touches the track: landings, barriers, ramps, boost pads, the finish and coins.
 public sealed partial class Controller
 {
-    private static readonly Color LandingBoostColor = new(1f, 0.6f, 0f, 1f);
-
-    private readonly List<MeshRenderer> _modelRenderers = new();
+    // Made with the car, roomy enough for its model: a crash mid-race must not grow it.
+    private readonly List<MeshRenderer> _modelRenderers = new(16);
 
     protected override void OnContactBegin(in Contact contact) => ContactBegin(contact.OtherTag);
 
@@ -26,7 +24,7 @@ public sealed partial class Controller
         if (tag == "Floor" && !isGround)
         {
             if (flipCount >= 1)
-                StartRoutine(LandingBoostRoutine());
+                StartRoutine(LandingBoostRoutine.For(this));
             splatterParticles?.Play();
             isBoosted = false;
             isGround = true;
@@ -36,7 +34,7 @@ public sealed partial class Controller
         {
             if (isStunned)
             {
-                StartRoutine(StunRoutine());
+                StartRoutine(StunRoutine.For(this));
             }
             else
             {
@@ -44,7 +42,7 @@ public sealed partial class Controller
                 if (AudioManager.Exists())
                     AudioManager.Instance().PlaySFX((int)SoundEffect.enemyHit);
                 isGround = true;
-                StartRoutine(StunRoutine());
+                StartRoutine(StunRoutine.For(this));
             }
         }
 
@@ -58,7 +56,7 @@ public sealed partial class Controller
             return;
         if (isStunned)
         {
-            StartRoutine(StunRoutine());
+            StartRoutine(StunRoutine.For(this));
             return;
         }
 
@@ -108,24 +106,6 @@ public sealed partial class Controller
             airVelocity = new Vector3(5f * side, Velocity.Y, -5f);
     }
 
-    private IEnumerator<Wait> StunRoutine()
-    {
-        isStunned = true;
-        yield return Wait.ForSeconds(0.5f);
-        isStunned = false;
-    }
-
-    private IEnumerator<Wait> LandingBoostRoutine()
-    {
-        landingBoostSpeed = 50f;
-        if (splatterParticles is not null)
-            splatterParticles.StartColor = LandingBoostColor;
-        yield return Wait.ForSeconds(1f);
-        if (splatterParticles is not null)
-            splatterParticles.StartColor = Color.White;
-        landingBoostSpeed = 0f;
-    }
-
     private void SetVehicleVisible(bool visible)
     {
         var own = GetComponent<MeshRenderer>();
@@ -144,6 +124,7 @@ public sealed partial class Controller
         model.GetComponentsInChildren(_modelRenderers);
         foreach (var renderer in _modelRenderers)
             renderer.Enabled = visible;
+        _modelRenderers.Clear();
     }
 
     public void SecondChance()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;
@@ -18,7 +17,7 @@ public sealed partial class Controller
             int k = flipCount;
             // The label shows whole multipliers only; the tally below keeps the exact one.
             int shown = k * (int)BoostManager.Instance().boostCoinValue * 5;
-            StartRoutine(FlipAwardRoutine(shown));
+            StartRoutine(FlipAwardRoutine.For(coinFlip, shown));
             AddCoin(k * 5);
             if (AudioManager.Exists())
                 AudioManager.Instance().PlayFlip();
@@ -32,7 +31,7 @@ public sealed partial class Controller
         coinCount += BoostManager.Instance().boostCoinValue * units;
         var label = UiManager.Instance().currentCoinPerLevelText;
         if (label is not null)
-            label.Value = MathF.Round(coinCount, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+            label.Value = CoinText(coinCount);
     }
 
     public void CheckRotation(float roll)
@@ -45,15 +44,13 @@ public sealed partial class Controller
         GameManager.Instance().Lose();
     }
 
-    private IEnumerator<Wait> FlipAwardRoutine(int amount)
+    /// <summary>The race's coin count, rounded to even, from the shared number texts where it can be.</summary>
+    internal static string CoinText(float coins)
     {
-        var label = coinFlip;
-        if (label is null || label.IsDestroyed)
-            yield break;
-        label.Text = "+ " + amount.ToString(CultureInfo.InvariantCulture);
-        label.SceneObject.SetActive(true);
-        yield return Wait.ForSeconds(0.8f);
-        if (!label.IsDestroyed)
-            label.SceneObject.SetActive(false);
+        float rounded = MathF.Round(coins, MidpointRounding.ToEven);
+        int whole = (int)rounded;
+        return whole == rounded && IntText.IsCached(whole) && !float.IsNegative(rounded)
+            ? IntText.Of(whole)
+            : rounded.ToString("0", CultureInfo.InvariantCulture);
     }
 }

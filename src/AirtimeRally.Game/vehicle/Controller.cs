@@ -6,6 +6,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Vehicle;
 
@@ -45,6 +46,11 @@ public sealed partial class Controller : Component
 
     protected override void OnStart()
     {
+        StunRoutine.Prepare();
+        LandingBoostRoutine.Prepare();
+        FlipAwardRoutine.Prepare();
+        IntText.Prepare();
+        FlipAwardText.Prepare();
         body = GetComponent<RigidBody>();
         if (body is not null)
         {

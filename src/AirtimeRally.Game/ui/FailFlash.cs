@@ -1,0 +1,50 @@
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Ui;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The red flash at a crash: half opacity, then 0.02 less at the end of every frame until gone.</summary>
+internal sealed class FailFlash : ReusableRoutine
+{
+    // One a crash.
+    private const int Prepared = 2;
+    private static readonly RoutinePool<FailFlash> Pool = new();
+
+    private Image? _image;
+    private Color _colour;
+
+    /// <summary>Makes the copies a race needs while the scene is built, so none is made mid-race.</summary>
+    public static void Prepare() => Pool.Prepare(Prepared);
+
+    public static FailFlash For(Image image)
+    {
+        var routine = Pool.Take();
+        routine._image = image;
+        return routine;
+    }
+
+    protected override bool Step(int step, out Wait wait)
+    {
+        wait = Wait.EndOfFrame;
+        var image = _image;
+        if (image is null)
+            return false;
+        if (step == 0)
+        {
+            _colour = image.Color.WithAlpha(0.5f);
+            image.Color = _colour;
+            image.SceneObject.SetActive(true);
+            return true;
+        }
+
+        _colour = _colour.WithAlpha(_colour.A - 0.02f);
+        image.Color = _colour;
+        if (_colour.A > 0f)
+            return true;
+        image.SceneObject.SetActive(false);
+        return false;
+    }
+
+    protected override void OnReleased() => _image = null;
+}
