@@ -139,6 +139,13 @@ public sealed partial class World
 
         if (_liveNeedsCompact)
             CompactLive();
+
+        // Last, once nothing of the old scene is referenced any more.
+        if (_sceneActivated)
+        {
+            _sceneActivated = false;
+            LoadCollection.Run();
+        }
     }
 
     private void AdvanceBackgroundLoad()

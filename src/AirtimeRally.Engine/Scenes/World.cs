@@ -26,6 +26,7 @@ public sealed partial class World
     private string? _pendingLoad;
     private SceneLoad? _backgroundLoad;
     private bool _liveNeedsCompact;
+    private bool _sceneActivated;
     private float _stepAccumulator;
 
     public World()
@@ -297,6 +298,7 @@ public sealed partial class World
                 PropagateActivation(root, true);
         }
 
+        _sceneActivated = true;
         Log.Info($"scene \"{scene.Name}\" active");
         SceneActivated?.Invoke(scene);
     }

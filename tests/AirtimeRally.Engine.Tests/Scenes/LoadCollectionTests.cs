@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Scenes;
+
+namespace AirtimeRally.Engine.Tests.Scenes;
+
+public class LoadCollectionTests
+{
+    private sealed class Ballast : Component
+    {
+        public byte[] Bytes { get; } = new byte[8 << 20];
+
+        protected override void OnUpdate() => Bytes[0]++;
+    }
+
+    // Built in its own method so no local of the test keeps the old scene's objects alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (HeadlessHost Host, WeakReference Old) LoadHeavyScene()
+    {
+        WeakReference? old = null;
+        var host = new HeadlessHost(frameTime: 0.02f);
+        host.World.RegisterScene("heavy", _ => old = new WeakReference(new SceneObject("ballast").AddComponent<Ballast>()));
+        host.World.RegisterScene("light", _ => new SceneObject("empty"));
+        host.LoadScene("heavy");
+        host.RunFrames(3);
+        return (host, old!);
+    }
+
+    [Fact]
+    public void The_frame_that_swaps_scenes_ends_with_the_old_scene_collected()
+    {
+        Assert.True(LoadCollection.Enabled);
+        var (host, old) = LoadHeavyScene();
+        int before = LoadCollection.Count;
+
+        host.World.LoadScene("light");
+        host.RunFrames(1);
+
+        Assert.Equal(before + 1, LoadCollection.Count);
+        Assert.False(old.IsAlive, "the old scene's objects should be gone by the end of the load frame");
+        Assert.True(LoadCollection.LastPauseMilliseconds > 0);
+
+        host.RunFrames(10);
+        Assert.Equal(before + 1, LoadCollection.Count);
+    }
+}
