@@ -15,12 +15,15 @@ internal static class RaceSuite
 
     public static void Run()
     {
-        // Warm-up: every level once, so the measured races run tiered-up code, not the first JIT pass.
-        foreach (int level in Levels)
-            _ = Race(level, 120f);
+        // Warm-up: every level, again and again until the JIT has settled, so the races measure the game.
+        int rounds = JitWarmUp.Until(() =>
+        {
+            foreach (int level in Levels)
+                _ = Race(level, 120f);
+        });
 
         var table = new Table(
-            $"race: bot races, seeded by level, 1/60 s frames, after one warm-up race per level, median of {Rounds} (goal ≥ {Goal:0}× real time)",
+            $"race: bot races, seeded by level, 1/60 s frames, after {rounds} warm-up rounds (until the JIT settled), median of {Rounds} (goal ≥ {Goal:0}× real time)",
             "level", "outcome", "coins / target", "flips", "simulated s", "wall ms (race, not load)", "simulated s per wall s", "goal");
         foreach (int level in Levels)
         {

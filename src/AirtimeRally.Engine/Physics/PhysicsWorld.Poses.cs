@@ -42,6 +42,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private void FlushVelocities()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            _bodies[i].FlushVelocities(_bodies[i].Body!);
+    }
+
     /// <summary>Dynamic bodies' poses go back to their objects.</summary>
     private void PullPoses()
     {
