@@ -36,6 +36,10 @@ internal static class RaceSuite
         }
 
         table.Print();
+        double floor = PhysicsFloor.MicrosecondsPerStep();
+        double steps = 1.0 / Engine.Timing.Clock.FixedDeltaTime;
+        Console.WriteLine($"physics library alone (one box driving on one floor, same step settings): {floor:0.0} µs per step, "
+            + $"{floor * steps / 1000:0.00} ms per simulated second; with nothing else a race could run at most {1e6 / (floor * steps):0}× real time");
     }
 
     /// <returns>The race, its wall time, its speed, the physics world's time per step and the rest per frame.</returns>
