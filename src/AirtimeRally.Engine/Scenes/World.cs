@@ -27,6 +27,7 @@ public sealed partial class World
     private SceneLoad? _backgroundLoad;
     private bool _liveNeedsCompact;
     private float _stepAccumulator;
+    private long _poseVersions;
 
     public World()
     {
@@ -45,6 +46,9 @@ public sealed partial class World
     public PhysicsWorld Physics { get; }
 
     public Scene ActiveScene => _activeScene;
+
+    /// <summary>Stamps a transform write; see <see cref="Transform.Version"/>.</summary>
+    internal long NextPoseVersion() => ++_poseVersions;
 
     /// <summary>Where a new root object goes: the scene being built, else the active scene.</summary>
     internal Scene TargetScene => _buildingScene ?? _activeScene;
