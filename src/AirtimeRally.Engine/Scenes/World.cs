@@ -29,6 +29,9 @@ public sealed partial class World
     private float _stepAccumulator;
     private long _poseVersions;
 
+    /// <summary>One-shot particle effects played and not yet ended; without a window the host ends them.</summary>
+    internal int UnendedBursts { get; set; }
+
     public World()
     {
         _activeScene = new Scene("(empty)") { IsLoaded = true };
