@@ -55,16 +55,24 @@ public class BodyMotionTests
         Assert.InRange(falling.Transform.Position.Y, -10.3f, -9.7f); // ½ g t² after one second
     }
 
+    /// <summary>A car with gravity off, two steps into its world.</summary>
+    private static PhysicsRig FloatingCar(out RigidBody car)
+    {
+        RigidBody made = null!;
+        var rig = new PhysicsRig(_ =>
+        {
+            made = PhysicsRig.Car("Car", Vector3.Zero);
+            made.UseGravity = false;
+        });
+        rig.Steps(2);
+        car = made;
+        return rig;
+    }
+
     [Fact]
     public void Several_writes_in_one_step_read_back_at_once_and_the_last_one_moves_the_body()
     {
-        RigidBody car = null!;
-        var rig = new PhysicsRig(_ =>
-        {
-            car = PhysicsRig.Car("Car", Vector3.Zero);
-            car.UseGravity = false;
-        });
-        rig.Steps(2);
+        var rig = FloatingCar(out var car);
 
         car.Velocity = new Vector3(0f, 0f, 50f);
         car.AddVelocityChange(new Vector3(1f, 0f, 0f));
@@ -83,13 +91,7 @@ public class BodyMotionTests
     [Fact]
     public void A_velocity_written_just_before_the_body_is_switched_off_is_kept_for_when_it_comes_back()
     {
-        RigidBody car = null!;
-        var rig = new PhysicsRig(_ =>
-        {
-            car = PhysicsRig.Car("Car", Vector3.Zero);
-            car.UseGravity = false;
-        });
-        rig.Steps(2);
+        var rig = FloatingCar(out var car);
 
         car.Velocity = new Vector3(0f, 0f, 5f);
         car.Enabled = false;
@@ -105,13 +107,7 @@ public class BodyMotionTests
     [Fact]
     public void A_velocity_written_before_the_body_turns_kinematic_is_dropped_and_does_not_return_later()
     {
-        RigidBody car = null!;
-        var rig = new PhysicsRig(_ =>
-        {
-            car = PhysicsRig.Car("Car", Vector3.Zero);
-            car.UseGravity = false;
-        });
-        rig.Steps(2);
+        var rig = FloatingCar(out var car);
 
         car.Velocity = new Vector3(0f, 0f, 5f);
         car.IsKinematic = true;
