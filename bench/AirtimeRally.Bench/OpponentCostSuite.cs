@@ -26,7 +26,12 @@ public static class OpponentCostSuite
     public static void Run()
     {
         Log.EchoToStandardError = false;
-        _ = Measure(opponents: true, seconds: 3f); // warm-up: JIT and the physics library's pools
+        // Warm-up: both races until the JIT has settled, and the physics library's pools have grown.
+        int rounds = JitWarmUp.Until(() =>
+        {
+            _ = Measure(opponents: true, seconds: 6f);
+            _ = Measure(opponents: false, seconds: 6f);
+        });
 
         var with = new List<OpponentCostFigures>();
         var without = new List<OpponentCostFigures>();
@@ -39,7 +44,7 @@ public static class OpponentCostSuite
         // Other work on the machine only ever adds time: the quickest run of each race is the truest.
         var a = Quickest(with);
         var b = Quickest(without);
-        Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s with the player carried at 40, seed {Seed}, quickest of {Rounds} runs each");
+        Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s with the player carried at 40, seed {Seed}, quickest of {Rounds} runs each, after {rounds} warm-up rounds");
         Console.WriteLine("| race | opponents (driving at end) | steps | physics µs/step | frame µs/step |");
         Console.WriteLine("|---|---|---|---|---|");
         Row("all opponents", a);

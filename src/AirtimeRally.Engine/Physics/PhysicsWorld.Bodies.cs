@@ -88,6 +88,7 @@ public sealed partial class PhysicsWorld
             return;
         if (box.Owner is null)
         {
+            box.Transform.CountStaticBoxes(-1);
             Physics.Remove(box.Host!);
             RemoveAt(_statics, box.StaticIndex, static (b, i) => b.StaticIndex = i);
             box.StaticIndex = -1;
@@ -142,6 +143,7 @@ public sealed partial class PhysicsWorld
         Physics.ForceSleepIsland(body.Island);
         Register(box, shape, body, null, serial, size);
         PlaceStatic(box);
+        box.Transform.CountStaticBoxes(1);
         box.StaticIndex = _statics.Count;
         _statics.Add(box);
     }
@@ -186,13 +188,13 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 
-    /// <summary>Changes whenever this transform or one above it is written.</summary>
+    /// <summary>The newest write along the chain: greater than a remembered value exactly when something on it moved.</summary>
     private static long ChainVersion(Transform transform)
     {
-        long sum = 0;
+        long newest = long.MinValue + 1;
         for (Transform? t = transform; t is not null; t = t.Parent)
-            sum += t.Version;
-        return sum;
+            newest = Math.Max(newest, t.Version);
+        return newest;
     }
 
     private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)

@@ -8,6 +8,11 @@ public sealed partial class PhysicsWorld
     // throw away the body's saved contacts.
     private const float SamePosition = 1e-5f;
 
+    private bool _staticsMoved;
+
+    /// <summary>Game code wrote the pose of an object that has static boxes on it or below it.</summary>
+    internal void NoteStaticMoved() => _staticsMoved = true;
+
     /// <summary>Poses written by game code since the last step go to the bodies.</summary>
     private void PushPoses()
     {
@@ -30,6 +35,9 @@ public sealed partial class PhysicsWorld
                 body.Orientation = JitterMath.ToJ(rotation);
         }
 
+        if (!_staticsMoved)
+            return;
+        _staticsMoved = false;
         for (int i = 0; i < _statics.Count; i++)
         {
             var box = _statics[i];
@@ -40,6 +48,12 @@ public sealed partial class PhysicsWorld
                 RebuildStaticShape(box);
             PlaceStatic(box);
         }
+    }
+
+    private void FlushVelocities()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            _bodies[i].FlushVelocities(_bodies[i].Body!);
     }
 
     /// <summary>Dynamic bodies' poses go back to their objects.</summary>

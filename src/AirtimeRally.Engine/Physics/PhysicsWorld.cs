@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld
 
         PushPoses();
         ClipIntoObstacles(dt);
+        FlushVelocities();
         try
         {
             physics.Step(dt, false);

@@ -19,6 +19,8 @@ public sealed class RigidBody : Component
     private bool _isKinematic;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private bool _velocityWritten;
+    private bool _angularVelocityWritten;
 
     /// <summary>The library body while the component is enabled in a live scene.</summary>
     internal JBody? Body { get; set; }
@@ -93,47 +95,49 @@ public sealed class RigidBody : Component
             _isKinematic = value;
             _velocity = Vector3.Zero;
             _angularVelocity = Vector3.Zero;
+            _velocityWritten = false;
+            _angularVelocityWritten = false;
             if (Body is not null)
                 ApplyMotion(Body);
         }
     }
 
+    /// <summary>
+    /// Written velocities reach the library body once, just before the step. Drive code writes several times a
+    /// step, and each write to a body with continuous collision makes the library refit its broadphase entry.
+    /// </summary>
     public Vector3 Velocity
     {
         get
         {
             if (_isKinematic)
                 return Vector3.Zero;
-            return Body is null ? _velocity : JitterMath.ToNumerics(Body.Velocity);
+            return Body is null || _velocityWritten ? _velocity : JitterMath.ToNumerics(Body.Velocity);
         }
         set
         {
             if (_isKinematic)
                 return;
-            if (Body is null)
-                _velocity = value;
-            else
-                Body.Velocity = JitterMath.ToJ(value);
+            _velocity = value;
+            _velocityWritten = Body is not null;
         }
     }
 
-    /// <summary>World axes, radians per second.</summary>
+    /// <summary>World axes, radians per second. Reaches the library body before the step, as the velocity does.</summary>
     public Vector3 AngularVelocity
     {
         get
         {
             if (_isKinematic)
                 return Vector3.Zero;
-            return Body is null ? _angularVelocity : JitterMath.ToNumerics(Body.AngularVelocity);
+            return Body is null || _angularVelocityWritten ? _angularVelocity : JitterMath.ToNumerics(Body.AngularVelocity);
         }
         set
         {
             if (_isKinematic)
                 return;
-            if (Body is null)
-                _angularVelocity = value;
-            else
-                Body.AngularVelocity = JitterMath.ToJ(value);
+            _angularVelocity = value;
+            _angularVelocityWritten = Body is not null;
         }
     }
 
@@ -155,13 +159,28 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Hands velocities written since the last step to the library body.</summary>
+    internal void FlushVelocities(JBody body)
+    {
+        if (_velocityWritten)
+            body.Velocity = JitterMath.ToJ(_velocity);
+        if (_angularVelocityWritten)
+            body.AngularVelocity = JitterMath.ToJ(_angularVelocity);
+        _velocityWritten = false;
+        _angularVelocityWritten = false;
+    }
+
     /// <summary>Keeps the last velocities so a body re-created later (re-enabled) carries on with them.</summary>
     internal void RememberVelocities(JBody body)
     {
         if (_isKinematic)
             return;
-        _velocity = JitterMath.ToNumerics(body.Velocity);
-        _angularVelocity = JitterMath.ToNumerics(body.AngularVelocity);
+        if (!_velocityWritten)
+            _velocity = JitterMath.ToNumerics(body.Velocity);
+        if (!_angularVelocityWritten)
+            _angularVelocity = JitterMath.ToNumerics(body.AngularVelocity);
+        _velocityWritten = false;
+        _angularVelocityWritten = false;
     }
 
     // Held still as a dynamic body with every axis locked: it keeps meeting static floors and triggers,

@@ -10,11 +10,21 @@ internal static class ParticleBursts
 {
     public static void EndPlayedBursts(World world)
     {
+        // Most frames play no burst: only then is the walk over every live component worth it.
+        if (world.UnendedBursts == 0)
+            return;
+        int waiting = 0;
         var live = world.LiveComponents;
         for (int i = 0; i < live.Count; i++)
         {
-            if (live[i] is ParticleEffect { Loop: false, IsPlaying: true } effect && effect.IsActiveAndEnabled)
+            if (live[i] is not ParticleEffect { Loop: false, IsPlaying: true } effect)
+                continue;
+            if (effect.IsActiveAndEnabled)
                 effect.EndBurst();
+            else
+                waiting++; // played while switched off: it ends once it is drawn
         }
+
+        world.UnendedBursts = waiting;
     }
 }

@@ -45,6 +45,8 @@ public sealed class ParticleEffect : Component
             return;
         IsPlaying = true;
         PlayCount++;
+        if (!Loop)
+            SceneObject.World.UnendedBursts++;
     }
 
     public void Stop() => IsPlaying = false;

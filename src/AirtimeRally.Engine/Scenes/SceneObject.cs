@@ -181,6 +181,8 @@ public sealed class SceneObject
         if (parent == _parent && (parent is not null || _scene is not null))
             return;
         bool wasLive = IsLive && ActiveInHierarchy;
+        int staticBoxes = Transform.StaticBoxesBelow;
+        _parent?.Transform.CountStaticBoxes(-staticBoxes);
         if (_parent is not null)
             _parent._children.Remove(this);
         else
@@ -191,6 +193,8 @@ public sealed class SceneObject
             parent._children.Add(this);
         else
             World.TargetScene.AddRoot(this);
+        parent?.Transform.CountStaticBoxes(staticBoxes);
+        Transform.Reparented();
         bool isLive = IsLive && ActiveInHierarchy;
         if (wasLive != isLive)
             World.PropagateActivation(this, isLive);
@@ -214,6 +218,7 @@ public sealed class SceneObject
 
     internal void RemoveFromParent()
     {
+        _parent?.Transform.CountStaticBoxes(-Transform.StaticBoxesBelow);
         if (_parent is not null)
             _parent._children.Remove(this);
         else

@@ -19,8 +19,17 @@ public sealed class Transform
 
     public Transform? Parent => Owner.Parent?.Transform;
 
-    /// <summary>Bumped on every write, so the physics layer knows when game code moved an object.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// The world's pose-write count at this transform's last write or move to another parent. It only grows, so
+    /// the newest version along a parent chain tells the physics layer whether anything on it moved since it looked.
+    /// </summary>
+    public long Version { get; private set; }
+
+    /// <summary>
+    /// Static boxes on this object and below it. While there are any, a write tells the physics world, which
+    /// otherwise need not look at its hundreds of static boxes each step.
+    /// </summary>
+    internal int StaticBoxesBelow { get; set; }
 
     public Vector3 LocalPosition
     {
@@ -28,7 +37,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            Version++;
+            Wrote();
         }
     }
 
@@ -38,7 +47,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            Version++;
+            Wrote();
         }
     }
 
@@ -48,7 +57,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            Version++;
+            Wrote();
         }
     }
 
@@ -121,6 +130,23 @@ public sealed class Transform
             scale.X == 0f ? 0f : local.X / scale.X,
             scale.Y == 0f ? 0f : local.Y / scale.Y,
             scale.Z == 0f ? 0f : local.Z / scale.Z);
+    }
+
+    /// <summary>Adds <paramref name="count"/> static boxes to this transform and every one above it.</summary>
+    internal void CountStaticBoxes(int count)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            t.StaticBoxesBelow += count;
+    }
+
+    /// <summary>The object moved under another parent: its world pose changed though no local value did.</summary>
+    internal void Reparented() => Wrote();
+
+    private void Wrote()
+    {
+        Version = Owner.World.NextPoseVersion();
+        if (StaticBoxesBelow > 0)
+            Owner.World.Physics.NoteStaticMoved();
     }
 
     /// <summary>World matrix (scale, then rotation, then translation) for drawing.</summary>

@@ -28,6 +28,10 @@ public sealed partial class World
     private bool _liveNeedsCompact;
     private bool _sceneActivated;
     private float _stepAccumulator;
+    private long _poseVersions;
+
+    /// <summary>One-shot particle effects played and not yet ended; without a window the host ends them.</summary>
+    internal int UnendedBursts { get; set; }
 
     public World()
     {
@@ -46,6 +50,9 @@ public sealed partial class World
     public PhysicsWorld Physics { get; }
 
     public Scene ActiveScene => _activeScene;
+
+    /// <summary>Stamps a transform write; see <see cref="Transform.Version"/>.</summary>
+    internal long NextPoseVersion() => ++_poseVersions;
 
     /// <summary>Where a new root object goes: the scene being built, else the active scene.</summary>
     internal Scene TargetScene => _buildingScene ?? _activeScene;

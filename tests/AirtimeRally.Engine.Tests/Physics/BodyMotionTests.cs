@@ -55,6 +55,70 @@ public class BodyMotionTests
         Assert.InRange(falling.Transform.Position.Y, -10.3f, -9.7f); // ½ g t² after one second
     }
 
+    /// <summary>A car with gravity off, two steps into its world.</summary>
+    private static PhysicsRig FloatingCar(out RigidBody car)
+    {
+        RigidBody made = null!;
+        var rig = new PhysicsRig(_ =>
+        {
+            made = PhysicsRig.Car("Car", Vector3.Zero);
+            made.UseGravity = false;
+        });
+        rig.Steps(2);
+        car = made;
+        return rig;
+    }
+
+    [Fact]
+    public void Several_writes_in_one_step_read_back_at_once_and_the_last_one_moves_the_body()
+    {
+        var rig = FloatingCar(out var car);
+
+        car.Velocity = new Vector3(0f, 0f, 50f);
+        car.AddVelocityChange(new Vector3(1f, 0f, 0f));
+        Assert.Equal(new Vector3(1f, 0f, 50f), car.Velocity);
+        car.Velocity = new Vector3(0f, 0f, 10f);
+        car.AngularVelocity = new Vector3(0f, 1f, 0f);
+        car.AngularVelocity = Vector3.Zero;
+        rig.Steps(50);
+
+        Assert.Equal(new Vector3(0f, 0f, 10f), car.Velocity);
+        Assert.Equal(Vector3.Zero, car.AngularVelocity);
+        Assert.Equal(10f, car.Transform.Position.Z, 3);
+        Assert.Equal(0f, car.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_velocity_written_just_before_the_body_is_switched_off_is_kept_for_when_it_comes_back()
+    {
+        var rig = FloatingCar(out var car);
+
+        car.Velocity = new Vector3(0f, 0f, 5f);
+        car.Enabled = false;
+        Assert.Equal(new Vector3(0f, 0f, 5f), car.Velocity);
+        rig.Steps(5);
+        car.Enabled = true;
+        rig.Steps(50);
+
+        Assert.Equal(new Vector3(0f, 0f, 5f), car.Velocity);
+        Assert.Equal(5f, car.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void A_velocity_written_before_the_body_turns_kinematic_is_dropped_and_does_not_return_later()
+    {
+        var rig = FloatingCar(out var car);
+
+        car.Velocity = new Vector3(0f, 0f, 5f);
+        car.IsKinematic = true;
+        rig.Steps(10);
+        car.IsKinematic = false;
+        rig.Steps(10);
+
+        Assert.Equal(Vector3.Zero, car.Velocity);
+        Assert.Equal(0f, car.Transform.Position.Z, 3);
+    }
+
     [Fact]
     public void A_position_written_by_game_code_moves_the_body_and_the_body_carries_on_from_there()
     {

@@ -31,4 +31,27 @@ public class HeadlessParticleTests
         Assert.Equal(2, crash.PlayCount);
         Assert.False(crash.IsPlaying);
     }
+
+    [Fact]
+    public void A_burst_played_while_its_object_is_off_ends_once_the_object_comes_back()
+    {
+        var host = new HeadlessHost();
+        ParticleEffect? crash = null;
+        host.World.RegisterScene("fx", _ =>
+        {
+            crash = new SceneObject("Explosion").AddComponent<ParticleEffect>();
+            crash.Loop = false;
+        });
+        host.LoadScene("fx");
+        host.RunFrames(1);
+
+        crash!.SceneObject.SetActive(false);
+        crash.Play();
+        host.RunFrames(3);
+        Assert.True(crash.IsPlaying);
+
+        crash.SceneObject.SetActive(true);
+        host.RunFrames(1);
+        Assert.False(crash.IsPlaying);
+    }
 }

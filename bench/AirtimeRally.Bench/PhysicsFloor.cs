@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace AirtimeRally.Bench;
+
+/// <summary>
+/// The physics library's cost per step with next to nothing in it: one car-sized box with continuous collision
+/// driving along one floor, stepped as the game steps (0.02 s in two solver substeps, one thread). Whatever a
+/// race costs on top of this is ours or the race's; this part is the library's own.
+/// </summary>
+internal static class PhysicsFloor
+{
+    private const float Step = 0.02f;
+    private const int Substeps = 2;
+    private const int WarmUpSteps = 5_000;
+    private const int MeasuredSteps = 20_000;
+    private const int Rounds = 5;
+
+    /// <summary>Quickest of a few rounds, in microseconds per step.</summary>
+    public static double MicrosecondsPerStep()
+    {
+        double best = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+            best = Math.Min(best, Measure());
+        return best;
+    }
+
+    private static double Measure()
+    {
+        var world = new World { AllowDeactivation = false, SubstepCount = Substeps };
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new BoxShape(20f, 1f, 1000f));
+        floor.Position = new JVector(0f, -0.5f, 500f);
+        floor.MotionType = MotionType.Static;
+        var car = world.CreateRigidBody();
+        car.AddShape(new BoxShape(2.2f, 1.2f, 4f));
+        car.Position = new JVector(0f, 0.6f, 0f);
+        car.EnableCcd = true;
+
+        for (int i = 0; i < WarmUpSteps; i++)
+            Drive(world, car);
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < MeasuredSteps; i++)
+            Drive(world, car);
+        double micros = Stopwatch.GetElapsedTime(start).TotalMicroseconds / MeasuredSteps;
+        world.Dispose();
+        return micros;
+    }
+
+    private static void Drive(World world, RigidBody car)
+    {
+        if (car.Position.Z > 900f)
+            car.Position = new JVector(0f, 0.6f, 0f);
+        car.Velocity = new JVector(0f, car.Velocity.Y, 40f);
+        world.Step(Step, false);
+    }
+}
