@@ -19,12 +19,14 @@ internal static class AllocSuite
     {
         var table = new Table(
             $"alloc: level-{Level} bot race after the same race once in the same world, {WarmUpFrames} frames in then {MeasuredFrames} frames (goal 0 B and 0 GCs)",
-            "what", "frames", "steps", "bytes per frame", "bytes per step (world step)", "worst frame (bytes)", "gen-0 GCs", "goal");
+            "what", "frames", "steps", "bytes per frame", "bytes per step (world step)", "bytes per frame outside the world step", "worst frame (bytes)", "gen-0 GCs", "goal");
         var (meter, gcs, finished) = Measure();
         double perFrame = meter.Frames == 0 ? double.NaN : meter.FrameBytes / (double)meter.Frames;
         double perStep = meter.Steps == 0 ? double.NaN : meter.StepBytes / (double)meter.Steps;
+        // The world step is the physics library's own step with its contact calls; the rest is the game and engine.
+        double outside = meter.Frames == 0 ? double.NaN : (meter.FrameBytes - meter.StepBytes) / (double)meter.Frames;
         bool met = meter.FrameBytes == 0 && meter.StepBytes == 0 && gcs == 0;
-        table.Row(finished ? "race (to the finish)" : "race", meter.Frames, meter.Steps, perFrame, perStep,
+        table.Row(finished ? "race (to the finish)" : "race", meter.Frames, meter.Steps, perFrame, perStep, outside,
             meter.WorstFrame < 0 ? "—" : $"{meter.WorstFrameBytes} (frame {meter.WorstFrame})", gcs, met ? "met" : "MISSED");
         table.Print();
         if (Environment.GetEnvironmentVariable("BENCH_DETAIL") == "1")
