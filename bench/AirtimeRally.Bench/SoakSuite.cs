@@ -67,7 +67,7 @@ internal static class SoakSuite
 
         double perRestart = (GC.GetTotalAllocatedBytes(precise: true) - allocatedAfterFirstMark) / (double)(Restarts - Marks[0]);
         var table = new Table(
-            $"soak: {Restarts} restarts of a level-{Level} race in one process ({wall.Elapsed.TotalSeconds:0} s wall, {perRestart / 1048576.0:0.0} MiB allocated per restart; goal growth ≤ {Goal:P0} from restart {Marks[0]} to {Restarts})",
+            $"soak: {Restarts} restarts of a level-{Level} race in one process ({wall.Elapsed.TotalSeconds:0} s wall, {perRestart / 1048576.0:0.00} MiB allocated per restart; goal growth ≤ {Goal:P0} from restart {Marks[0]} to {Restarts})",
             "figure", $"after restart {Marks[0]}", $"after restart {Marks[1]}", $"after restart {Marks[2]}", $"growth {Marks[0]}→{Marks[2]}", $"growth {Marks[1]}→{Marks[2]}", "goal");
         Row(table, "working set MiB", marks, m => m.Working);
         Row(table, "managed heap MiB (live, after a full GC)", marks, m => m.Heap);

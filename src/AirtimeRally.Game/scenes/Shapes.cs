@@ -16,7 +16,9 @@ internal static class Shapes
         var mesh = obj.AddComponent<MeshRenderer>();
         mesh.Shape = shape;
         mesh.Size = size;
-        mesh.Material = new Material { Color = color };
+        // Each renderer comes with a material of its own: colour it rather than make a second one (a race
+        // build makes about a thousand of these on every restart).
+        mesh.Material.Color = color;
         return mesh;
     }
 

@@ -74,7 +74,8 @@ public static class TrackTemplates
         disc.Shape = MeshShape.Disc;
         disc.Size = new Vector3(1.6f, 1.6f, 0.25f);
         disc.SpinSpeed = 3f;
-        disc.Material = new Material { Color = Palette.Gold, Emission = 0.35f };
+        disc.Material.Color = Palette.Gold;
+        disc.Material.Emission = 0.35f;
     });
 
     /// <summary>Barrier rows: blocks on some lanes, always at least one lane open.</summary>
