@@ -18,7 +18,7 @@ public sealed partial class ControllerAI
     /// <summary>Starts driving: looks ahead for barriers from now on.</summary>
     internal void Wake()
     {
-        StartRoutine(Routines.Scan);
+        StartRoutine(_routines.Scan);
         if (body is not null)
         {
             body.Enabled = true;
@@ -48,9 +48,11 @@ public sealed partial class ControllerAI
     /// <summary>Swerves away from a barrier seen ahead, unless a swerve is already under way.</summary>
     internal void ReactToObstacle(BoxCollider seen)
     {
-        if (steering || seen.SceneObject.Tag != TrackTags.Barrier)
+        // The swerve sets steering at once and clears it on its last step; the busy check matters only when the
+        // flag is cleared by hand mid-swerve, and keeps that swerve's heading.
+        if (steering || _routines.Steer.IsBusy || seen.SceneObject.Tag != TrackTags.Barrier)
             return;
         float yaw = seen.SceneObject.Transform.LocalPosition.X <= 0f ? SwerveYaw : -SwerveYaw;
-        StartRoutine(Routines.Steer.Toward(yaw));
+        StartRoutine(_routines.Steer.Toward(yaw));
     }
 }

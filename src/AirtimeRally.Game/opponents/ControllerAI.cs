@@ -51,10 +51,8 @@ public sealed partial class ControllerAI : Component
     // Crashed, finished or fallen off the track: such an opponent must never be woken again.
     private bool _retired;
 
-    // Made with the scene: a wake or a swerve mid-race allocates nothing.
-    private OpponentRoutines? _routines;
-
-    private OpponentRoutines Routines => _routines ??= new OpponentRoutines(this);
+    // Made with the opponent, while the scene is built: a wake or a swerve mid-race allocates nothing.
+    private readonly OpponentRoutines _routines;
 
     /// <summary>An opponent rolled over and blew up (for the crash sound).</summary>
     public static event Action<ControllerAI>? Crashed;
@@ -65,13 +63,14 @@ public sealed partial class ControllerAI : Component
     /// <summary>An opponent crossed the finish line.</summary>
     public static event Action<ControllerAI>? Finished;
 
+    public ControllerAI() => _routines = new OpponentRoutines(this);
+
     public void speedController()
     {
     }
 
     protected override void OnCreated()
     {
-        _routines = new OpponentRoutines(this);
         StunAfterBarrier.Prepare();
         LandingTint.Prepare();
         body = GetComponent<RigidBody>();
@@ -94,7 +93,7 @@ public sealed partial class ControllerAI : Component
 
         splatter = SceneObject.FindChild("ParticleSplatter")?.GetComponent<ParticleEffect>();
         explosion = SceneObject.FindChild("Explosion")?.GetComponent<ParticleEffect>();
-        StartRoutine(Routines.Wake);
+        StartRoutine(_routines.Wake);
         OpponentLook.Randomise(SceneObject, GameRandom.Range(0, 20));
     }
 

@@ -66,7 +66,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void Lose()
     {
         isPlaying = false;
-        StartRoutine(LoseDelay.Start());
+        StartRoutine(LoseDelay.Take());
     }
 
     public void SecondChance()

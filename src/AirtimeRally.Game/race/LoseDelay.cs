@@ -13,7 +13,7 @@ internal sealed class LoseDelay : ReusableRoutine
     /// <summary>Makes the copies a race needs while the scene is built, so none is made mid-race.</summary>
     public static void Prepare() => Pool.Prepare(Prepared);
 
-    public static LoseDelay Start() => Pool.Take();
+    public static LoseDelay Take() => Pool.Take();
 
     protected override bool Step(int step, out Wait wait)
     {
