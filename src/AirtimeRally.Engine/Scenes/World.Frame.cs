@@ -140,10 +140,11 @@ public sealed partial class World
         if (_liveNeedsCompact)
             CompactLive();
 
-        // Last, once nothing of the old scene is referenced any more.
+        // Last, once nothing of the old scene is referenced any more: not by the live lists, nor by its routines.
         if (_sceneActivated)
         {
             _sceneActivated = false;
+            Routines.DropStopped();
             LoadCollection.Run();
         }
     }

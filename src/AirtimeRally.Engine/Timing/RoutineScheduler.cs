@@ -72,6 +72,9 @@ public sealed class RoutineScheduler
         Compact();
     }
 
+    /// <summary>Lets go of stopped routines now, not at the next resume: a scene load stops the old scene's.</summary>
+    internal void DropStopped() => Compact();
+
     private static bool IsDue(Routine routine, ResumePoint point) => routine.Waiting switch
     {
         WaitKind.NextStep => point == ResumePoint.AfterStep,
