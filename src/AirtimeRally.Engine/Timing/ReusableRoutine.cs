@@ -57,6 +57,7 @@ public abstract class ReusableRoutine : IEnumerator<Wait>
         if (!IsBusy)
             return;
         IsBusy = false;
+        Handle.ForgetOwner();
         OnReleased();
     }
 }

@@ -11,15 +11,15 @@ public sealed class Routine
         Steps = steps;
     }
 
-    // A reusable routine's handle, made with it: it has an owner from its first start on.
+    // A reusable routine's handle, made with it: it has an owner from each start until that run is let go.
     internal Routine(IEnumerator<Wait> steps)
     {
-        Owner = null!;
         Steps = steps;
         IsRunning = false;
     }
 
-    public Component Owner { get; private set; }
+    /// <summary>The component it runs on; null once a reusable routine's run has been let go.</summary>
+    public Component? Owner { get; private set; }
 
     internal IEnumerator<Wait> Steps { get; private set; }
 
@@ -32,6 +32,9 @@ public sealed class Routine
     public void Stop() => IsRunning = false;
 
     internal void Finish() => IsRunning = false;
+
+    /// <summary>A pooled routine must not keep its last owner, and with it a whole old scene, alive.</summary>
+    internal void ForgetOwner() => Owner = null;
 
     /// <summary>Runs again for a new start of the same reusable routine.</summary>
     internal void Rearm(Component owner, IEnumerator<Wait> steps)

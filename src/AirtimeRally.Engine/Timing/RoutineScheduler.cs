@@ -87,7 +87,7 @@ public sealed class RoutineScheduler
 
     private static void Advance(Routine routine)
     {
-        if (routine.Owner.IsDestroyed)
+        if (routine.Owner is null || routine.Owner.IsDestroyed)
         {
             routine.Finish();
             return;
@@ -100,7 +100,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            Diagnostics.Log.Error($"routine on {routine.Owner.Name} failed and was stopped: {e}");
+            Diagnostics.Log.Error($"routine on {routine.Owner?.Name} failed and was stopped: {e}");
             more = false;
         }
 

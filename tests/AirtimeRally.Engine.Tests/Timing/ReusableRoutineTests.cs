@@ -108,6 +108,7 @@ public class ReusableRoutineTests
         Assert.False(hold.IsBusy);
         Assert.False(handle.IsRunning);
         Assert.Null(hold.Runner);
+        Assert.Null(handle.Owner);
         Assert.Equal(1, hold.Releases);
     }
 
