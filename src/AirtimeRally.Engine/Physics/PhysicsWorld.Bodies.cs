@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
 
     private readonly List<RigidBody> _bodies = new(64);
     private readonly List<BoxCollider> _statics = new(1024);
+    private readonly SpareBodies _spares = new();
     private readonly Dictionary<ulong, BoxCollider> _byShape = new(1024);
     private int _nextSerial;
 
@@ -21,7 +22,9 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Body is not null)
             return;
-        var body = Physics.CreateRigidBody();
+        var body = _spares.Take(forContacts: true) ?? NewBody();
+        body.MotionType = MotionType.Dynamic;
+        body.SetActivationState(true);
         var transform = rb.Transform;
         body.Position = JitterMath.ToJ(transform.Position);
         body.Orientation = JitterMath.ToJ(transform.Rotation);
@@ -58,7 +61,7 @@ public sealed partial class PhysicsWorld
                 Forget(box);
         }
 
-        Physics.Remove(body);
+        _spares.Keep(Physics, body);
         rb.Body = null;
         RemoveAt(_bodies, rb.ListIndex, static (r, i) => r.ListIndex = i);
         rb.ListIndex = -1;
@@ -89,7 +92,7 @@ public sealed partial class PhysicsWorld
         if (box.Owner is null)
         {
             box.Transform.CountStaticBoxes(-1);
-            Physics.Remove(box.Host!);
+            SpareStatic(box);
             RemoveAt(_statics, box.StaticIndex, static (b, i) => b.StaticIndex = i);
             box.StaticIndex = -1;
         }
@@ -134,10 +137,17 @@ public sealed partial class PhysicsWorld
     private void AttachStatic(BoxCollider box, int serial)
     {
         var size = WorldSize(box, Abs(box.Transform.LossyScale));
-        var shape = new BoxShape(JitterMath.ToJ(size));
-        var body = Physics.CreateRigidBody();
+        var shape = _spares.Box(JitterMath.ToJ(size));
+        // Triggers never hold contacts: they take the untouched bodies and leave the others to solid boxes.
+        var body = _spares.Take(forContacts: !box.IsTrigger);
+        if (body is null)
+        {
+            body = NewBody();
+            body.MotionType = MotionType.Static;
+        }
+
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        body.MotionType = MotionType.Static;
+
         // With deactivation off a static body would stay on the active list for good: its bounds refreshed and
         // its pairs enumerated every step. Asleep, it still meets every awake dynamic body.
         Physics.ForceSleepIsland(body.Island);
@@ -147,6 +157,15 @@ public sealed partial class PhysicsWorld
         box.StaticIndex = _statics.Count;
         _statics.Add(box);
     }
+
+    private JBody NewBody()
+    {
+        var body = Physics.CreateRigidBody();
+        SpareBodies.Note(body);
+        return body;
+    }
+
+    private void SpareStatic(BoxCollider box) => _spares.Keep(Physics, box.Host!);
 
     private void Register(BoxCollider box, RigidBodyShape shape, JBody host, RigidBody? owner, int serial, Vector3 size)
     {

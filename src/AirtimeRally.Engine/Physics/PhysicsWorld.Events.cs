@@ -54,6 +54,8 @@ public sealed partial class PhysicsWorld
         }
 
         normal = JitterMath.ToJ(n);
+        SpareBodies.SawContact(shapeA.RigidBody);
+        SpareBodies.SawContact(shapeB.RigidBody);
         if (penetration >= -TouchTolerance)
             _contactsSeen.Record(a, b, n, (pa + pb) * 0.5f, penetration);
         return true;
