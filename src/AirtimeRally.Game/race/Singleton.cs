@@ -23,6 +23,16 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         return instance;
     }
 
+    /// <summary>
+    /// Forgets a service as its scene goes, so the static reference does not keep the old race alive until the
+    /// next call. A service that overrides this must call it.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     /// <summary>True when a live service of this type exists, without creating one.</summary>
     public static bool Exists()
     {
