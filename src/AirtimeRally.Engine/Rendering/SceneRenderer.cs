@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneParticles _particles = new();
     private CameraView? _view;
     private Camera3D _camera;
+    private ViewFrustum _frustum;
 
     /// <summary>The camera found for this frame, or null when the scene has none.</summary>
     public CameraView? View => _view;
@@ -44,11 +45,17 @@ internal sealed class SceneRenderer : IDisposable
         SkyBackdrop.Draw(_view, width, height, HorizonY(height), (float)Clock.RealTime);
     }
 
-    public void Draw3D(World world)
+    /// <param name="aspect">Width over height of the picture.</param>
+    /// <param name="pixelHeight">Height of the picture in its own pixels (twice the window's in a double-size capture).</param>
+    public void Draw3D(World world, float aspect, float pixelHeight)
     {
         if (_view is null)
             return;
-        Rlgl.SetClipPlanes(MathF.Max(_view.NearPlane, 0.01f), MathF.Max(_view.FarPlane, _view.NearPlane + 1f));
+        float near = MathF.Max(_view.NearPlane, 0.01f);
+        float far = MathF.Max(_view.FarPlane, _view.NearPlane + 1f);
+        Rlgl.SetClipPlanes(near, far);
+        _frustum = new ViewFrustum(_camera.Position, _camera.Target - _camera.Position, _camera.Up, _camera.FovY, aspect, near, far)
+            .WithPixelHeight(pixelHeight);
         Raylib.BeginMode3D(_camera);
         var light = _view.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_view.LightDirection) : -Vector3.UnitY;
         // Wrapped so the ripples keep their float precision in a long session.
@@ -90,9 +97,34 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.SpinSpeed != 0f)
                 model *= Matrix4x4.CreateRotationY(renderer.SpinSpeed * realTime);
             model *= renderer.Transform.WorldMatrix;
+            // Each unit shape fits a sphere of radius √3/2 about its centre; the longest scaled axis bounds the rest.
+            float bound = 0.8661f * MathF.Sqrt(MathF.Max(
+                MathF.Max(RowLengthSquared(model.M11, model.M12, model.M13), RowLengthSquared(model.M21, model.M22, model.M23)),
+                RowLengthSquared(model.M31, model.M32, model.M33)));
+            if (!_frustum.Sees(RaylibConvert.MirrorPoint(model.Translation), bound, out float depth))
+                continue;
+            int level = MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth));
             _shader.SetMaterial(renderer.Material);
-            Raylib.DrawMesh(_meshes[renderer.Shape], _shader.RaylibMaterial, RaylibConvert.ToRaylibModel(model));
+            Raylib.DrawMesh(_meshes.Get(renderer.Shape, level), _shader.RaylibMaterial, RaylibConvert.ToRaylibModel(model));
         }
+    }
+
+    private static float RowLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
+
+    /// <summary>Radius of the round outline of a shape, in world units: the wider of the two axes across its axle.</summary>
+    private static float RoundRadius(MeshShape shape, in Matrix4x4 m)
+    {
+        float x = RowLengthSquared(m.M11, m.M12, m.M13);
+        float y = RowLengthSquared(m.M21, m.M22, m.M23);
+        float z = RowLengthSquared(m.M31, m.M32, m.M33);
+        float across = shape switch
+        {
+            MeshShape.Cylinder => MathF.Max(x, z),
+            MeshShape.Wheel => MathF.Max(y, z),
+            MeshShape.Disc => MathF.Max(x, y),
+            _ => MathF.Max(x, MathF.Max(y, z)),
+        };
+        return 0.5f * MathF.Sqrt(across);
     }
 
     private float HorizonY(float height)
