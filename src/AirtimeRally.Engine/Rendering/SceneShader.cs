@@ -10,6 +10,8 @@ namespace AirtimeRally.Engine.Rendering;
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
+    // Light and its caustic share depend on the normal only, so they are worked out per vertex (exact on the flat
+    // faces most shapes are made of); what varies across a face (pattern, ripples, fog) stays per pixel.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -18,14 +20,23 @@ internal sealed class SceneShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float caustics;
         out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec3 fragLocal;
+        out vec2 fragLocal;
+        out vec3 fragLight;
+        out float fragCaustic;
         void main()
         {
-            fragLocal = vertexPosition;
+            fragLocal = vec2(vertexPosition.x + 0.5, vertexPosition.z + 0.5);
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(n, normalize(-lightDir)), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            fragLight = ambientColor * (0.7 + 0.3 * sky) + lightColor * diffuse * 0.65;
+            fragCaustic = caustics * clamp(n.y * 2.0 - 1.0, 0.0, 1.0) * diffuse;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -33,52 +44,54 @@ internal sealed class SceneShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec3 fragLocal;
+        in vec2 fragLocal;
+        in vec3 fragLight;
+        in float fragCaustic;
         uniform vec4 baseColor;
         uniform vec4 patternColor;
         uniform int patternKind;
         uniform vec2 patternScale;
         uniform float emission;
-        uniform vec3 lightDir;
         uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float caustics;
         uniform float time;
         out vec4 finalColor;
+        // A parabola fit of sine, within about 0.001 of it: the software rasteriser's own sine costs several times more.
+        float wave(float x)
+        {
+            x -= 6.2831853 * floor(x * 0.15915494 + 0.5);
+            float y = x * (1.2732395 - 0.40528473 * abs(x));
+            return y + 0.225 * y * (abs(y) - 1.0);
+        }
         float ripple(vec2 p)
         {
-            float a = sin(p.x * 0.55 + time * 0.9) * sin(p.y * 0.6 - time * 0.7);
-            float b = sin((p.x + p.y) * 0.37 + time * 1.2) * sin((p.x - p.y) * 0.41 - time * 0.5);
-            return pow(clamp(1.0 - abs(a + b), 0.0, 1.0), 4.0);
+            float a = wave(p.x * 0.55 + time * 0.9) * wave(p.y * 0.6 - time * 0.7);
+            float b = wave((p.x + p.y) * 0.37 + time * 1.2) * wave((p.x - p.y) * 0.41 - time * 0.5);
+            float r = clamp(1.0 - abs(a + b), 0.0, 1.0);
+            r *= r;
+            return r * r;
         }
         void main()
         {
             vec4 c = baseColor;
-            vec2 p = vec2(fragLocal.x + 0.5, fragLocal.z + 0.5);
             if (patternKind == 1 && patternScale.y > 0.0)
             {
-                if (fract(p.y * patternScale.y) < 0.5) c = patternColor;
+                if (fract(fragLocal.y * patternScale.y) < 0.5) c = patternColor;
             }
             else if (patternKind == 2)
             {
-                float a = floor(p.x * max(patternScale.x, 1.0));
-                float b = floor(p.y * max(patternScale.y, 1.0));
+                float a = floor(fragLocal.x * max(patternScale.x, 1.0));
+                float b = floor(fragLocal.y * max(patternScale.y, 1.0));
                 if (mod(a + b, 2.0) >= 1.0) c = patternColor;
             }
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 l = normalize(-lightDir);
-            float diffuse = max(dot(n, l), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 lit = c.rgb * (ambientColor * (0.7 + 0.3 * sky) + lightColor * diffuse * 0.65);
+            vec3 lit = c.rgb * fragLight;
             float d = length(fragWorld - viewPos);
             // Faded out with distance, where the ripples would shimmer finer than a pixel.
-            float up = clamp(n.y * 2.0 - 1.0, 0.0, 1.0) * clamp(1.0 - d / 90.0, 0.0, 1.0);
-            lit += c.rgb * lightColor * (caustics * up * diffuse * ripple(fragWorld.xz));
+            float caustic = fragCaustic * clamp(1.0 - d / 90.0, 0.0, 1.0);
+            if (caustic > 0.0)
+                lit += c.rgb * lightColor * (caustic * ripple(fragWorld.xz));
             vec3 col = mix(lit, c.rgb, clamp(emission, 0.0, 1.0));
             float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             col = mix(col, fogColor, f * f * (3.0 - 2.0 * f));
