@@ -14,6 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly SceneShader _shader = new();
     private readonly SceneParticles _particles = new();
+    private readonly VertexColorShader _plain = new();
     private CameraView? _view;
     private Camera3D _camera;
     private ViewFrustum _frustum;
@@ -42,7 +43,9 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        _plain.Begin();
         SkyBackdrop.Draw(_view, width, height, HorizonY(height), (float)Clock.RealTime);
+        _plain.End();
     }
 
     /// <param name="aspect">Width over height of the picture.</param>
@@ -69,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _plain.Dispose();
     }
 
     private void DrawMeshes(World world)
@@ -103,9 +107,9 @@ internal sealed class SceneRenderer : IDisposable
                 RowLengthSquared(model.M31, model.M32, model.M33)));
             if (!_frustum.Sees(RaylibConvert.MirrorPoint(model.Translation), bound, out float depth))
                 continue;
-            int level = MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth));
+            var mesh = _meshes.Get(renderer.Shape, MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth)));
             _shader.SetMaterial(renderer.Material);
-            Raylib.DrawMesh(_meshes.Get(renderer.Shape, level), _shader.RaylibMaterial, RaylibConvert.ToRaylibModel(model));
+            Raylib.DrawMesh(mesh, _shader.RaylibMaterial, RaylibConvert.ToRaylibModel(model));
         }
     }
 

@@ -18,6 +18,9 @@ internal static class SkyBackdrop
         var horizon = RaylibConvert.ToRaylib(view.SkyHorizon);
         var fog = RaylibConvert.ToRaylib(view.FogColor);
         float h = Math.Clamp(horizonY, 1f, height * 4f);
+        // Opaque: written without reading back what lies under it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, (int)MathF.Ceiling(width), (int)MathF.Ceiling(h), top, horizon);
         if (h < height)
         {
@@ -25,6 +28,9 @@ internal static class SkyBackdrop
             Raylib.DrawRectangleGradientV(0, (int)h, (int)MathF.Ceiling(width), (int)MathF.Ceiling(band) + 1, horizon, fog);
             Raylib.DrawRectangleRec(new Rectangle(0f, h + band, width, height - h - band), fog);
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
 
         DrawShafts(width, MathF.Min(h, height), time);
     }
