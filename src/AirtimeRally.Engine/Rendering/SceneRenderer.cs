@@ -64,7 +64,10 @@ internal sealed class SceneRenderer : IDisposable
         // Wrapped so the ripples keep their float precision in a long session.
         _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light), (float)(Clock.RealTime % 3600.0));
         DrawMeshes(world);
+        // Flat-coloured puffs: no texture to look up for every blended pixel.
+        _plain.Begin();
         ParticleDrawer.Draw(_particles, _view, _camera);
+        _plain.End();
         Raylib.EndMode3D();
     }
 
