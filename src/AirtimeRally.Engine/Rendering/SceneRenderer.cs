@@ -104,10 +104,7 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.SpinSpeed != 0f)
                 model *= Matrix4x4.CreateRotationY(renderer.SpinSpeed * realTime);
             model *= renderer.Transform.WorldMatrix;
-            // Each unit shape fits a sphere of radius √3/2 about its centre; the longest scaled axis bounds the rest.
-            float bound = 0.8661f * MathF.Sqrt(MathF.Max(
-                MathF.Max(RowLengthSquared(model.M11, model.M12, model.M13), RowLengthSquared(model.M21, model.M22, model.M23)),
-                RowLengthSquared(model.M31, model.M32, model.M33)));
+            float bound = ShapeBounds.Radius(model);
             if (!_frustum.Sees(RaylibConvert.MirrorPoint(model.Translation), bound, out float depth))
                 continue;
             var mesh = _meshes.Get(renderer.Shape, MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth)));
