@@ -15,9 +15,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneShader _shader = new();
     private readonly SceneParticles _particles = new();
     private readonly VertexColorShader _plain = new();
+    private readonly MeshDrawList _drawList = new();
     private CameraView? _view;
     private Camera3D _camera;
     private ViewFrustum _frustum;
+    private bool _caustics;
 
     /// <summary>The camera found for this frame, or null when the scene has none.</summary>
     public CameraView? View => _view;
@@ -59,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         _frustum = new ViewFrustum(_camera.Position, _camera.Target - _camera.Position, _camera.Up, _camera.FovY, aspect, near, far)
             .WithPixelHeight(pixelHeight);
+        _caustics = float.IsFinite(_view.Caustics) && _view.Caustics > 0f;
         Raylib.BeginMode3D(_camera);
         var light = _view.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_view.LightDirection) : -Vector3.UnitY;
         // Wrapped so the ripples keep their float precision in a long session.
@@ -105,12 +108,15 @@ internal sealed class SceneRenderer : IDisposable
                 model *= Matrix4x4.CreateRotationY(renderer.SpinSpeed * realTime);
             model *= renderer.Transform.WorldMatrix;
             float bound = ShapeBounds.Radius(model);
-            if (!_frustum.Sees(RaylibConvert.MirrorPoint(model.Translation), bound, out float depth))
+            var centre = RaylibConvert.MirrorPoint(model.Translation);
+            if (!_frustum.Sees(centre, bound, out float depth))
                 continue;
             var mesh = _meshes.Get(renderer.Shape, MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth)));
-            _shader.SetMaterial(renderer.Material);
-            Raylib.DrawMesh(mesh, _shader.RaylibMaterial, RaylibConvert.ToRaylibModel(model));
+            bool ripples = _caustics && Vector3.Distance(centre, _camera.Position) - bound < SceneShader.CausticReach;
+            _drawList.Add(mesh, renderer.Material, SceneShader.VariantFor(renderer.Material, ripples), RaylibConvert.ToRaylibModel(model));
         }
+
+        _drawList.Draw(_shader, grouped: !translucent);
     }
 
     private static float RowLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
