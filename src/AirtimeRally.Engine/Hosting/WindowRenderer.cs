@@ -35,7 +35,7 @@ internal sealed class WindowRenderer : IDisposable
         _scene.DrawSky(width, height);
         Raylib.EndMode2D();
 
-        _scene.Draw3D(_world);
+        _scene.Draw3D(_world, width / MathF.Max(height, 1f), height * zoom);
 
         Raylib.BeginMode2D(camera2D);
         _painter.Scale = zoom;

@@ -3,40 +3,57 @@ using Raylib_cs;
 
 namespace AirtimeRally.Engine.Rendering;
 
-/// <summary>The built-in unit shapes, uploaded once when the window opens.</summary>
+/// <summary>The built-in unit shapes, uploaded once when the window opens; round ones at each level of detail.</summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private const int Segments = 28;
-    private readonly Mesh[] _meshes = new Mesh[6];
+    private readonly Mesh[][] _meshes = new Mesh[6][];
 
     public MeshLibrary()
     {
-        _meshes[(int)MeshShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 24);
-        _meshes[(int)MeshShape.Cylinder] = Cylinder(Quaternion.Identity);
-        // A wheel's axle runs along x, a coin's along z.
-        _meshes[(int)MeshShape.Wheel] = Cylinder(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f));
-        _meshes[(int)MeshShape.Disc] = Cylinder(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
-        _meshes[(int)MeshShape.Wedge] = Wedge();
+        _meshes[(int)MeshShape.Cube] = [Raylib.GenMeshCube(1f, 1f, 1f)];
+        _meshes[(int)MeshShape.Wedge] = [Wedge()];
+        _meshes[(int)MeshShape.Sphere] = new Mesh[MeshDetail.Levels];
+        _meshes[(int)MeshShape.Cylinder] = new Mesh[MeshDetail.Levels];
+        _meshes[(int)MeshShape.Wheel] = new Mesh[MeshDetail.Levels];
+        _meshes[(int)MeshShape.Disc] = new Mesh[MeshDetail.Levels];
+        for (int level = 0; level < MeshDetail.Levels; level++)
+        {
+            int segments = MeshDetail.Segments[level];
+            _meshes[(int)MeshShape.Sphere][level] = Raylib.GenMeshSphere(0.5f, MeshDetail.SphereRings[level], MeshDetail.SphereSlices[level]);
+            _meshes[(int)MeshShape.Cylinder][level] = Cylinder(Quaternion.Identity, segments);
+            // A wheel's axle runs along x, a coin's along z.
+            _meshes[(int)MeshShape.Wheel][level] = Cylinder(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f), segments);
+            _meshes[(int)MeshShape.Disc][level] = Cylinder(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), segments);
+        }
     }
 
-    public Mesh this[MeshShape shape] => _meshes[(int)shape];
+    public Mesh this[MeshShape shape] => _meshes[(int)shape][0];
+
+    /// <summary>The shape at a level of detail (see <see cref="MeshDetail"/>); shapes without levels ignore it.</summary>
+    public Mesh Get(MeshShape shape, int level)
+    {
+        var levels = _meshes[(int)shape];
+        return levels[Math.Clamp(level, 0, levels.Length - 1)];
+    }
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes)
-            Raylib.UnloadMesh(mesh);
+        foreach (var levels in _meshes)
+        {
+            foreach (var mesh in levels)
+                Raylib.UnloadMesh(mesh);
+        }
     }
 
-    private static Mesh Cylinder(Quaternion turn)
+    private static Mesh Cylinder(Quaternion turn, int segments)
     {
         var b = new MeshBuilder();
         var top = new Vector3(0f, 0.5f, 0f);
         var bottom = new Vector3(0f, -0.5f, 0f);
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            float a0 = MathF.Tau * i / Segments;
-            float a1 = MathF.Tau * (i + 1) / Segments;
+            float a0 = MathF.Tau * i / segments;
+            float a1 = MathF.Tau * (i + 1) / segments;
             var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
             var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
             var t0 = top + d0 * 0.5f;

@@ -14,8 +14,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly SceneShader _shader = new();
     private readonly SceneParticles _particles = new();
+    private readonly VertexColorShader _plain = new();
+    private readonly MeshDrawList _drawList = new();
     private CameraView? _view;
     private Camera3D _camera;
+    private ViewFrustum _frustum;
+    private bool _caustics;
 
     /// <summary>The camera found for this frame, or null when the scene has none.</summary>
     public CameraView? View => _view;
@@ -41,20 +45,32 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        _plain.Begin();
         SkyBackdrop.Draw(_view, width, height, HorizonY(height), (float)Clock.RealTime);
+        _plain.End();
     }
 
-    public void Draw3D(World world)
+    /// <param name="aspect">Width over height of the picture.</param>
+    /// <param name="pixelHeight">Height of the picture in its own pixels (twice the window's in a double-size capture).</param>
+    public void Draw3D(World world, float aspect, float pixelHeight)
     {
         if (_view is null)
             return;
-        Rlgl.SetClipPlanes(MathF.Max(_view.NearPlane, 0.01f), MathF.Max(_view.FarPlane, _view.NearPlane + 1f));
+        float near = MathF.Max(_view.NearPlane, 0.01f);
+        float far = MathF.Max(_view.FarPlane, _view.NearPlane + 1f);
+        Rlgl.SetClipPlanes(near, far);
+        _frustum = new ViewFrustum(_camera.Position, _camera.Target - _camera.Position, _camera.Up, _camera.FovY, aspect, near, far)
+            .WithPixelHeight(pixelHeight);
+        _caustics = float.IsFinite(_view.Caustics) && _view.Caustics > 0f;
         Raylib.BeginMode3D(_camera);
         var light = _view.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_view.LightDirection) : -Vector3.UnitY;
         // Wrapped so the ripples keep their float precision in a long session.
         _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light), (float)(Clock.RealTime % 3600.0));
         DrawMeshes(world);
+        // Flat-coloured puffs: no texture to look up for every blended pixel.
+        _plain.Begin();
         ParticleDrawer.Draw(_particles, _view, _camera);
+        _plain.End();
         Raylib.EndMode3D();
     }
 
@@ -62,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _plain.Dispose();
     }
 
     private void DrawMeshes(World world)
@@ -90,9 +107,34 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.SpinSpeed != 0f)
                 model *= Matrix4x4.CreateRotationY(renderer.SpinSpeed * realTime);
             model *= renderer.Transform.WorldMatrix;
-            _shader.SetMaterial(renderer.Material);
-            Raylib.DrawMesh(_meshes[renderer.Shape], _shader.RaylibMaterial, RaylibConvert.ToRaylibModel(model));
+            float bound = ShapeBounds.Radius(model);
+            var centre = RaylibConvert.MirrorPoint(model.Translation);
+            if (!_frustum.Sees(centre, bound, out float depth))
+                continue;
+            var mesh = _meshes.Get(renderer.Shape, MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth)));
+            bool ripples = _caustics && Vector3.Distance(centre, _camera.Position) - bound < SceneShader.CausticReach;
+            _drawList.Add(mesh, renderer.Material, SceneShader.VariantFor(renderer.Material, ripples), RaylibConvert.ToRaylibModel(model));
         }
+
+        _drawList.Draw(_shader, grouped: !translucent);
+    }
+
+    private static float RowLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
+
+    /// <summary>Radius of the round outline of a shape, in world units: the wider of the two axes across its axle.</summary>
+    private static float RoundRadius(MeshShape shape, in Matrix4x4 m)
+    {
+        float x = RowLengthSquared(m.M11, m.M12, m.M13);
+        float y = RowLengthSquared(m.M21, m.M22, m.M23);
+        float z = RowLengthSquared(m.M31, m.M32, m.M33);
+        float across = shape switch
+        {
+            MeshShape.Cylinder => MathF.Max(x, z),
+            MeshShape.Wheel => MathF.Max(y, z),
+            MeshShape.Disc => MathF.Max(x, y),
+            _ => MathF.Max(x, MathF.Max(y, z)),
+        };
+        return 0.5f * MathF.Sqrt(across);
     }
 
     private float HorizonY(float height)

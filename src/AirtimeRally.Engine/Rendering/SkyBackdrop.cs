@@ -14,10 +14,13 @@ internal static class SkyBackdrop
     /// <param name="horizonY">Screen y of the horizon in window pixels (may lie off screen).</param>
     public static void Draw(CameraView view, float width, float height, float horizonY, float time)
     {
-        var top = RaylibConvert.ToRaylib(view.SkyTop);
-        var horizon = RaylibConvert.ToRaylib(view.SkyHorizon);
-        var fog = RaylibConvert.ToRaylib(view.FogColor);
+        var top = OverBlack(view.SkyTop);
+        var horizon = OverBlack(view.SkyHorizon);
+        var fog = OverBlack(view.FogColor);
         float h = Math.Clamp(horizonY, 1f, height * 4f);
+        // Opaque: written without reading back what lies under it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, (int)MathF.Ceiling(width), (int)MathF.Ceiling(h), top, horizon);
         if (h < height)
         {
@@ -25,6 +28,9 @@ internal static class SkyBackdrop
             Raylib.DrawRectangleGradientV(0, (int)h, (int)MathF.Ceiling(width), (int)MathF.Ceiling(band) + 1, horizon, fog);
             Raylib.DrawRectangleRec(new Rectangle(0f, h + band, width, height - h - band), fog);
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
 
         DrawShafts(width, MathF.Min(h, height), time);
     }
@@ -53,6 +59,13 @@ internal static class SkyBackdrop
             Vertex(b, bright);
             Rlgl.End();
         }
+    }
+
+    /// <summary>The colour a see-through sky colour shows over the black it is drawn on, as an opaque one.</summary>
+    private static Raylib_cs.Color OverBlack(Color c)
+    {
+        float a = float.IsNaN(c.A) ? 0f : Math.Clamp(c.A, 0f, 1f);
+        return RaylibConvert.ToRaylib(new Color(c.R * a, c.G * a, c.B * a, 1f));
     }
 
     private static void Vertex(Vector2 p, Raylib_cs.Color c)
