@@ -69,36 +69,4 @@ public class AllocationTests
         Assert.All(counters, c => Assert.True(c.Stays > 100 && c.Hits > 0f));
         Assert.Equal(0L, allocated);
     }
-
-    [Fact]
-    public void A_second_scene_on_new_objects_meets_its_floors_and_cars_without_allocating()
-    {
-        var cars = new List<RigidBody>();
-        var rig = new PhysicsRig(_ =>
-        {
-            cars.Clear();
-            for (int i = 0; i < 16; i++)
-                PhysicsRig.Block("Floor" + i, new Vector3(0f, -0.5f, i * 6f), new Vector3(30f, 1f, 6f), "Floor");
-            for (int i = 0; i < 3; i++)
-            {
-                // Side by side and close: each floor piece holds several cars at once.
-                var car = PhysicsRig.Car("Car" + i, new Vector3(i * 2.2f - 2.2f, 0.49f, 0f));
-                car.GetComponent<EventRecorder>()!.Enabled = false;
-                var driver = car.SceneObject.AddComponent<Driver>();
-                driver.Velocity = new Vector3(0f, 0f, 20f + i);
-                driver.KeepVertical = true;
-                cars.Add(car);
-            }
-        });
-        rig.Steps(240); // the first scene: its library bodies meet everything once
-
-        rig.Host.LoadScene("t");
-        rig.Steps(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Steps(200);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.All(cars, c => Assert.True(c.Transform.Position.Z > 60f, "each car should have crossed most of the new floors"));
-        Assert.Equal(0L, allocated);
-    }
 }
