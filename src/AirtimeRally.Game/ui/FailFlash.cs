@@ -5,29 +5,20 @@ using AirtimeRally.Engine.Ui;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>The red flash at a crash: half opacity, then 0.02 less at the end of every frame until gone.</summary>
-internal sealed class FailFlash : ReusableRoutine
+internal sealed class FailFlash : TargetedRoutine<FailFlash, Image>
 {
     // One a crash.
     private const int Prepared = 2;
-    private static readonly RoutinePool<FailFlash> Pool = new();
 
-    private Image? _image;
     private Color _colour;
 
     /// <summary>Makes the copies a race needs while the scene is built, so none is made mid-race.</summary>
-    public static void Prepare() => Pool.Prepare(Prepared);
-
-    public static FailFlash For(Image image)
-    {
-        var routine = Pool.Take();
-        routine._image = image;
-        return routine;
-    }
+    public static void Prepare() => Prepare(Prepared);
 
     protected override bool Step(int step, out Wait wait)
     {
         wait = Wait.EndOfFrame;
-        var image = _image;
+        var image = Target;
         if (image is null)
             return false;
         if (step == 0)
@@ -45,6 +36,4 @@ internal sealed class FailFlash : ReusableRoutine
         image.SceneObject.SetActive(false);
         return false;
     }
-
-    protected override void OnReleased() => _image = null;
 }

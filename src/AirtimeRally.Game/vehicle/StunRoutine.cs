@@ -3,39 +3,27 @@ using AirtimeRally.Engine.Timing;
 namespace AirtimeRally.Game.Vehicle;
 
 /// <summary>Stuns the car for 0.5 s. Several run at once while a barrier contact lasts; each clears the flag when its own time is up.</summary>
-internal sealed class StunRoutine : ReusableRoutine
+internal sealed class StunRoutine : TargetedRoutine<StunRoutine, Controller>
 {
     // A barrier contact that lasts starts one every step while the stun runs: 25 in its 0.5 s.
     private const int Prepared = 32;
-    private static readonly RoutinePool<StunRoutine> Pool = new();
-
-    private Controller? _car;
 
     /// <summary>Makes the copies a race needs while the scene is built, so none is made mid-race.</summary>
-    public static void Prepare() => Pool.Prepare(Prepared);
-
-    public static StunRoutine For(Controller car)
-    {
-        var routine = Pool.Take();
-        routine._car = car;
-        return routine;
-    }
+    public static void Prepare() => Prepare(Prepared);
 
     protected override bool Step(int step, out Wait wait)
     {
         wait = default;
-        if (_car is null)
+        if (Target is null)
             return false;
         if (step == 0)
         {
-            _car.isStunned = true;
+            Target.isStunned = true;
             wait = Wait.ForSeconds(0.5f);
             return true;
         }
 
-        _car.isStunned = false;
+        Target.isStunned = false;
         return false;
     }
-
-    protected override void OnReleased() => _car = null;
 }

@@ -184,4 +184,44 @@ public class ReusableRoutineTests
         pool.Prepare(2);
         Assert.Equal(3, pool.Count);
     }
+
+    // Raises its target's count for 0.1 s, from one pool shared by every runner.
+    private sealed class RaiseFor : TargetedRoutine<RaiseFor, Runner>
+    {
+        public static int Releases { get; private set; }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.ForSeconds(0.1f);
+            if (Target is null)
+                return false;
+            Target.Raised += step == 0 ? 1 : -1;
+            return step == 0;
+        }
+
+        protected override void OnTargetReleased() => Releases++;
+    }
+
+    [Fact]
+    public void Targeted_runs_for_two_runners_overlap_and_each_copy_lets_its_target_go_when_done()
+    {
+        var (host, first) = Start();
+        var second = new SceneObject("second").AddComponent<Runner>();
+        RaiseFor.Prepare(2);
+        int releasesBefore = RaiseFor.Releases;
+
+        var a = RaiseFor.For(first);
+        first.StartRoutine(a);
+        var b = RaiseFor.For(second);
+        second.StartRoutine(b);
+        Assert.NotSame(a, b);
+        Assert.Equal(1, first.Raised);
+        Assert.Equal(1, second.Raised);
+
+        host.RunFrames(10);
+        Assert.Equal(0, first.Raised);
+        Assert.Equal(0, second.Raised);
+        Assert.Equal(releasesBefore + 2, RaiseFor.Releases);
+        Assert.Same(a, RaiseFor.For(second)); // a free copy again, and set up for its new target only
+    }
 }
