@@ -23,15 +23,13 @@ public sealed class RaceBot
         public bool TargetReached => Finished && Coins >= Target;
     }
 
-    private const float LookAhead = 70f;
     // Height of the car's centre when it touches down, with room for a tilted car's corners.
     private const float LandingHeight = 1.4f;
     private const float SpinRate = 5f;
     private const float SpinDecay = 3f;
 
     private readonly HeadlessHost _host;
-    private readonly List<Transform> _barriers = new();
-    private readonly List<Transform> _coins = new();
+    private readonly LanePicker _lanes = new(TrackTemplates.BarrierBlockSize.X / 2f + 2f, onlyActiveCoins: false);
     private Controller _car = null!;
     private RigidBody _body = null!;
     private BoxCollider _box = null!;
@@ -78,17 +76,7 @@ public sealed class RaceBot
         _car = GameManager.Instance().player!.GetComponent<Controller>()!;
         _body = _car.GetComponent<RigidBody>()!;
         _box = _car.GetComponent<BoxCollider>()!;
-        var map = GenerateMap.Instance().SceneObject;
-        foreach (var piece in map.Children)
-        {
-            if (piece.Tag == "Coin")
-                _coins.Add(piece.Transform);
-            foreach (var part in piece.Children)
-            {
-                if (part.Tag == "Barrier")
-                    _barriers.Add(part.Transform);
-            }
-        }
+        _lanes.Read(GenerateMap.Instance().SceneObject);
     }
 
     /// <summary>Races until the finish, a crash or <paramref name="maxSeconds"/>.</summary>
@@ -204,7 +192,7 @@ public sealed class RaceBot
     private void Steer()
     {
         var p = _car.Transform.Position;
-        float target = ChooseLane(p);
+        float target = _lanes.Choose(p);
         float error = target - p.X;
         float vx = _body.Velocity.X;
         float wanted = Math.Clamp(error * 1.5f, -14f, 14f);
@@ -216,42 +204,5 @@ public sealed class RaceBot
             _host.Hold(Key.D);
         else if (vx > wanted + 1f)
             _host.Hold(Key.A);
-    }
-
-    private float ChooseLane(Vector3 p)
-    {
-        float best = p.X;
-        float bestScore = float.MaxValue;
-        foreach (float lane in TrackTemplates.Lanes)
-        {
-            float score = MathF.Abs(lane - p.X) * 0.05f;
-            foreach (var b in _barriers)
-            {
-                if (b.Owner.IsDestroyed)
-                    continue;
-                var at = b.Position;
-                float dz = at.Z - p.Z;
-                if (dz > -3f && dz < LookAhead && MathF.Abs(at.X - lane) < TrackTemplates.BarrierBlockSize.X / 2f + 2f)
-                    score += 100f;
-            }
-
-            foreach (var c in _coins)
-            {
-                if (c.Owner.IsDestroyed)
-                    continue;
-                var at = c.Position;
-                float dz = at.Z - p.Z;
-                if (dz > 0f && dz < LookAhead + 40f && MathF.Abs(at.X - lane) < 1f)
-                    score -= 1f;
-            }
-
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = lane;
-            }
-        }
-
-        return best;
     }
 }

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Tests.Bot;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Reliability.Tests.Support;
@@ -13,10 +14,8 @@ namespace AirtimeRally.Reliability.Tests.Support;
 /// </summary>
 public sealed class CarefulDriver
 {
-    private const float LookAhead = 70f;
     private readonly HeadlessHost _host;
-    private readonly List<Transform> _barriers = new();
-    private readonly List<Transform> _coins = new();
+    private readonly LanePicker _lanes = new(barrierReach: 8f, onlyActiveCoins: true);
     private float _lastZ;
     private int _stalled;
     private float? _escapeLane;
@@ -24,16 +23,7 @@ public sealed class CarefulDriver
     public CarefulDriver(HeadlessHost host)
     {
         _host = host;
-        foreach (var piece in GenerateMap.Instance().SceneObject.Children)
-        {
-            if (piece.Tag == "Coin")
-                _coins.Add(piece.Transform);
-            foreach (var part in piece.Children)
-            {
-                if (part.Tag == "Barrier")
-                    _barriers.Add(part.Transform);
-            }
-        }
+        _lanes.Read(GenerateMap.Instance().SceneObject);
     }
 
     /// <summary>Sets this frame's keys.</summary>
@@ -64,7 +54,7 @@ public sealed class CarefulDriver
         float toRamp = RaceScene.DistBtwRamp - p.Z % RaceScene.DistBtwRamp;
         if (toRamp < 50f || toRamp > RaceScene.DistBtwRamp - 25f)
             return;
-        Steer(Lane(p) - p.X);
+        Steer(_lanes.Choose(p) - p.X);
     }
 
     private void Steer(float error)
@@ -84,41 +74,5 @@ public sealed class CarefulDriver
         if (_stalled == 0 && _escapeLane is not null && p.Z % 50f < 1f)
             _escapeLane = null;
         return _escapeLane is not null;
-    }
-
-    private float Lane(System.Numerics.Vector3 p)
-    {
-        float best = p.X;
-        float bestScore = float.MaxValue;
-        foreach (float lane in TrackTemplates.Lanes)
-        {
-            float score = MathF.Abs(lane - p.X) * 0.05f;
-            foreach (var b in _barriers)
-            {
-                if (b.Owner.IsDestroyed)
-                    continue;
-                var at = b.Position;
-                float dz = at.Z - p.Z;
-                if (dz > -3f && dz < LookAhead && MathF.Abs(at.X - lane) < 8f)
-                    score += 100f;
-            }
-
-            foreach (var c in _coins)
-            {
-                if (c.Owner.IsDestroyed || !c.Owner.ActiveSelf)
-                    continue;
-                float dz = c.Position.Z - p.Z;
-                if (dz > 0f && dz < LookAhead + 40f && MathF.Abs(c.Position.X - lane) < 1f)
-                    score -= 1f;
-            }
-
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = lane;
-            }
-        }
-
-        return best;
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Scenes;
+
+namespace AirtimeRally.Game.Tests.Bot;
+
+/// <summary>
+/// What a scripted driver sees of the track, its barriers and coins, and the lane it takes: the nearest lane
+/// with no barrier in the next stretch, one with coins ahead when it can.
+/// </summary>
+public sealed class LanePicker
+{
+    private const float LookAhead = 70f;
+    private readonly List<Transform> _barriers = new();
+    private readonly List<Transform> _coins = new();
+    private readonly float _barrierReach;
+    private readonly bool _onlyActiveCoins;
+
+    /// <param name="barrierReach">How far from a lane's centre a barrier's centre still blocks it.</param>
+    /// <param name="onlyActiveCoins">Passes coins switched off (taken); otherwise only destroyed ones.</param>
+    public LanePicker(float barrierReach, bool onlyActiveCoins)
+    {
+        _barrierReach = barrierReach;
+        _onlyActiveCoins = onlyActiveCoins;
+    }
+
+    /// <summary>Reads the barriers and coins of the track the generator has laid.</summary>
+    public void Read(SceneObject map)
+    {
+        _barriers.Clear();
+        _coins.Clear();
+        foreach (var piece in map.Children)
+        {
+            if (piece.Tag == "Coin")
+                _coins.Add(piece.Transform);
+            foreach (var part in piece.Children)
+            {
+                if (part.Tag == "Barrier")
+                    _barriers.Add(part.Transform);
+            }
+        }
+    }
+
+    /// <summary>The lane's x for a car at <paramref name="p"/>.</summary>
+    public float Choose(Vector3 p)
+    {
+        float best = p.X;
+        float bestScore = float.MaxValue;
+        foreach (float lane in TrackTemplates.Lanes)
+        {
+            float score = MathF.Abs(lane - p.X) * 0.05f;
+            foreach (var b in _barriers)
+            {
+                if (b.Owner.IsDestroyed)
+                    continue;
+                var at = b.Position;
+                float dz = at.Z - p.Z;
+                if (dz > -3f && dz < LookAhead && MathF.Abs(at.X - lane) < _barrierReach)
+                    score += 100f;
+            }
+
+            foreach (var c in _coins)
+            {
+                if (c.Owner.IsDestroyed || (_onlyActiveCoins && !c.Owner.ActiveSelf))
+                    continue;
+                var at = c.Position;
+                float dz = at.Z - p.Z;
+                if (dz > 0f && dz < LookAhead + 40f && MathF.Abs(at.X - lane) < 1f)
+                    score -= 1f;
+            }
+
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = lane;
+            }
+        }
+
+        return best;
+    }
+}
