@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
         if (box.Owner is null)
         {
             box.Transform.CountStaticBoxes(-1);
-            SpareStatic(box);
+            _spares.Keep(Physics, box.Host!);
             RemoveAt(_statics, box.StaticIndex, static (b, i) => b.StaticIndex = i);
             box.StaticIndex = -1;
         }
@@ -147,7 +147,6 @@ public sealed partial class PhysicsWorld
         }
 
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-
         // With deactivation off a static body would stay on the active list for good: its bounds refreshed and
         // its pairs enumerated every step. Asleep, it still meets every awake dynamic body.
         Physics.ForceSleepIsland(body.Island);
@@ -164,8 +163,6 @@ public sealed partial class PhysicsWorld
         SpareBodies.Note(body);
         return body;
     }
-
-    private void SpareStatic(BoxCollider box) => _spares.Keep(Physics, box.Host!);
 
     private void Register(BoxCollider box, RigidBodyShape shape, JBody host, RigidBody? owner, int serial, Vector3 size)
     {

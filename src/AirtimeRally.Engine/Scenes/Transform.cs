@@ -135,6 +135,8 @@ public sealed class Transform
     /// <summary>Adds <paramref name="count"/> static boxes to this transform and every one above it.</summary>
     internal void CountStaticBoxes(int count)
     {
+        if (count == 0)
+            return;
         for (var t = this; t is not null; t = t.Parent)
             t.StaticBoxesBelow += count;
     }
