@@ -29,8 +29,8 @@ public class SecondSceneAllocationTests
                 PhysicsRig.Block("Floor" + i, new Vector3(0f, -0.5f, i * 6f), new Vector3(30f, 1f, 6f), "Floor");
             for (int i = 0; i < 3; i++)
             {
-                // Side by side: each floor piece holds several cars at once. Cars that touch each other join one
-                // island, whose bookkeeping the library allocates as it likes; these stay apart.
+                // Side by side: each floor piece holds several cars at once. Cars that touch each other feed the
+                // library's own bookkeeping, which grows as it likes; these stay apart.
                 var car = PhysicsRig.Car("Car" + i, new Vector3(i * 4f - 4f, 0.49f, 0f));
                 car.GetComponent<EventRecorder>()!.Enabled = false;
                 var driver = car.SceneObject.AddComponent<Driver>();
