@@ -32,6 +32,7 @@ internal sealed class RaylibInput
         KeyboardKey.P,
         KeyboardKey.R,
         KeyboardKey.M,
+        KeyboardKey.F9,
     ];
 
     private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
@@ -76,12 +77,15 @@ internal sealed class RaylibInput
                 -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
             frame.GamepadSouthHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
             frame.GamepadStartPressed = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
+            frame.GamepadBackHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)
+                || Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleLeft);
         }
         else
         {
             frame.GamepadStick = Vector2.Zero;
             frame.GamepadSouthHeld = false;
             frame.GamepadStartPressed = false;
+            frame.GamepadBackHeld = false;
         }
     }
 }

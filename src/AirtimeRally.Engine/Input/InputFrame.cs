@@ -5,7 +5,7 @@ namespace AirtimeRally.Engine.Input;
 /// <summary>The raw input of one frame, as a host read it: held keys, the pointer and the gamepad.</summary>
 public sealed class InputFrame
 {
-    public const int KeyCount = 19;
+    public const int KeyCount = 20;
 
     public bool[] KeysHeld { get; } = new bool[KeyCount];
 
@@ -22,6 +22,9 @@ public sealed class InputFrame
 
     public bool GamepadStartPressed { get; set; }
 
+    /// <summary>The gamepad's back buttons (east face button or Select) are held.</summary>
+    public bool GamepadBackHeld { get; set; }
+
     public bool HasGamepad { get; set; }
 
     public void Clear()
@@ -32,5 +35,6 @@ public sealed class InputFrame
         GamepadSouthHeld = false;
         GamepadTrigger = 0f;
         GamepadStartPressed = false;
+        GamepadBackHeld = false;
     }
 }

@@ -40,6 +40,18 @@ public static class InputState
     /// <summary>The gamepad's throttle went down this frame.</summary>
     public static bool GamepadThrottlePressed { get; private set; }
 
+    /// <summary>The gamepad's back button is held.</summary>
+    public static bool GamepadBack { get; private set; }
+
+    /// <summary>The gamepad's back button went down this frame.</summary>
+    public static bool GamepadBackPressed { get; private set; }
+
+    /// <summary>Esc or the gamepad's back button went down this frame: close the top-most thing.</summary>
+    public static bool BackPressed => GetKeyDown(Key.Escape) || GamepadBackPressed;
+
+    /// <summary>Esc or the gamepad's back button is held.</summary>
+    public static bool BackHeld => GetKey(Key.Escape) || GamepadBack;
+
     private static bool _jumpHeld;
 
     /// <summary>
@@ -80,6 +92,8 @@ public static class InputState
         _jumpHeld = false;
         GamepadThrottle = false;
         GamepadThrottlePressed = false;
+        GamepadBack = false;
+        GamepadBackPressed = false;
         // A new host is a new run: its hints start from the keyboard until a gamepad is touched.
         LastDevice = InputDevice.Keyboard;
     }
@@ -120,6 +134,8 @@ public static class InputState
         bool throttle = frame.GamepadSouthHeld || frame.GamepadTrigger > 0.3f;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;
+        GamepadBackPressed = frame.GamepadBackHeld && !GamepadBack;
+        GamepadBack = frame.GamepadBackHeld;
     }
 
     private static float Smooth(float current, float keys, float stick, float dt)

@@ -22,4 +22,5 @@ public enum Key
     P,
     R,
     M,
+    F9,
 }

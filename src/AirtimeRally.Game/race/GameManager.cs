@@ -15,6 +15,9 @@ public sealed class GameManager : Singleton<GameManager>
     public List<SceneObject> finishPlayers = new();
     public List<SceneObject> enemyList = new();
 
+    /// <summary>Real seconds from the start of the countdown in which the ad service offers no interstitial.</summary>
+    public float adQuietAfterStart = 30f;
+
     /// <summary>Raised when the countdown ends and the race is on (sound, key hints).</summary>
     public event Action? RaceStarted;
 
@@ -45,6 +48,8 @@ public sealed class GameManager : Singleton<GameManager>
         if (timer is null && _countingDown)
             return;
         UiManager.Instance().FadeUpgradePanel();
+        // A page ad in the first seconds of a race would land on a player busy steering for the first ramp.
+        Services.AdsBackground.QuietPageAds(adQuietAfterStart);
         StartRoutine(StartCountdown());
     }
 

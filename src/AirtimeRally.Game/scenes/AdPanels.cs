@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceText;
 
 namespace AirtimeRally.Game.Scenes;
@@ -25,11 +26,13 @@ internal static class AdPanels
         Line(question, "TextProduct", Say("Посмотреть короткое видео и получить это бесплатно?", "Watch a short video to get this for free?"));
         Line(question, "TextCharge", Say("Посмотреть короткое видео и получить больше монет?", "Watch a short video to get more coins?")).SceneObject.SetActive(false);
         UiBuilder.Button(question.SceneObject, "OK", Say("Смотреть", "Watch"), Accept, UiPlace.Centred(new Vector2(-190f, -140f), new Vector2(320f, 110f)));
-        UiBuilder.Button(question.SceneObject, "NO", Say("Нет, спасибо", "No, thanks"), Decline, UiPlace.Centred(new Vector2(190f, -140f), new Vector2(320f, 110f)));
+        var no = UiBuilder.Button(question.SceneObject, "NO", Say("Нет, спасибо", "No, thanks"), Decline, UiPlace.Centred(new Vector2(190f, -140f), new Vector2(320f, 110f)));
+        question.SceneObject.AddComponent<BackCloses>().closeButton = no;
 
         var load = Dialog(canvas, "PanelLoad");
         Line(load, "Text", Say("Загружаем видео…", "Loading the video…"));
-        UiBuilder.Button(load.SceneObject, "Close", Say("Закрыть", "Close"), Decline, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
+        var close = UiBuilder.Button(load.SceneObject, "Close", Say("Закрыть", "Close"), Decline, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
+        load.SceneObject.AddComponent<BackCloses>().closeButton = close;
 
         manager.isShowPanelQuestion = true;
         manager.panelQuestionRewardsAds = question;

@@ -14,7 +14,7 @@ internal static class ConsentScreen
     {
         var canvas = UiBuilder.Canvas("PrivacyPolicyOnStart", sortOrder: 60).SceneObject;
         var consent = canvas.AddComponent<PrivacyPolicyOnStart>();
-        var screen = UiBuilder.Panel(canvas, "Screen", UiPlace.Fill(), new Color(0.02f, 0.1f, 0.16f, 0.97f)).SceneObject;
+        var screen = UiBuilder.Panel(canvas, "Screen", UiPlace.Fill(), new Color(0.02f, 0.1f, 0.16f)).SceneObject;
         screen.SetActive(false);
 
         UiBuilder.Label(screen, "Title", Say("Ваша конфиденциальность", "Your privacy"), 72f, Color.White, TextAlign.Center,

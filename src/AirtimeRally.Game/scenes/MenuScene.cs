@@ -49,8 +49,6 @@ public static class MenuScene
         ServiceObjects.AddToMenu(shareParent: root);
 
         menu.panelSettings = Settings(root);
-        var card = menu.panelSettings.Children.Count > 0 ? menu.panelSettings.Children[0] : menu.panelSettings;
-        ServiceObjects.AddTestScreenButton(card, At(TopRight, -40f, -390f, 380f, 100f));
     }
 
     private static void Bubbles(SceneObject root)

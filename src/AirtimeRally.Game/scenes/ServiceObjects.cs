@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceText;
 
 namespace AirtimeRally.Game.Scenes;
@@ -18,7 +19,11 @@ public static class ServiceObjects
     public const string GameId = "airtime-rally-desktop";
     public const string GameName = "Airtime Rally";
 
-    private static SceneObject? _testScreen;
+    /// <summary>Real seconds between two timed page ads.</summary>
+    public const float AdInterval = 300f;
+
+    /// <summary>Opens and closes the menu's ad test screen.</summary>
+    public const Key AdTestKey = Key.F9;
 
     /// <summary>The menu's services; the share button goes into <paramref name="shareParent"/> when given, so the menu's own dialogs cover it.</summary>
     public static void AddToMenu(SceneObject? shareParent = null)
@@ -27,7 +32,11 @@ public static class ServiceObjects
         var canvas = UiBuilder.Canvas("Services", sortOrder: 30).SceneObject;
         RatePrompt.Build(canvas);
         AddShareButton(shareParent ?? canvas);
-        _testScreen = BuildTestScreen(canvas);
+        // A developer's tool, not the player's: the key opens it, no button shows it.
+        var testScreen = BuildTestScreen(canvas);
+        var opener = canvas.AddComponent<DeveloperKey>();
+        opener.key = AdTestKey;
+        opener.screen = testScreen;
         ConsentScreen.Build();
     }
 
@@ -36,19 +45,6 @@ public static class ServiceObjects
         AddShared();
         // F12, not the Space of the stand-alone movers: Space is the jump key while racing.
         new SceneObject("ScreenShot").AddComponent<ScreenShot>().key = Key.F12;
-    }
-
-    /// <summary>A button in the menu's settings panel that opens the ad test screen.</summary>
-    public static Button AddTestScreenButton(SceneObject settingsPanel, UiPlace? place = null)
-    {
-        var button = UiBuilder.Button(settingsPanel, "ButtonAdTest", Say("Тест рекламы", "Ad test"), AdPanels.Decline,
-            place ?? UiPlace.At(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(300f, 90f)), 36f);
-        button.OnClick.AddListener(() =>
-        {
-            if (_testScreen is { IsDestroyed: false })
-                _testScreen.SetActive(true);
-        });
-        return button;
     }
 
     /// <summary>A share button in <paramref name="parent"/>, bottom left, with its share component.</summary>
@@ -69,7 +65,9 @@ public static class ServiceObjects
         facade.loadBanerOnStart = true;
         facade.testMode = false;
         AdPanels.Build();
-        new SceneObject("Ader").AddComponent<Ader>().adTime = 120f;
+        // Five minutes: on the desktop about one page ad every six to eight races, and the service keeps even that
+        // off the consent screen, the first seconds of a race and the minute after any other ad.
+        new SceneObject("Ader").AddComponent<Ader>().adTime = AdInterval;
         new SceneObject("AnalyticsBackground").AddComponent<AnalyticsBackground>();
     }
 
@@ -87,6 +85,7 @@ public static class ServiceObjects
         var close = UiBuilder.Button(screen, "Close", Say("Закрыть", "Close"), AdPanels.Decline,
             UiPlace.Centred(new Vector2(0f, -210f), new Vector2(360f, 90f)));
         close.OnClick.AddListener(() => screen.SetActive(false));
+        screen.AddComponent<BackCloses>().closeButton = close;
         screen.SetActive(false);
         return screen;
     }

@@ -77,6 +77,20 @@ public sealed class AdsBackground : Singleton<AdsBackground>
 
     public void ShowRewardewAds() => Restart(ref rewardedRoutine, WaitAndShowRewarded());
 
+    /// <summary>Drops a rewarded request still waiting for its video: the player closed the load panel.</summary>
+    public void CancelRewardewAds()
+    {
+        if (rewardedRoutine is not null)
+            StopRoutine(rewardedRoutine);
+        rewardedRoutine = null;
+    }
+
+    /// <summary>No interstitial while <paramref name="holder"/> is on screen (the consent screen).</summary>
+    public static void HoldPageAdsWhileActive(Engine.Scenes.Component holder) => LocalAdService.HoldInterstitialsWhileActive(holder);
+
+    /// <summary>No interstitial for the next <paramref name="seconds"/> of real time (a race's opening).</summary>
+    public static void QuietPageAds(float seconds) => LocalAdService.QuietFor(seconds);
+
     public void ShowBanner() => Restart(ref bannerRoutine, WaitAndShowBanner());
 
     public void HideBanner() => LocalAdService.HideBanner();

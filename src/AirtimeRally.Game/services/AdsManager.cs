@@ -123,6 +123,8 @@ public sealed class AdsManager : Singleton<AdsManager>
         if (close is null)
             return;
         close.OnClick.RemoveAllListeners();
+        // Closing the load panel gives the video up: it must not pop up later over a screen that moved on.
+        close.OnClick.AddListener(facade.CancelRewardewAds);
         if (closeAction is not null)
             close.OnClick.AddListener(closeAction);
         close.OnClick.AddListener(() => Hide(panelLoad));

@@ -22,6 +22,8 @@ public sealed class PrivacyPolicyOnStart : Component
         else
         {
             screen?.SetActive(true);
+            // A page ad must never stand over an unanswered consent question.
+            AdsBackground.HoldPageAdsWhileActive(this);
             Log.Info("screen consent shown");
         }
 

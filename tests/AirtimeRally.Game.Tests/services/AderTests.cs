@@ -25,14 +25,14 @@ public class AderTests : ServicesTest
         rig.Game.Host.FrameTime = 0.1f;
         Clock.TimeScale = 0f;
 
-        rig.Game.Seconds(119.5f);
+        rig.Game.Seconds(ServiceObjects.AdInterval - 0.5f);
         Assert.Equal(0, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
         rig.Game.Seconds(1f);
         Assert.Equal(1, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
         CloseInterstitial(rig);
         Assert.Equal(0f, Clock.TimeScale);
 
-        rig.Game.Seconds(118f);
+        rig.Game.Seconds(ServiceObjects.AdInterval - 2f);
         Assert.Equal(2, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
     }
 
@@ -50,7 +50,7 @@ public class AderTests : ServicesTest
         var aders = new List<Ader>();
         rig.Game.World.FindAll(aders);
         Assert.Equal(new[] { first }, aders);
-        rig.Game.Seconds(61f);
+        rig.Game.Seconds(ServiceObjects.AdInterval - 59f);
         Assert.Equal(1, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
     }
 
@@ -80,22 +80,19 @@ public class AderTests : ServicesTest
     }
 
     [Fact]
-    public void The_settings_panel_button_opens_the_menus_ad_test_screen()
+    public void The_ad_test_screen_opens_on_the_developer_key_only_and_Esc_closes_it()
     {
-        SceneObject? settings = null;
-        var rig = ServicesRig.Start(menu: true, beforeStart: () =>
-        {
-            settings = new SceneObject("SettingsPanel");
-            ServiceObjects.AddTestScreenButton(settings);
-        });
+        var rig = ServicesRig.Start(menu: true);
         var screen = rig.Game.World.ActiveScene.Roots.First(r => r.Name == "Services").FindChild("AdTest")!;
         Assert.False(screen.ActiveSelf);
+        var buttons = new List<Engine.Ui.Button>();
+        rig.Game.World.FindAll(buttons);
+        Assert.DoesNotContain(buttons, b => b.Name == "ButtonAdTest");
 
-        settings!.FindChild("ButtonAdTest")!.GetComponent<Engine.Ui.Button>()!.Click();
-        rig.Game.Frames(1);
+        rig.Game.Host.Tap(ServiceObjects.AdTestKey);
         Assert.True(screen.ActiveSelf);
-        screen.GetComponent<Test>()!.but0!.Click();
-        Assert.IsType<InterstitialAd>(AdOverlay.Current);
+        rig.Game.Host.Tap(Engine.Input.Key.Escape);
+        Assert.False(screen.ActiveSelf);
     }
 
     [Fact]

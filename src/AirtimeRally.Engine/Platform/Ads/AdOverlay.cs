@@ -22,8 +22,8 @@ public static class AdOverlay
     public static bool IsShowing => Current is not null;
 
     /// <summary>
-    /// True while a full-window ad is up, and after it closes until the pointer is let go, so the press that
-    /// closed it never reaches the game.
+    /// True while a full-window ad is up, and after it closes until the pointer and the back keys are let go, so
+    /// the press that closed it never reaches the game.
     /// </summary>
     public static bool IsBlocking => Current is not null || (_holdUntilRelease && ReferenceEquals(_world, World.Current));
 
@@ -42,13 +42,13 @@ public static class AdOverlay
             return;
         _current = null;
         Clock.TimeScale = _savedTimeScale;
-        _holdUntilRelease = InputState.PointerHeld;
+        _holdUntilRelease = InputState.PointerHeld || InputState.BackHeld;
         LocalAdService.ShowEnded(ad.Placement, result);
     }
 
     internal static void Tick(float realDelta)
     {
-        if (_holdUntilRelease && !InputState.PointerHeld)
+        if (_holdUntilRelease && !InputState.PointerHeld && !InputState.BackHeld)
             _holdUntilRelease = false;
         _current?.Tick(realDelta);
     }

@@ -11,4 +11,7 @@ public sealed record AdServiceSettings
 
     /// <summary>Length of a rewarded video; watching it to the end finishes it.</summary>
     public float RewardedLength { get; init; } = 5f;
+
+    /// <summary>After any ad ends (a rewarded video included), how long before an interstitial is offered again.</summary>
+    public float MinSecondsBetweenAds { get; init; } = 60f;
 }

@@ -80,6 +80,9 @@ public abstract class FullWindowAd
         painter.DrawText("X", r, r.Height * 0.55f, Color.White, TextAlign.Center);
     }
 
+    /// <summary>Esc or the gamepad's back button went down this frame.</summary>
+    protected static bool BackPressed() => Input.InputState.BackPressed;
+
     /// <summary>The pointer went down inside <paramref name="button"/> this frame.</summary>
     protected static bool Pressed(Rect button) =>
         Input.InputState.PointerPressed && button.Contains(Input.InputState.PointerPosition);

@@ -14,7 +14,7 @@ public sealed class InterstitialAd : FullWindowAd
 
     protected override void OnTick()
     {
-        if (CanClose && Pressed(CloseButton))
+        if (CanClose && (Pressed(CloseButton) || BackPressed()))
             End(AdShowResult.Finished);
     }
 

@@ -17,6 +17,12 @@ public static partial class LocalAdService
             return;
         }
 
+        if (state.Id == InterstitialPlacement && !AdOverlay.IsShowing && !PacingAllows(state))
+        {
+            Later(finished, AdShowResult.Failed);
+            return;
+        }
+
         if (AdOverlay.IsShowing)
         {
             Log.Warn($"ads: \"{placementId}\" asked to show while another ad is up; nothing shown");
@@ -36,6 +42,7 @@ public static partial class LocalAdService
         if (_forcedResult is AdShowResult forced)
         {
             state.LoadStartedAt = _now;
+            AdEnded();
             Later(finished, forced);
             return;
         }
@@ -72,5 +79,6 @@ public static partial class LocalAdService
         Log.Info($"ads: \"{state.Id}\" ended ({result})");
         state.Showing = false;
         state.LoadStartedAt = _now;
+        AdEnded();
     }
 }

@@ -94,14 +94,14 @@ public static partial class LocalAdService
         if (!Placements.TryGetValue(placementId, out var state))
             return false;
         state.ReadinessChecks++;
-        return IsLoaded(state);
+        return IsLoaded(state) && PacingAllows(state);
     }
 
     /// <summary>The ready content of a placement, or null when it holds none.</summary>
     public static PlacementContent? GetPlacementContent(string placementId)
     {
         EnsureWorld();
-        if (!Placements.TryGetValue(placementId, out var state) || !IsLoaded(state))
+        if (!Placements.TryGetValue(placementId, out var state) || !IsLoaded(state) || !PacingAllows(state))
             return null;
         return _contentKind switch
         {
@@ -145,6 +145,7 @@ public static partial class LocalAdService
         ResetBanner();
         BannerStrip.Reset();
         ResetKnobs();
+        ResetPacing();
         AdOverlay.Reset();
     }
 

@@ -35,7 +35,7 @@ public sealed class RewardedAd : FullWindowAd
             return;
         }
 
-        if (Pressed(SkipButton) || Pressed(CloseButton))
+        if (Pressed(SkipButton) || Pressed(CloseButton) || BackPressed())
             End(AdShowResult.Skipped);
     }
 
