@@ -224,7 +224,17 @@ public static class WindowHost
         if (_capturePath is { } path)
         {
             _capturePath = null;
-            bool saved = visible && FrameCapture.Capture(renderer, path, _captureScale, width, height);
+            bool saved;
+            ScreenCapture.IsDrawingCapture = true;
+            try
+            {
+                saved = visible && FrameCapture.Capture(renderer, path, _captureScale, width, height);
+            }
+            finally
+            {
+                ScreenCapture.IsDrawingCapture = false;
+            }
+
             if (!visible)
                 Log.Warn($"window has no size; nothing captured to {path}");
             CaptureFinished?.Invoke(path, saved);

@@ -51,7 +51,8 @@ public sealed class NativeShare : Component
         var intentClass = new BridgeClass("android.content.Intent");
         var intent = new BridgeObject("android.content.Intent");
         intent.Call("setAction", intentClass.GetStatic("ACTION_SEND"));
-        var uri = new BridgeClass("android.net.Uri").CallStatic("parse", "file://" + path);
+        // Escaped segment by segment: a "#", "?" or "%41" in the data folder's path must read back as the same file.
+        var uri = new BridgeClass("android.net.Uri").CallStatic("parse", FileUri.From(path));
         intent.Call("putExtra", intentClass.GetStatic("EXTRA_STREAM"), uri);
         intent.Call("putExtra", intentClass.GetStatic("EXTRA_TEXT"), (russian ? textPostRu : textPostEn) + gameName);
         intent.Call("setType", "image/jpeg");

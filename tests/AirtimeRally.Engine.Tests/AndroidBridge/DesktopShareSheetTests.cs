@@ -45,9 +45,57 @@ public class DesktopShareSheetTests
         Assert.Equal("I made this", Assert.Single(launcher.Pipes).Input);
         Assert.Equal(folder.Path, Assert.Single(launcher.Launches).Argument);
         Assert.True(DesktopShareSheet.IsToastVisible);
-        Assert.Contains(picture, DesktopShareSheet.ToastText);
+        Assert.Contains(HomeRelativePath.Of(folder.Path), DesktopShareSheet.ToastText);
         host.RunSeconds(DesktopShareSheet.ToastSeconds + 0.2f);
         Assert.False(DesktopShareSheet.IsToastVisible);
+    }
+
+    [Theory]
+    [InlineData("/home/ann/.local/share/AirtimeRally", "/home/ann", "~/.local/share/AirtimeRally")]
+    [InlineData("/home/ann", "/home/ann/", "~")]
+    [InlineData("/home/anna/x", "/home/ann", "/home/anna/x")]
+    [InlineData("/srv/games/AirtimeRally", "/home/ann", "/srv/games/AirtimeRally")]
+    public void A_path_shown_to_the_player_hides_the_home_folder(string path, string home, string shown) =>
+        Assert.Equal(shown, HomeRelativePath.Of(path, home));
+
+    [Fact]
+    public void The_toast_never_shows_a_full_path_and_stays_out_of_a_capture()
+    {
+        using var folder = new TempFolder();
+        using var launcher = new LauncherRecorder();
+        ProcessLauncher.SearchPathOverride = folder.Path;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var inHome = Path.Combine(home, ".cache", "ar-toast-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(inHome);
+        try
+        {
+            var picture = Path.Combine(inHome, "screenshot.png");
+            File.WriteAllBytes(picture, [1, 2, 3]);
+            _ = new HeadlessHost();
+            Share(picture, "text", "title");
+            Assert.DoesNotContain(home + "/", DesktopShareSheet.ToastText);
+            Assert.Contains("~/.cache/", DesktopShareSheet.ToastText);
+
+            var painter = new Tests.Ads.RecordingPainter();
+            Engine.Rendering.OverlayDrawHook.Draw?.Invoke(painter);
+            Assert.NotEmpty(painter.Texts);
+            var captured = new Tests.Ads.RecordingPainter();
+            ScreenCapture.IsDrawingCapture = true;
+            try
+            {
+                Engine.Rendering.OverlayDrawHook.Draw?.Invoke(captured);
+            }
+            finally
+            {
+                ScreenCapture.IsDrawingCapture = false;
+            }
+
+            Assert.Empty(captured.Texts);
+        }
+        finally
+        {
+            Directory.Delete(inHome, true);
+        }
     }
 
     [Fact]

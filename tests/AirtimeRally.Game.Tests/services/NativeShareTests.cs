@@ -56,6 +56,40 @@ public class NativeShareTests : ServicesTest
         Assert.Same(intent, Bridge.Calls[9].Arguments[0]);
     }
 
+    [Theory]
+    [InlineData("snap#1")]
+    [InlineData("what?")]
+    [InlineData("100%41 done")]
+    public void A_data_folder_with_URL_characters_in_its_name_still_shares_the_picture(string name)
+    {
+        var previous = ScreenCapture.Backend;
+        ScreenCapture.Backend = (path, _) =>
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47]);
+            ScreenCapture.ReportFinished(path, true);
+        };
+        var shared = new List<string>();
+        void OnShared(string path, string text, string title) => shared.Add(path);
+        DesktopShareSheet.Shared += OnShared;
+        try
+        {
+            var rig = Menu("en");
+            var folder = Path.Combine(_folder, name);
+            AppInfo.OverrideDataFolder(folder);
+            Share(rig).buttonShare!.Click();
+            rig.Game.Seconds(0.5f);
+
+            Assert.Equal(new[] { Path.Combine(folder, "screenshot.png") }, shared);
+            Assert.Contains("Screenshot saved", DesktopShareSheet.ToastText);
+        }
+        finally
+        {
+            DesktopShareSheet.Shared -= OnShared;
+            ScreenCapture.Backend = previous;
+        }
+    }
+
     [Fact]
     public void A_second_press_during_a_share_is_ignored_and_one_after_it_shares_again()
     {

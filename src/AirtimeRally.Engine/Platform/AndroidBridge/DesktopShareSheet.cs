@@ -42,16 +42,18 @@ public static class DesktopShareSheet
             Log.Warn($"share: the picture {(path.Length > 0 ? path : "(none)")} was not written; nothing to show");
 
         bool ru = AppInfo.IsRussian;
+        // The folder, with the home part written as "~": a toast caught in a picture must not show a user name.
+        string folder = HomeRelativePath.Of(Path.GetDirectoryName(path) ?? string.Empty);
         _toastTitle = saved
-            ? (ru ? "Снимок сохранён:" : "Screenshot saved:")
+            ? (ru ? "Снимок сохранён в " : "Screenshot saved in ") + folder
             : (ru ? "Снимок не сохранён." : "No screenshot was saved.");
-        _toastLine = (saved ? path + " " : string.Empty)
-            + (copied ? (ru ? "Текст скопирован." : "Text copied.") : (ru ? "Текст не скопирован." : "Text not copied."));
+        _toastLine = (copied ? (ru ? "Текст скопирован." : "Text copied.") : (ru ? "Текст не скопирован." : "Text not copied."));
         _toastWorld = Scenes.World.Current;
         _toastUntil = Clock.RealTime + ToastSeconds;
         OverlayDrawHook.Draw -= DrawAction;
         OverlayDrawHook.Draw += DrawAction;
-        Log.Info($"share: {title} — {_toastTitle} {_toastLine}");
+        // The log keeps the full path: it is what a bug report needs, and it is never drawn.
+        Log.Info($"share: {title} — {(saved ? "Screenshot saved: " + path : "No screenshot was saved.")} {(copied ? "Text copied." : "Text not copied.")}");
         Shared?.Invoke(path, text, title);
     }
 
@@ -64,7 +66,7 @@ public static class DesktopShareSheet
 
     private static void Draw(IPainter2D painter)
     {
-        if (!IsToastVisible)
+        if (!IsToastVisible || ScreenCapture.IsDrawingCapture)
             return;
         float u = Hosting.Screen.Height / 720f;
         float w = MathF.Min(Hosting.Screen.Width - 40f * u, 900f * u);
