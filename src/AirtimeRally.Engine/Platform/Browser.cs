@@ -16,6 +16,14 @@ public static class Browser
             return false;
         }
 
+        // A bundled page missing from the install would open the browser on an error page.
+        var uri = new Uri(url!);
+        if (uri.IsFile && !File.Exists(uri.LocalPath))
+        {
+            Diagnostics.Log.Warn($"the page {uri.LocalPath} is missing; nothing was opened");
+            return false;
+        }
+
         return ProcessLauncher.Launch(DesktopOpener.Program, url!);
     }
 }

@@ -17,7 +17,7 @@ internal static class ConsentScreen
         var screen = UiBuilder.Panel(canvas, "Screen", UiPlace.Fill(), new Color(0.02f, 0.1f, 0.16f)).SceneObject;
         screen.SetActive(false);
 
-        UiBuilder.Label(screen, "Title", Say("Ваша конфиденциальность", "Your privacy"), 72f, Color.White, TextAlign.Center,
+        UiBuilder.Label(screen, "Title", Say("Твоя конфиденциальность", "Your privacy"), 72f, Color.White, TextAlign.Center,
             UiPlace.Centred(new Vector2(0f, 300f), new Vector2(1600f, 110f)));
         UiBuilder.Label(screen, "Body1", Say("Игра хранит прогресс и настройки только на этом компьютере.", "The game keeps your progress and settings on this computer only."),
             40f, AdPanels.Soft, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 170f), new Vector2(1700f, 70f)));

@@ -17,7 +17,7 @@ internal static class RatePrompt
         var rate = prompt.SceneObject.AddComponent<Rate>();
         rate.GameURL = ServiceLinks.GameUrl;
 
-        UiBuilder.Label(prompt.SceneObject, "Title", Say("Нравится игра? Оцените её!", "Enjoying the game? Rate it!"), 50f, Color.White, TextAlign.Center,
+        UiBuilder.Label(prompt.SceneObject, "Title", Say("Нравится игра? Оцени её!", "Enjoying the game? Rate it!"), 50f, Color.White, TextAlign.Center,
             UiPlace.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(860f, 80f)));
         var starPanel = UiBuilder.Group(prompt.SceneObject, "StarPanel", UiPlace.Centred(new Vector2(0f, 20f), new Vector2(700f, 130f))).SceneObject;
         for (int i = 0; i < 5; i++)

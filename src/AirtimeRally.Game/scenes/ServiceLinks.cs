@@ -2,15 +2,17 @@ using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Game.Scenes;
 
-/// <summary>The addresses the scenes hand to the menus and prompts.</summary>
+/// <summary>The addresses the scenes hand to the menus and prompts: the game's own pages, bundled beside the program.</summary>
 public static class ServiceLinks
 {
-    /// <summary>The game's page in a store (a placeholder of our own on a reserved example domain).</summary>
-    public const string GameUrl = "https://airtime-rally.example/rate";
+    /// <summary>Where a good rating goes: the game has no store page on the desktop, so a page of its own thanks the player.</summary>
+    public static string GameUrl => Page("rate");
 
-    public const string MoreGames = "https://airtime-rally.example/games";
+    public static string MoreGames => Page("more-games");
 
-    /// <summary>The bundled privacy page beside the program, in the player's language.</summary>
-    public static string PrivacyPolicy =>
-        new Uri(Path.Combine(AppContext.BaseDirectory, "pages", AppInfo.IsRussian ? "privacy.ru.html" : "privacy.html")).AbsoluteUri;
+    public static string PrivacyPolicy => Page("privacy");
+
+    /// <summary>A bundled page in the player's language, as a file: address.</summary>
+    public static string Page(string name) =>
+        FileUri.From(Path.Combine(AppContext.BaseDirectory, "pages", name + (AppInfo.IsRussian ? ".ru.html" : ".html")));
 }

@@ -17,16 +17,18 @@ internal static class AdCreatives
         var inv = CultureInfo.InvariantCulture;
         bool ru = AppInfo.IsRussian;
         string coinValue = SaveManager.GetKey("BoostCoinValue", 1f).ToString("0.0", inv);
-        string level = SaveManager.GetKey("CerrentLevel", 1).ToString(inv);
+        // The level ahead of the player, not the one they are on: that is what the ad promises.
+        int current = Math.Clamp(SaveManager.GetKey("CerrentLevel", 1), 1, Race.LevelManager.MaxLevel);
+        string level = Math.Min(current + 1, Race.LevelManager.MaxLevel).ToString(inv);
         return which switch
         {
             0 => new AdCreative(
                 ru ? "Airtime Rally — сальто за монеты!" : "Airtime Rally — flip for coins!",
-                ru ? "Держите газ в воздухе: каждое сальто приносит монеты" : "Hold the throttle in the air: every flip pays",
+                ru ? "Держи газ в воздухе: каждое сальто приносит монеты" : "Hold the throttle in the air: every flip pays",
                 Sprite.Coin),
             1 => new AdCreative(
                 (ru ? "Ценность монет x" : "Coin value x") + coinValue,
-                ru ? "Улучшите её перед заездом: каждая монета принесёт больше" : "Upgrade it before a race: every coin pays more",
+                ru ? "Улучши её перед заездом: каждая монета принесёт больше" : "Upgrade it before a race: every coin pays more",
                 Sprite.Coin),
             _ => new AdCreative(
                 ru ? "Уровень " + level + " ждёт" : "Level " + level + " is waiting",

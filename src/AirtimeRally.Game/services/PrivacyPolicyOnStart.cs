@@ -27,7 +27,7 @@ public sealed class PrivacyPolicyOnStart : Component
             Log.Info("screen consent shown");
         }
 
-        buttonPrivacyPolicy?.OnClick.AddListener(() => Browser.Open(linkPrivacyPolicy));
+        buttonPrivacyPolicy?.OnClick.AddListener(() => Ui.Links.Open(linkPrivacyPolicy));
         buttonAccept?.OnClick.AddListener(Accept);
         buttonRefuse?.OnClick.AddListener(AppInfo.Quit);
     }

@@ -79,7 +79,7 @@ public sealed class Rate : Component
         if (rating > 3)
         {
             KeyStore.Current.SetInt(ViewedKey, 1);
-            Browser.Open(GameURL);
+            Ui.Links.Open(GameURL);
         }
 
         promptAnimator?.SetTrigger("Hide");

@@ -60,14 +60,16 @@ public sealed class FinishScreen : Component
     private IEnumerator<Wait> CountUp()
     {
         float coins = RaceCoins();
-        float counter = 0f;
-        while (counter < coins)
+        // Counted to the whole coins Collect pays: 16.5 coins count to 16, not to a 17 the wallet never sees.
+        int paid = (int)coins;
+        int counter = 0;
+        while (counter < paid)
         {
-            counter += 1f;
+            counter++;
             if (coinText is not null)
-                coinText.Value = IntText.Of((int)counter);
+                coinText.Value = IntText.Of(counter);
             if (coinSlider is not null)
-                coinSlider.Value = counter / coins;
+                coinSlider.Value = counter / (float)paid;
             yield return Wait.EndOfFrame;
         }
 

@@ -32,6 +32,8 @@ public static class GameTexts
         new("pause", "Пауза", "Paused"),
         new("continue", "Продолжить", "Continue"),
         new("menu", "Меню", "Menu"),
+        new("quit", "Выход", "Quit"),
+        new("linkFailed", "Не удалось открыть страницу", "Couldn't open the page"),
     };
 
     /// <summary>The row of a key; a key missing from the table shows as itself, so it is easy to spot.</summary>

@@ -2,8 +2,14 @@ using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Game.Ui;
 
-/// <summary>Opens the menus' web links in the system browser.</summary>
+/// <summary>Opens the menus' links in the system browser; one that cannot be opened says so on screen.</summary>
 internal static class Links
 {
-    public static void Open(string? url) => Browser.Open(url);
+    public static bool Open(string? url)
+    {
+        if (Browser.Open(url))
+            return true;
+        ScreenNotice.Show(GameTexts.For("linkFailed"));
+        return false;
+    }
 }

@@ -44,13 +44,16 @@ public sealed partial class Controller
         GameManager.Instance().Lose();
     }
 
-    /// <summary>The race's coin count, rounded to even, from the shared number texts where it can be.</summary>
+    /// <summary>
+    /// The race's coin count in whole coins, cut down as the payout cuts it, so the HUD, the finish screen and the
+    /// wallet show one figure (29.7 coins read 29, never a 30 that misses a goal of 30).
+    /// </summary>
     internal static string CoinText(float coins)
     {
-        float rounded = MathF.Round(coins, MidpointRounding.ToEven);
-        int whole = (int)rounded;
-        return whole == rounded && IntText.IsCached(whole) && !float.IsNegative(rounded)
-            ? IntText.Of(whole)
-            : rounded.ToString("0", CultureInfo.InvariantCulture);
+        float whole = MathF.Truncate(coins);
+        int shown = (int)whole;
+        return shown == whole && IntText.IsCached(shown) && !float.IsNegative(whole)
+            ? IntText.Of(shown)
+            : whole.ToString("0", CultureInfo.InvariantCulture);
     }
 }

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
@@ -43,6 +44,46 @@ public class LinkTests : ServicesTest
 
         Assert.Equal(new[] { ServiceLinks.MoreGames, ServiceLinks.PrivacyPolicy }, opened.Addresses);
         Assert.StartsWith("file://", pause.linkPrivacyPolicy);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void More_games_privacy_and_rating_open_the_games_own_bundled_pages(string language)
+    {
+        AppInfo.OverrideLanguage(language);
+        foreach (var link in new[] { ServiceLinks.MoreGames, ServiceLinks.PrivacyPolicy, ServiceLinks.GameUrl })
+        {
+            var uri = new Uri(link);
+            Assert.True(uri.IsFile, link);
+            Assert.True(File.Exists(uri.LocalPath), link);
+            Assert.Equal(language == "ru", uri.LocalPath.EndsWith(".ru.html", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_link_that_cannot_be_opened_says_so_on_screen_in_one_line()
+    {
+        ProcessLauncher.Override = (_, _) => false;
+        var game = Scene(SceneNames.Menu);
+        var menu = game.World.FindFirst<StartMenu>()!;
+        Assert.False(ScreenNotice.IsVisible);
+        menu.buttonMoreGames!.Click();
+
+        Assert.True(ScreenNotice.IsVisible);
+        Assert.Equal("Couldn't open the page", ScreenNotice.Line);
+        game.Seconds(ScreenNotice.Seconds + 0.2f);
+        Assert.False(ScreenNotice.IsVisible);
+    }
+
+    [Fact]
+    public void A_bundled_page_missing_from_the_install_is_not_handed_to_the_browser()
+    {
+        using var opened = new OpenedAddresses();
+        _ = Scene(SceneNames.Menu);
+        Assert.False(Links.Open(ServiceLinks.Page("no-such-page")));
+        Assert.Empty(opened.Addresses);
+        Assert.True(ScreenNotice.IsVisible);
     }
 
     [Theory]

@@ -100,7 +100,7 @@ public class PrivacyPolicyOnStartTests : ServicesTest
         }
 
         Assert.Contains("Nothing you do in the game leaves your computer", en);
-        Assert.Contains("не покидает ваш компьютер", ru);
+        Assert.Contains("не покидает твой компьютер", ru);
         Assert.DoesNotContain("http", en);
     }
 }

@@ -30,18 +30,35 @@ public class FinishScreenTests
     }
 
     [Fact]
-    public void A_fractional_tally_counts_past_it_and_pays_it_truncated()
+    public void A_fractional_tally_counts_up_to_exactly_what_Collect_pays()
     {
         var race = Finished(12.5f);
 
         var shown = CountedFrames(race, 20);
-        Assert.Equal(Enumerable.Range(1, 13).Select(i => i.ToString()), shown);
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => i.ToString()), shown);
         Assert.Equal(1f, RaceFixture.Finish.coinSlider!.Value);
         Assert.Equal("30", RaceFixture.Finish.coinPerLevelText!.Value);
 
         RaceFixture.Finish.buttonCollect!.Click();
         race.AwaitReload();
         Assert.Equal(12, race.Stored("PlayerCoin"));
+    }
+
+    [Theory]
+    [InlineData(29.7f, "29")]
+    [InlineData(22.5f, "22")]
+    [InlineData(0.4f, "0")]
+    [InlineData(30f, "30")]
+    public void The_HUD_shows_the_whole_coins_the_finish_screen_counts_to(float coins, string shown) =>
+        Assert.Equal(shown, Game.Vehicle.Controller.CoinText(coins));
+
+    [Fact]
+    public void Just_short_of_the_goal_the_count_stops_below_it_in_red()
+    {
+        var race = Finished(29.7f);
+        var shown = CountedFrames(race, 40);
+        Assert.Equal("29", shown[^1]);
+        Assert.True(RaceFixture.Finish.loseText!.ActiveSelf);
     }
 
     [Theory]

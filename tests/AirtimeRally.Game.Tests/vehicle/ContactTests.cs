@@ -258,7 +258,7 @@ public class ContactTests
         var coin = s.TriggerTagged("Coin");
         s.Car.TriggerEnter(coin);
         Assert.Equal(1.5f, s.Car.coinCount);
-        Assert.Equal("2", s.Ui.currentCoinPerLevelText!.Value);
+        Assert.Equal("1", s.Ui.currentCoinPerLevelText!.Value);
         s.Frames(1);
         Assert.True(coin.SceneObject.IsDestroyed);
     }

@@ -28,7 +28,7 @@ public class FlipScoringTests
         Assert.Equal(labels, shown);
         Assert.Equal(coins, s.Car.coinCount);
         Assert.Equal(flips, s.Car.flipCount);
-        Assert.Equal(MathF.Round(coins, MidpointRounding.ToEven).ToString(), s.Ui.currentCoinPerLevelText!.Value);
+        Assert.Equal(((int)coins).ToString(), s.Ui.currentCoinPerLevelText!.Value);
     }
 
     [Theory]
