@@ -17,4 +17,7 @@ public enum Sprite
     Speed,
     Lock,
     Flag,
+
+    /// <summary>A star drawn as its outline only: a choice not made yet.</summary>
+    StarOutline,
 }

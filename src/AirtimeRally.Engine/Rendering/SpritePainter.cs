@@ -56,6 +56,9 @@ internal static class SpritePainter
             case Sprite.Flag:
                 Flag(c, r, tint);
                 break;
+            case Sprite.StarOutline:
+                StarOutline(c, r, tint);
+                break;
             default:
                 painter.FillRect(rect, tint);
                 break;
@@ -85,6 +88,22 @@ internal static class SpritePainter
             float r0 = i % 2 == 0 ? r : inner;
             float r1 = i % 2 == 0 ? inner : r;
             Triangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, tint);
+        }
+    }
+
+    private static void StarOutline(Vector2 c, float r, Color tint)
+    {
+        const int Points = 5;
+        float inner = r * 0.45f;
+        float thickness = MathF.Max(2f, r * 0.1f);
+        for (int i = 0; i < Points * 2; i++)
+        {
+            float a0 = -MathF.PI / 2f + MathF.PI * i / Points;
+            float a1 = -MathF.PI / 2f + MathF.PI * (i + 1) / Points;
+            var p0 = c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * (i % 2 == 0 ? r : inner);
+            var p1 = c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * (i % 2 == 0 ? inner : r);
+            Line(p0, p1, thickness, tint);
+            Dot(p0, thickness, tint);
         }
     }
 

@@ -44,6 +44,7 @@ public static class MenuScene
 
         menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
         menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
+        menu.buttonQuit = UiKit.Button(root, "Quit", "quit", UiKit.Teal, At(TopRight, -40f, -40f, 260f, 100f), 46f);
 
         // The share button joins the menu's canvas, so the settings veil covers it like every other menu button.
         ServiceObjects.AddToMenu(shareParent: root);
@@ -80,7 +81,8 @@ public static class MenuScene
         UiKit.Dip(sound.muteText.SceneObject);
 
         UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -520f, 780f, 110f), 46f);
-        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
+        var close = UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
+        veil.AddComponent<BackCloses>().closeButton = close;
         veil.SetActive(false);
         return veil;
     }

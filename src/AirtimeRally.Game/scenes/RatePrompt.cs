@@ -3,31 +3,42 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceText;
 
 namespace AirtimeRally.Game.Scenes;
 
-/// <summary>The menu's rating prompt: five stars and a rate button on a card of its own.</summary>
+/// <summary>
+/// The menu's rating prompt: a veil over the menu (a click beside the card reaches nothing beneath), a card with
+/// five stars, a rate button and a close button.
+/// </summary>
 internal static class RatePrompt
 {
+    public static readonly Color StarIdle = new(1f, 1f, 1f, 0.85f);
+
     public static Rate Build(SceneObject canvas)
     {
-        var prompt = UiBuilder.AnimatedPanel(canvas, "Rate", UiPlace.Centred(new Vector2(0f, 40f), new Vector2(900f, 520f)), AdPanels.Card, 36f);
+        var prompt = UiBuilder.AnimatedPanel(canvas, "Rate", UiPlace.Fill(), AdPanels.Dim);
         prompt.HideFinished += () => prompt.SceneObject.SetActive(false);
         var rate = prompt.SceneObject.AddComponent<Rate>();
         rate.GameURL = ServiceLinks.GameUrl;
 
-        UiBuilder.Label(prompt.SceneObject, "Title", Say("Нравится игра? Оцени её!", "Enjoying the game? Rate it!"), 50f, Color.White, TextAlign.Center,
-            UiPlace.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(860f, 80f)));
-        var starPanel = UiBuilder.Group(prompt.SceneObject, "StarPanel", UiPlace.Centred(new Vector2(0f, 20f), new Vector2(700f, 130f))).SceneObject;
+        var card = UiBuilder.Panel(prompt.SceneObject, "Card", UiPlace.Centred(new Vector2(0f, 40f), new Vector2(900f, 520f)), AdPanels.Card, 36f);
+        card.RaycastTarget = false;
+        UiBuilder.Label(card.SceneObject, "Title", Say("Нравится игра? Оцени её!", "Enjoying the game? Rate it!"), 50f, Color.White, TextAlign.Center,
+            UiPlace.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(760f, 80f)));
+        var starPanel = UiBuilder.Group(prompt.SceneObject, "StarPanel", UiPlace.Centred(new Vector2(0f, 60f), new Vector2(700f, 130f))).SceneObject;
         for (int i = 0; i < 5; i++)
         {
-            var star = UiBuilder.Picture(starPanel, "Star" + (i + 1), UiPlace.Centred(new Vector2((i - 2) * 140f, 0f), new Vector2(120f, 120f)), Sprite.Star, Color.Black, raycastTarget: true);
+            var star = UiBuilder.Picture(starPanel, "Star" + (i + 1), UiPlace.Centred(new Vector2((i - 2) * 140f, 0f), new Vector2(120f, 120f)), Sprite.StarOutline, StarIdle, raycastTarget: true);
             star.SceneObject.AddComponent<Button>().Transition = ButtonTransition.None;
         }
 
-        var rateButton = UiBuilder.Button(prompt.SceneObject, "ButtonRate", Say("Оценить", "Rate"), AdPanels.Accept,
-            UiPlace.At(Anchor.Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f)));
+        UiBuilder.Button(prompt.SceneObject, "ButtonRate", Say("Оценить", "Rate"), AdPanels.Accept,
+            UiPlace.Centred(new Vector2(0f, -115f), new Vector2(360f, 110f)));
+        var close = UiBuilder.Picture(prompt.SceneObject, "ButtonClose", UiPlace.Centred(new Vector2(390f, 240f), new Vector2(84f, 84f)), Sprite.Close, AdPanels.Soft, raycastTarget: true)
+            .SceneObject.AddComponent<Button>();
+        prompt.SceneObject.AddComponent<BackCloses>().closeButton = close;
         return rate;
     }
 }

@@ -14,6 +14,13 @@ public sealed class Rate : Component
     private Button? rateButton;
     private readonly List<Button> stars = new();
     private PanelAnimator? promptAnimator;
+    private Button? closeButton;
+
+    /// <summary>An unchosen star: an outline, so it reads as "not yet", not as a black hole in the card.</summary>
+    public static readonly Color IdleStar = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>A chosen star.</summary>
+    public static readonly Color ChosenStar = new(1f, 0.82f, 0.2f);
 
     public string GameURL = string.Empty;
 
@@ -56,12 +63,17 @@ public sealed class Rate : Component
         promptAnimator?.SetTrigger("Show");
         Log.Info("screen rate shown");
         rateButton?.OnClick.AddListener(OnRateButton);
+        // Closing, by the button or Esc, only hides the prompt, as a rating of three or fewer does.
+        closeButton = SceneObject.FindChild("ButtonClose")?.GetComponent<Button>();
+        closeButton?.OnClick.AddListener(Close);
     }
+
+    private void Close() => promptAnimator?.SetTrigger("Hide");
 
     private void ClearStars()
     {
         foreach (var star in stars)
-            SetColour(star, Color.Black);
+            SetLook(star, Sprite.StarOutline, IdleStar);
     }
 
     private void SelectStars(int i)
@@ -71,7 +83,7 @@ public sealed class Rate : Component
         if (rateButton is not null)
             rateButton.Interactable = true;
         for (int s = 0; s <= i && s < stars.Count; s++)
-            SetColour(stars[s], Color.White);
+            SetLook(stars[s], Sprite.Star, ChosenStar);
     }
 
     private void OnRateButton()
@@ -85,10 +97,12 @@ public sealed class Rate : Component
         promptAnimator?.SetTrigger("Hide");
     }
 
-    private static void SetColour(Button star, Color colour)
+    private static void SetLook(Button star, Sprite sprite, Color colour)
     {
-        var image = star.TargetGraphic ?? star.GetComponent<Image>();
-        if (image is not null)
-            image.Color = colour;
+        var image = star.TargetGraphic as Image ?? star.GetComponent<Image>();
+        if (image is null)
+            return;
+        image.Sprite = sprite;
+        image.Color = colour;
     }
 }

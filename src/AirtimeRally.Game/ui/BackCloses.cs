@@ -12,6 +12,7 @@ public sealed class BackCloses : Component
 {
     private static readonly List<BackCloses> Open = new();
     private static long _handledFrame = -1;
+    private static World? _handledWorld;
 
     /// <summary>The button Esc presses; its own listeners decide what closing means.</summary>
     public Button? closeButton;
@@ -21,7 +22,7 @@ public sealed class BackCloses : Component
     {
         get
         {
-            if (_handledFrame == Engine.Timing.Clock.FrameCount)
+            if (HandledThisFrame)
                 return true;
             return Top() is not null;
         }
@@ -39,14 +40,18 @@ public sealed class BackCloses : Component
 
     protected override void OnUpdate()
     {
-        if (!InputState.BackPressed || InputState.IsCaptured || _handledFrame == Engine.Timing.Clock.FrameCount)
+        if (!InputState.BackPressed || InputState.IsCaptured || HandledThisFrame)
             return;
         if (!ReferenceEquals(Top(), this))
             return;
         _handledFrame = Engine.Timing.Clock.FrameCount;
+        _handledWorld = World.Current;
         if (closeButton is { IsDestroyed: false, Interactable: true } && closeButton.IsActiveAndEnabled)
             closeButton.Click();
     }
+
+    private static bool HandledThisFrame =>
+        _handledFrame == Engine.Timing.Clock.FrameCount && ReferenceEquals(_handledWorld, World.Current);
 
     private static BackCloses? Top()
     {

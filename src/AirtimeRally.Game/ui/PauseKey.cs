@@ -12,7 +12,8 @@ public sealed class PauseKey : Component
     protected override void OnUpdate()
     {
         bool pressed = InputState.GetKeyDown(Key.Escape) || InputState.GamepadStartPressed;
-        if (!pressed || InputState.IsCaptured)
+        // Esc closes the top-most panel first: a dialog over the race, then the pause menu beneath it.
+        if (!pressed || InputState.IsCaptured || BackCloses.AnyOpenOrJustClosed)
             return;
         var ui = UiManager.Instance();
         if (menu is not null && menu.SceneObject.ActiveSelf)

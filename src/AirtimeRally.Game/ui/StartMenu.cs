@@ -18,6 +18,9 @@ public sealed class StartMenu : Component
     public string linkPrivacyPolicy = string.Empty;
     public SceneLoad? asyncLoad;
 
+    /// <summary>Closes the game; optional.</summary>
+    public Button? buttonQuit;
+
     /// <summary>Shows how far the race has loaded; optional.</summary>
     public Slider? loadProgress;
 
@@ -37,6 +40,7 @@ public sealed class StartMenu : Component
         holder?.FindChild("OK")?.GetComponent<Button>()?.OnClick.AddListener(ButtonPrivacyPolicy);
         holder?.FindChild("Close")?.GetComponent<Button>()?.OnClick.AddListener(ButtonCloseSettings);
         buttonMoreGames?.OnClick.AddListener(ButtonMoreGames);
+        buttonQuit?.OnClick.AddListener(ButtonQuit);
 
         asyncLoad = SceneObject.World.LoadSceneInBackground(nextScreen);
         asyncLoad.AllowActivation = false;
@@ -84,6 +88,12 @@ public sealed class StartMenu : Component
     public void ButtonPrivacyPolicy() => Links.Open(linkPrivacyPolicy);
 
     public void ButtonMoreGames() => Links.Open(linkMoreGames);
+
+    public void ButtonQuit()
+    {
+        Log.Info("menu: quit");
+        AppInfo.Quit();
+    }
 
     private void ButtonCloseSettings() => panelSettings?.SetActive(false);
 }

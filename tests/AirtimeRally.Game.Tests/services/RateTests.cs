@@ -17,7 +17,7 @@ public class RateTests : ServicesTest
 
     private static Button RateButton(Rate rate) => rate.SceneObject.FindChild("ButtonRate")!.GetComponent<Button>()!;
 
-    private static bool IsWhite(Button star) => star.GetComponent<Image>()!.Color == Color.White;
+    private static bool IsChosen(Button star) => star.GetComponent<Image>()!.Sprite == Sprite.Star;
 
     [Fact]
     public void Rating_without_a_star_only_hides_the_prompt()
@@ -34,7 +34,54 @@ public class RateTests : ServicesTest
     }
 
     [Fact]
-    public void Five_then_two_stars_leaves_two_white_and_rating_only_hides()
+    public void Stars_start_as_outlines_so_none_reads_as_chosen()
+    {
+        var rig = ServicesRig.Start(menu: true);
+        var stars = Stars(Prompt(rig));
+        Assert.All(stars, s => Assert.Equal(Sprite.StarOutline, s.GetComponent<Image>()!.Sprite));
+        Assert.All(stars, s => Assert.NotEqual(Color.Black, s.GetComponent<Image>()!.Color));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_close_button_and_Esc_only_hide_the_prompt(bool esc)
+    {
+        using var opened = new OpenedAddresses();
+        var rig = ServicesRig.Start(menu: true);
+        var rate = Prompt(rig);
+        // Past the consent screen, which stands over the prompt on a first launch.
+        rig.Game.World.FindFirst<PrivacyPolicyOnStart>()!.buttonAccept!.Click();
+        rig.Game.Frames(1);
+        Stars(rate)[4].Click();
+        if (esc)
+            rig.Game.Host.Tap(Engine.Input.Key.Escape);
+        else
+            rate.SceneObject.FindChild("ButtonClose")!.GetComponent<Button>()!.Click();
+        rig.Game.Seconds(1f);
+
+        Assert.False(rate.SceneObject.ActiveSelf);
+        Assert.False(KeyStore.Current.HasKey(StoredKey));
+        Assert.Empty(opened.Addresses);
+    }
+
+    [Fact]
+    public void A_click_beside_the_card_reaches_nothing_beneath_the_prompt()
+    {
+        var rig = ServicesRig.Start(menu: true);
+        rig.Game.World.FindFirst<PrivacyPolicyOnStart>()!.buttonAccept!.Click();
+        int clicks = 0;
+        var beneath = Engine.Ui.UiBuilder.Canvas("Beneath", sortOrder: 0).SceneObject;
+        Engine.Ui.UiBuilder.Button(beneath, "Under", "under", Color.White, Engine.Ui.UiPlace.Fill()).OnClick.AddListener(() => clicks++);
+        rig.Game.Frames(2);
+        rig.Game.Host.Click(100f, 650f);
+        rig.Game.Host.Click(640f, 100f);
+        Assert.Equal(0, clicks);
+        Assert.True(Prompt(rig).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Five_then_two_stars_leaves_two_filled_and_rating_only_hides()
     {
         using var opened = new OpenedAddresses();
         var rig = ServicesRig.Start(menu: true);
@@ -42,11 +89,11 @@ public class RateTests : ServicesTest
         var stars = Stars(rate);
         stars[4].Click();
         Assert.True(RateButton(rate).Interactable);
-        Assert.All(stars, s => Assert.True(IsWhite(s)));
+        Assert.All(stars, s => Assert.True(IsChosen(s)));
         stars[1].Click();
 
         Assert.Equal(2, rate.Rating);
-        Assert.Equal(new[] { true, true, false, false, false }, stars.Select(IsWhite));
+        Assert.Equal(new[] { true, true, false, false, false }, stars.Select(IsChosen));
         RateButton(rate).Click();
         rig.Game.Seconds(1f);
         Assert.False(rate.SceneObject.ActiveSelf);
