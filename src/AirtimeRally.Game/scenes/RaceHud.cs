@@ -208,6 +208,10 @@ public static class RaceHud
         menu.buttonMainMenu = UiKit.Button(card, "Menu", "menu", UiKit.Teal, At(Top, 0f, -440f, 600f, 112f));
         menu.buttonPrivacyPolicy = UiKit.Button(card, "Privacy", "privacy", UiKit.Navy, At(Bottom, 0f, 132f, 660f, 84f), 38f);
         menu.buttonMoreGames = UiKit.Button(card, "MoreGames", "moreGames", UiKit.Navy, At(Bottom, 0f, 36f, 660f, 84f), 38f);
+        var fit = veil.AddComponent<PauseCardFit>();
+        fit.card = card.GetComponent<RectPlacement>();
+        fit.restart = menu.buttonRestart.GetComponent<RectPlacement>();
+        fit.mainMenu = menu.buttonMainMenu.GetComponent<RectPlacement>();
         veil.SetActive(false);
         return menu;
     }

@@ -9,7 +9,8 @@ namespace AirtimeRally.Game.Ui;
 internal static class UiKit
 {
     public static readonly Color Navy = new(0.04f, 0.12f, 0.26f, 0.82f);
-    public static readonly Color Card = new(0.07f, 0.20f, 0.38f, 0.96f);
+    // Cards are opaque: a hint or a title showing through a card reads as a fault.
+    public static readonly Color Card = new(0.07f, 0.20f, 0.38f);
     public static readonly Color Dim = new(0.01f, 0.04f, 0.10f, 0.62f);
     public static readonly Color Green = new(0.20f, 0.78f, 0.36f);
     public static readonly Color Orange = new(1.00f, 0.58f, 0.10f);
