@@ -59,6 +59,15 @@ public sealed class HeadlessHost
         RunFrames(1);
     }
 
+    /// <summary>Presses and releases the pointer between two frames, as a quick touchpad tap does: one frame.</summary>
+    public void ClickWithinFrame(float x, float y)
+    {
+        _input.PointerPosition = new Vector2(x, y);
+        _input.QueuePointerPress();
+        _input.QueuePointerRelease();
+        RunFrames(1);
+    }
+
     /// <summary>Taps a key: held for one frame, released the next.</summary>
     public void Tap(Key key)
     {

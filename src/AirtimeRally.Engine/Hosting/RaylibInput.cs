@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace AirtimeRally.Engine.Hosting;
 
 /// <summary>Samples raylib's keyboard, mouse and first gamepad into an <see cref="InputFrame"/>, once per frame.</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private const int Pad = 0;
 
@@ -37,6 +37,7 @@ internal sealed class RaylibInput
 
     private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
     private bool _hadGamepad;
+    private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
 
     public InputFrame Frame { get; } = new();
 
@@ -59,6 +60,17 @@ internal sealed class RaylibInput
         }
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_buttonEvents is not null)
+        {
+            _buttonEvents.Drain(out int presses, out int releases);
+            // The X events are the whole screen's: only those of a click on this window count.
+            var p = frame.PointerPosition;
+            bool inside = Raylib.IsWindowFocused() && p.X >= 0f && p.Y >= 0f && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
+            for (int i = 0; inside && i < presses; i++)
+                frame.QueuePointerPress();
+            for (int i = 0; inside && i < releases; i++)
+                frame.QueuePointerRelease();
+        }
 
         // Pads come and go while the game runs.
         bool hasPad = Raylib.IsGamepadAvailable(Pad);
@@ -88,4 +100,6 @@ internal sealed class RaylibInput
             frame.GamepadBackHeld = false;
         }
     }
+
+    public void Dispose() => _buttonEvents?.Dispose();
 }

@@ -208,6 +208,7 @@ public static class WindowHost
             ScreenCapture.Backend = previousCapture;
             _capturePath = null;
             renderer?.Dispose();
+            input.Dispose();
             if (options.UseAudio)
                 Audio.CloseDevice();
         }
@@ -267,8 +268,10 @@ public static class WindowHost
 
     private static void HandleFullscreenKeys(ref WindowPlacement windowed)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        // Read from the frame's queued key events, not raylib's held state: an F11 tapped and let go between two
+        // frames leaves no trace in IsKeyPressed, but does in the queue the input reader drains.
+        bool alt = InputState.GetKey(Key.LeftAlt) || InputState.GetKey(Key.RightAlt);
+        if (!InputState.GetKeyDown(Key.F11) && !(alt && InputState.GetKeyDown(Key.Enter)))
             return;
         if (!Screen.IsFullscreen)
             windowed = CurrentPlacement();

@@ -13,6 +13,25 @@ public sealed class InputFrame
 
     public bool PointerHeld { get; set; }
 
+    /// <summary>Presses of the pointer's button queued since the last frame, however short (a touchpad tap).</summary>
+    public int PointerPresses { get; private set; }
+
+    /// <summary>Releases of the pointer's button queued since the last frame.</summary>
+    public int PointerReleases { get; private set; }
+
+    /// <summary>A press arrived, in the order the host heard it.</summary>
+    public void QueuePointerPress() => PointerPresses++;
+
+    /// <summary>A release arrived.</summary>
+    public void QueuePointerRelease() => PointerReleases++;
+
+    /// <summary>The queued presses and releases have been read into a frame.</summary>
+    public void ClearQueuedEvents()
+    {
+        PointerPresses = 0;
+        PointerReleases = 0;
+    }
+
     public Vector2 GamepadStick { get; set; }
 
     public bool GamepadSouthHeld { get; set; }
@@ -31,6 +50,7 @@ public sealed class InputFrame
     {
         Array.Clear(KeysHeld);
         PointerHeld = false;
+        ClearQueuedEvents();
         GamepadStick = Vector2.Zero;
         GamepadSouthHeld = false;
         GamepadTrigger = 0f;

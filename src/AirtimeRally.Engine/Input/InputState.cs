@@ -53,6 +53,7 @@ public static class InputState
     public static bool BackHeld => GetKey(Key.Escape) || GamepadBack;
 
     private static bool _jumpHeld;
+    private static bool _queuedPress;
 
     /// <summary>
     /// Asked each frame whether something above the game (a full-window overlay) has taken the pointer and keys;
@@ -89,6 +90,7 @@ public static class InputState
         PointerHeld = false;
         PointerPressed = false;
         PointerReleased = false;
+        _queuedPress = false;
         _jumpHeld = false;
         GamepadThrottle = false;
         GamepadThrottlePressed = false;
@@ -112,9 +114,23 @@ public static class InputState
         var pointer = frame.PointerPosition;
         PointerMoved = pointer != PointerPosition;
         PointerPosition = pointer;
-        PointerPressed = frame.PointerHeld && !PointerHeld;
-        PointerReleased = !frame.PointerHeld && PointerHeld;
-        PointerHeld = frame.PointerHeld;
+        // Presses are events: one that came and went between two frames still makes a down and an up in this
+        // frame, so a click inside one frame is a click.
+        bool was = PointerHeld;
+        bool now = frame.PointerHeld;
+        // A press the held state never showed waits for its release, which may come a frame later. One heard in
+        // a frame where the state shows a press or its end belongs to that press.
+        if (frame.PointerPresses > 0 && !now && !was)
+            _queuedPress = true;
+        if (now)
+            _queuedPress = false;
+        bool tapped = !was && !now && _queuedPress && frame.PointerReleases > 0;
+        if (tapped)
+            _queuedPress = false;
+        PointerPressed = (now && !was) || tapped;
+        PointerReleased = (!now && was) || tapped;
+        PointerHeld = now;
+        frame.ClearQueuedEvents();
         HasGamepad = frame.HasGamepad;
         GamepadStartPressed = frame.GamepadStartPressed;
 
