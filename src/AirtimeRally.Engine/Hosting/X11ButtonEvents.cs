@@ -44,7 +44,8 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
                 return Off("the X server has no XInput extension");
             }
 
-            int major = 2, minor = 0;
+            // 2.1 or later: raw events then reach the root window even while the game's own window holds the implicit grab of a press.
+            int major = 2, minor = 2;
             if (XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 XCloseDisplay(display);
