@@ -115,7 +115,10 @@ public sealed class AdsBackground : Singleton<AdsBackground>
             if (LocalAdService.IsReady(interstitialPlacementId))
             {
                 if (LocalAdService.GetPlacementContent(interstitialPlacementId) is ShowAdPlacementContent ad)
+                {
+                    Log.Info($"ads: page ad over the {ScreenOnTop.Name()}");
                     ad.Show();
+                }
                 yield break;
             }
 
@@ -138,7 +141,10 @@ public sealed class AdsBackground : Singleton<AdsBackground>
             if (LocalAdService.IsReady(rewardedPlacementId))
             {
                 if (LocalAdService.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
+                {
+                    Log.Info($"ads: rewarded video over the {ScreenOnTop.Name()}");
                     ad.Show(OnRewardedShowResult);
+                }
                 yield break;
             }
 
