@@ -77,7 +77,8 @@ public sealed class AdFaultTests
         game.Load(SceneNames.Race);
         GameRun.Session.StartGame();
         Assert.True(game.Until(() => GameRun.Session.isStart, 5f));
-        Assert.True(game.Until(() => AdsManager.IsReadyPageBanner(), 5f));
+        // The service offers no page ad in a race's opening seconds.
+        Assert.True(game.Until(() => AdsManager.IsReadyPageBanner(), GameRun.Session.adQuietAfterStart + 5f));
         AdsManager.ShowPageBanner();
         Assert.True(game.Until(() => AdOverlay.IsShowing, 2f));
 

@@ -56,7 +56,8 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             ("interstitial ad", () =>
             {
                 game.Load(SceneNames.Race);
-                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !AdOverlay.IsShowing), 10f));
+                // The service paces page ads: a minute after the last ad, half a minute after a race began.
+                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !AdOverlay.IsShowing), 100f));
                 AdsManager.ShowPageBanner();
             }),
             ("rewarded video", () =>

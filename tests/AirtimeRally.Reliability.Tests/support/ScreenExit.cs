@@ -89,6 +89,16 @@ public static class ScreenExit
     /// <summary>The consent screen and the rating prompt stand in front of Play: accept, give one star, rate.</summary>
     private static void AnswerPrompts(GameRun game)
     {
+        // The developer's ad test screen (F9) may stand over the prompts: close it first.
+        foreach (var root in game.World.ActiveScene.Roots)
+        {
+            if (root.FindChild("AdTest") is { ActiveInHierarchy: true } adTest && FindButton(adTest, "Close") is { } closeTest)
+            {
+                game.Tap(closeTest);
+                game.Frames(2);
+            }
+        }
+
         var consent = game.World.FindFirst<PrivacyPolicyOnStart>();
         if (consent is { screen.ActiveInHierarchy: true, buttonAccept: { } accept })
         {
