@@ -78,6 +78,14 @@ public sealed class Launcher : IDisposable
     /// <summary>Asks the game to close, as the desktop does on log-out, and returns its exit code.</summary>
     public int Stop()
     {
+        // Already gone (the player pressed the menu's Quit): its own exit code tells how it went.
+        if (_process.HasExited)
+        {
+            _process.WaitForExit();
+            _output.Wait();
+            return _process.ExitCode;
+        }
+
         Signal(Sigterm);
         if (!_process.WaitForExit(30_000))
         {

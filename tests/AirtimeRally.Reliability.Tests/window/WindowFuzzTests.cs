@@ -63,7 +63,9 @@ public sealed class WindowFuzzTests(ITestOutputHelper output) : IDisposable
         Thread.Sleep(500);
         Assert.Equal(0, game.Stop());
         var lines = game.ErrorLines;
-        output.WriteLine($"window events {events}; log lines {lines.Length}; race reached {lines.Contains("[info] scene \"race\" active")}");
+        // A random click may land on the main menu's Quit button: the one way the game may end before it is stopped.
+        bool quit = lines.Contains("[info] menu: quit");
+        output.WriteLine($"window events {events}; log lines {lines.Length}; race reached {lines.Contains("[info] scene \"race\" active")}; quit from the menu {quit}");
         Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("failed", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
