@@ -15,8 +15,11 @@ public sealed class GameManager : Singleton<GameManager>
     public List<SceneObject> finishPlayers = new();
     public List<SceneObject> enemyList = new();
 
-    /// <summary>Real seconds from the start of the countdown in which the ad service offers no interstitial.</summary>
-    public float adQuietAfterStart = 30f;
+    /// <summary>
+    /// Real seconds from the start of the countdown in which the ad service offers no page ad, unless the race
+    /// ends sooner: the opening stretch of a race, not the finish or crash screen after it.
+    /// </summary>
+    public float adQuietAfterStart = 20f;
 
     /// <summary>Raised when the countdown ends and the race is on (sound, key hints).</summary>
     public event Action? RaceStarted;
@@ -61,6 +64,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void Win()
     {
         isPlaying = false;
+        Services.AdsBackground.EndQuietPageAds();
         var controller = player?.GetComponent<Controller>();
         float coins = controller?.coinCount ?? 0f;
         if (coins >= LevelManager.Instance().currentCoinPerLevel)
@@ -71,6 +75,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void Lose()
     {
         isPlaying = false;
+        Services.AdsBackground.EndQuietPageAds();
         StartRoutine(LoseDelay.Take());
     }
 

@@ -91,6 +91,9 @@ public sealed class AdsBackground : Singleton<AdsBackground>
     /// <summary>No interstitial for the next <paramref name="seconds"/> of real time (a race's opening).</summary>
     public static void QuietPageAds(float seconds) => LocalAdService.QuietFor(seconds);
 
+    /// <summary>The race is over: its quiet time ends with it.</summary>
+    public static void EndQuietPageAds() => LocalAdService.EndQuiet();
+
     public void ShowBanner() => Restart(ref bannerRoutine, WaitAndShowBanner());
 
     public void HideBanner() => LocalAdService.HideBanner();

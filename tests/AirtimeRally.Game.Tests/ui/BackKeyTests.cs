@@ -80,13 +80,30 @@ public class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void A_race_keeps_page_ads_away_for_its_opening_half_minute()
+    public void A_race_keeps_page_ads_away_for_its_opening_seconds()
     {
         var race = new RaceFixture();
         RaceFixture.Session.StartGame();
         race.Game.Frames(1);
         Assert.Equal("a race has just begun", LocalAdService.InterstitialDeclineReason);
         race.Game.Host.RunSeconds(RaceFixture.Session.adQuietAfterStart + 1f);
+        Assert.NotEqual("a race has just begun", LocalAdService.InterstitialDeclineReason);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_race_that_ends_early_ends_its_quiet_time_so_the_end_screen_may_carry_an_ad(bool win)
+    {
+        var race = new RaceFixture();
+        RaceFixture.Session.StartGame();
+        Assert.True(race.Game.Until(() => RaceFixture.Session.isStart, 3f));
+        Assert.Equal("a race has just begun", LocalAdService.InterstitialDeclineReason);
+        if (win)
+            RaceFixture.Session.Win();
+        else
+            RaceFixture.Session.Lose();
+        race.Game.Frames(1);
         Assert.NotEqual("a race has just begun", LocalAdService.InterstitialDeclineReason);
     }
 }

@@ -56,7 +56,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             ("interstitial ad", () =>
             {
                 game.Load(SceneNames.Race);
-                // The service paces page ads: a minute after the last ad, half a minute after a race began.
+                // The service paces page ads: a minute after the last ad, and none in the opening seconds of a race.
                 Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !AdOverlay.IsShowing), 100f));
                 AdsManager.ShowPageBanner();
             }),

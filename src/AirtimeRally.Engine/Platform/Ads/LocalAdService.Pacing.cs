@@ -27,6 +27,13 @@ public static partial class LocalAdService
         _quietUntil = Math.Max(_quietUntil, _now + seconds);
     }
 
+    /// <summary>Ends a quiet time early: the race it covered is over, and its end screen is a natural break.</summary>
+    public static void EndQuiet()
+    {
+        EnsureWorld();
+        _quietUntil = Math.Min(_quietUntil, _now);
+    }
+
     /// <summary>Why an interstitial would be declined now, or null when the service would show one.</summary>
     public static string? InterstitialDeclineReason
     {
