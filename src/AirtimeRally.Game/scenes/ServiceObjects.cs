@@ -65,8 +65,8 @@ public static class ServiceObjects
         facade.loadBanerOnStart = true;
         facade.testMode = false;
         AdPanels.Build();
-        // Five minutes: on the desktop about one page ad every six to eight races, and the service keeps even that
-        // off the consent screen, the first seconds of a race and the minute after any other ad.
+        // Five minutes: on the desktop about one timed page ad every six to eight races. The service keeps page ads
+        // off the consent screen and a race's opening seconds, a minute after any ad and two and a half after a page ad.
         new SceneObject("Ader").AddComponent<Ader>().adTime = AdInterval;
         new SceneObject("AnalyticsBackground").AddComponent<AnalyticsBackground>();
     }

@@ -11,10 +11,13 @@ public class PacingTests
 
     private sealed class Marker : Component;
 
-    private static HeadlessHost StartService(float gap = 60f)
+    private static HeadlessHost StartService(float gap = 60f, float pageGap = 0f)
     {
         var host = new HeadlessHost(frameTime: 0.05f);
-        LocalAdService.Configure(new AdServiceSettings { LoadDelay = 0f, InterstitialCloseDelay = 2f, RewardedLength = 5f, MinSecondsBetweenAds = gap });
+        LocalAdService.Configure(new AdServiceSettings
+        {
+            LoadDelay = 0f, InterstitialCloseDelay = 2f, RewardedLength = 5f, MinSecondsBetweenAds = gap, MinSecondsBetweenPageAds = pageGap,
+        });
         LocalAdService.InitializeContent("game", false);
         LocalAdService.InitializeAds("game", false);
         host.RunFrames(1);
@@ -59,6 +62,20 @@ public class PacingTests
         host.RunSeconds(2f);
         Assert.False(LocalAdService.IsReady(Page));
         Assert.Equal("another ad ended moments ago", LocalAdService.InterstitialDeclineReason);
+    }
+
+    [Fact]
+    public void Page_ads_keep_a_longer_spacing_between_themselves_than_after_a_rewarded_video()
+    {
+        var host = StartService(gap: 60f, pageGap: 150f);
+        Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(Page)).Show();
+        host.RunSeconds(2.1f);
+        host.Tap(Key.Escape);
+        host.RunSeconds(100f);
+        Assert.Equal("a page ad was shown a short while ago", LocalAdService.InterstitialDeclineReason);
+        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        host.RunSeconds(51f);
+        Assert.True(LocalAdService.IsReady(Page));
     }
 
     [Fact]

@@ -14,4 +14,7 @@ public sealed record AdServiceSettings
 
     /// <summary>After any ad ends (a rewarded video included), how long before an interstitial is offered again.</summary>
     public float MinSecondsBetweenAds { get; init; } = 60f;
+
+    /// <summary>After a page ad ends, how long before the next page ad is offered: a player who crashes often is not shown one a minute.</summary>
+    public float MinSecondsBetweenPageAds { get; init; } = 150f;
 }

@@ -10,6 +10,7 @@ public static partial class LocalAdService
     private static readonly List<Component> Holders = new();
     private static double _quietUntil;
     private static double _lastAdEndedAt = double.NegativeInfinity;
+    private static double _lastPageAdEndedAt = double.NegativeInfinity;
     private static string? _declineLogged;
 
     /// <summary>Interstitials are declined while <paramref name="holder"/> is active and enabled (a consent screen).</summary>
@@ -61,6 +62,8 @@ public static partial class LocalAdService
             return "a race has just begun";
         if (_now < _lastAdEndedAt + _settings.MinSecondsBetweenAds)
             return "another ad ended moments ago";
+        if (_now < _lastPageAdEndedAt + _settings.MinSecondsBetweenPageAds)
+            return "a page ad was shown a short while ago";
         return null;
     }
 
@@ -85,13 +88,19 @@ public static partial class LocalAdService
         return false;
     }
 
-    private static void AdEnded() => _lastAdEndedAt = _now;
+    private static void AdEnded(PlacementState state)
+    {
+        _lastAdEndedAt = _now;
+        if (state.Id == InterstitialPlacement)
+            _lastPageAdEndedAt = _now;
+    }
 
     private static void ResetPacing()
     {
         Holders.Clear();
         _quietUntil = 0;
         _lastAdEndedAt = double.NegativeInfinity;
+        _lastPageAdEndedAt = double.NegativeInfinity;
         _declineLogged = null;
     }
 }

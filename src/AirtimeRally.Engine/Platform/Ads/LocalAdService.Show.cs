@@ -42,7 +42,7 @@ public static partial class LocalAdService
         if (_forcedResult is AdShowResult forced)
         {
             state.LoadStartedAt = _now;
-            AdEnded();
+            AdEnded(state);
             Later(finished, forced);
             return;
         }
@@ -79,6 +79,6 @@ public static partial class LocalAdService
         Log.Info($"ads: \"{state.Id}\" ended ({result})");
         state.Showing = false;
         state.LoadStartedAt = _now;
-        AdEnded();
+        AdEnded(state);
     }
 }
