@@ -19,7 +19,7 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>How long closing the store waits for the file to take what is still unwritten.</summary>
     private static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(3);
 
-    private static readonly long RetryInterval = Stopwatch.Frequency;
+    private static readonly TimeSpan DefaultRetryInterval = TimeSpan.FromSeconds(1);
 
     private readonly object _gate = new();
 
@@ -33,13 +33,15 @@ public sealed class KeyValueStore : IDisposable
     private readonly List<(string Key, bool Had, StoredValue? Old)> _undo = [];
     private bool _recordingUndo;
     private readonly int _busyMilliseconds;
+    private readonly long _retryInterval;
     private SqliteKeyTable? _table;
     private long _nextRetry;
     private bool _troubleReported;
     private bool _disposed;
 
-    private KeyValueStore(SqliteKeyTable? table, string? filePath, SaveProblem problem, TimeSpan busyWait)
+    private KeyValueStore(SqliteKeyTable? table, string? filePath, SaveProblem problem, TimeSpan busyWait, TimeSpan retryInterval)
     {
+        _retryInterval = (long)(retryInterval.TotalSeconds * Stopwatch.Frequency);
         _table = table;
         FilePath = filePath;
         SaveProblem = problem;
@@ -77,7 +79,9 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public static KeyValueStore Open(string filePath) => Open(filePath, DefaultBusyWait);
 
-    internal static KeyValueStore Open(string filePath, TimeSpan busyWait)
+    internal static KeyValueStore Open(string filePath, TimeSpan busyWait) => Open(filePath, busyWait, DefaultRetryInterval);
+
+    internal static KeyValueStore Open(string filePath, TimeSpan busyWait, TimeSpan retryInterval)
     {
         ArgumentNullException.ThrowIfNull(filePath);
         OpenedStore opened;
@@ -92,7 +96,7 @@ public sealed class KeyValueStore : IDisposable
             opened = new OpenedStore(null, SaveProblem.Unusable, []);
         }
 
-        var store = new KeyValueStore(opened.Table, opened.Table?.FilePath, opened.Problem, busyWait);
+        var store = new KeyValueStore(opened.Table, opened.Table?.FilePath, opened.Problem, busyWait, retryInterval);
         if (opened.Unsaved.Count > 0)
         {
             var carried = opened.Unsaved;
@@ -112,7 +116,7 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>A store that keeps its values in memory only.</summary>
-    public static KeyValueStore InMemory() => new(null, null, SaveProblem.None, DefaultBusyWait);
+    public static KeyValueStore InMemory() => new(null, null, SaveProblem.None, DefaultBusyWait, DefaultRetryInterval);
 
     public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
@@ -158,10 +162,12 @@ public sealed class KeyValueStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_table is { IsReadOnly: false })
             {
-                var error = WriteToFile(change, _busyMilliseconds, out bool kept);
+                var error = WriteToFile(change, _busyMilliseconds, out bool kept, out bool busy);
                 if (error is null)
                     return kept;
-                ReportTrouble($"cannot write ({LogText.OneLine(error)})");
+                // Another writer for a moment is no trouble worth a line; one still there at the retry is.
+                if (!busy)
+                    ReportTrouble($"cannot write ({LogText.OneLine(error)})");
             }
 
             // In memory: the result is what this process reads from now on; a writable file takes it later.
@@ -170,7 +176,7 @@ public sealed class KeyValueStore : IDisposable
             {
                 _pending.Add(change);
                 if (_pending.Count == 1)
-                    _nextRetry = Stopwatch.GetTimestamp() + RetryInterval;
+                    _nextRetry = Stopwatch.GetTimestamp() + _retryInterval;
             }
 
             return keep;
@@ -189,8 +195,10 @@ public sealed class KeyValueStore : IDisposable
         {
             if (_disposed || _pending.Count == 0)
                 return;
-            _nextRetry = Stopwatch.GetTimestamp() + RetryInterval;
-            WriteToFile(null, 0, out _);
+            _nextRetry = Stopwatch.GetTimestamp() + _retryInterval;
+            var error = WriteToFile(null, 0, out _, out _);
+            if (error is not null)
+                ReportTrouble($"cannot write ({LogText.OneLine(error)})");
         }
     }
 
@@ -203,7 +211,7 @@ public sealed class KeyValueStore : IDisposable
             _disposed = true;
             if (_pending.Count > 0 && _table is not null)
             {
-                var error = WriteToFile(null, (int)ClosingPatience.TotalMilliseconds, out _);
+                var error = WriteToFile(null, (int)ClosingPatience.TotalMilliseconds, out _, out _);
                 if (error is not null)
                 {
                     var keys = string.Join(", ", _memory.Keys.Order(StringComparer.Ordinal).Take(12).Select(k => $"\"{k}\""));
@@ -313,11 +321,11 @@ public sealed class KeyValueStore : IDisposable
     /// One transaction: the changes still waiting, then <paramref name="next"/>. Returns null once it is on disk
     /// (then nothing waits any more), else why not (then nothing of it was written).
     /// </summary>
-    private string? WriteToFile(Func<StoreChange, bool>? next, int busyMilliseconds, out bool nextKept)
+    private string? WriteToFile(Func<StoreChange, bool>? next, int busyMilliseconds, out bool nextKept, out bool busy)
     {
         nextKept = false;
         var table = _table!;
-        var error = table.TryBegin(busyMilliseconds);
+        var error = table.TryBegin(busyMilliseconds, out busy);
         if (error is not null)
             return error;
         _change.InFile = true;

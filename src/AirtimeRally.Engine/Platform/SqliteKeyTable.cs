@@ -149,15 +149,18 @@ internal sealed class SqliteKeyTable : IDisposable
 
     /// <summary>
     /// Takes the file's write lock for a group of writes, waiting at most <paramref name="busyMilliseconds"/> for
-    /// another writer. Returns null once the group has begun, else why not.
+    /// another writer. Returns null once the group has begun, else why not; <paramref name="busy"/> tells a file
+    /// that another process holds from one that refuses writes.
     /// </summary>
-    public string? TryBegin(int busyMilliseconds)
+    public string? TryBegin(int busyMilliseconds, out bool busy)
     {
+        busy = false;
         if (IsReadOnly)
             return "the store is open read-only";
         SetBusyWait(busyMilliseconds);
         // Straight to SQLite: the ADO layer would retry a busy lock in its own loop of whole seconds.
         int rc = raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE;");
+        busy = (rc & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
         return rc == raw.SQLITE_OK ? null : Message(rc);
     }
 
