@@ -193,37 +193,52 @@ internal sealed class SqliteKeyTable : IDisposable
         ExecuteRaw("RELEASE change;");
     }
 
-    /// <summary>Every row that can still be read, in file order, stopping at the first unreadable page.</summary>
+    /// <summary>
+    /// Every row that can still be read: the table is read from its start up to the first unreadable page, then from
+    /// its end back to the last one, so the rows on both sides of a damaged stretch are kept.
+    /// </summary>
     public static List<KeyValuePair<string, StoredValue>> ReadableRows(string filePath, bool immutable)
     {
-        var rows = new List<KeyValuePair<string, StoredValue>>();
+        var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         SqliteConnection? connection = null;
         try
         {
-            var source = Source(filePath, immutable);
-            connection = Connect(source, SqliteOpenMode.ReadOnly);
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, type, value FROM entries;";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                if (reader.GetFieldType(0) != typeof(string))
-                    continue;
-                var value = ValueOf(reader, 1);
-                if (value.Type != StoredType.Unknown)
-                    rows.Add(new KeyValuePair<string, StoredValue>(reader.GetString(0), value));
-            }
+            connection = Connect(Source(filePath, immutable), SqliteOpenMode.ReadOnly);
+            ReadRows(connection, "SELECT key, type, value FROM entries;", rows);
+            ReadRows(connection, "SELECT key, type, value FROM entries ORDER BY rowid DESC;", rows);
         }
-        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException or InvalidOperationException)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            // What was read before the damage is kept.
+            // Not even the start can be read: nothing to carry over.
         }
         finally
         {
             connection?.Dispose();
         }
 
-        return rows;
+        return [.. rows];
+    }
+
+    private static void ReadRows(SqliteConnection connection, string sql, Dictionary<string, StoredValue> rows)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string))
+                    continue;
+                var value = ValueOf(reader, 1);
+                if (value.Type != StoredType.Unknown)
+                    rows.TryAdd(reader.GetString(0), value);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException or InvalidOperationException)
+        {
+            // What was read before the damage is kept.
+        }
     }
 
     public void Dispose()
