@@ -30,7 +30,35 @@ internal static class DisplayCheck
         return !string.IsNullOrWhiteSpace(display) || !string.IsNullOrWhiteSpace(waylandDisplay);
     }
 
-    /// <summary>Null when the window can open, else the one line that tells the player why not.</summary>
+    /// <summary>
+    /// Null when the window can open, else the one line that tells the player why not. Tries the display through the
+    /// X library, bounded in time; the connection it made comes back in <paramref name="held"/>, to be closed once the
+    /// window is open.
+    /// </summary>
+    public static string? Probe(out IDisposable? held)
+    {
+        held = null;
+        if (!IsX11Platform)
+            return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!HasDisplay(display, wayland))
+            return NoDisplayMessage;
+        if (string.IsNullOrWhiteSpace(display))
+            return WaylandOnlyMessage;
+        var problem = X11Connection.TryOpen(display, out var connection);
+        if (problem is not null)
+            return $"Airtime Rally cannot open the display \"{display}\": {problem}.";
+        if (connection is not null)
+        {
+            held = connection;
+            return null;
+        }
+
+        return Problem();
+    }
+
+    /// <summary>Null when the window can open, else the one line that tells the player why not (knocks only).</summary>
     public static string? Problem()
     {
         if (!IsX11Platform)
