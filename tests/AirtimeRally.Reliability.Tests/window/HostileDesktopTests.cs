@@ -117,6 +117,43 @@ public sealed class HostileDesktopTests : IDisposable
         Assert.Contains("window closed", File.ReadAllText(Path.Combine(data, "game.log")));
     }
 
+    [RootDisplayFact]
+    public void A_saved_game_in_a_folder_of_another_owner_is_read_and_the_player_told_it_will_not_be_saved()
+    {
+        // As after one run under sudo: the data folder and the store belong to root; the player runs the game as themself.
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
+        var home = Directory.CreateDirectory(Path.Combine(_folder.Path, "home")).FullName;
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(_folder.Path, (UnixFileMode)0b111_101_101);
+            File.SetUnixFileMode(home, (UnixFileMode)0b111_111_111);
+        }
+        using (var store = Engine.Platform.KeyValueStore.Open(Path.Combine(data, "store.db")))
+        {
+            store.SetInt(GameRun.Prefix + "CerrentLevel", 3);
+            store.SetInt(GameRun.Prefix + "PlayerCoin", 500);
+            store.SetInt(GameRun.Prefix + "PrivacyPolicyOnStart", 1);
+        }
+
+        var before = File.ReadAllBytes(Path.Combine(data, "store.db"));
+        using var game = new Launcher(data, env => env["HOME"] = home, ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "--"]);
+        Assert.True(game.AwaitLog("first frame drawn", Patience), game.Describe());
+        Thread.Sleep(1000);
+        var window = Xdotool.WindowOf(game.Pid, Patience);
+        var shot = Path.Combine(home, "not-saved.png");
+        Xdotool.Run("import", "-window", window, shot);
+
+        Assert.Equal(0, game.Stop());
+        var lines = game.ErrorLines;
+        var storeLine = Assert.Single(lines, l => l.Contains("key store", StringComparison.Ordinal));
+        Assert.Contains("read-only", storeLine);
+        Assert.Contains(lines, l => l.Contains("told the player: progress will not be saved", StringComparison.Ordinal));
+        // Consent was given in the saved game: it is not asked again.
+        Assert.DoesNotContain(lines, l => l.Contains("consent shown", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(data, "store.db")));
+    }
+
     /// <summary>A DISPLAY that names something other than a working X server.</summary>
     private sealed class FaultyDisplay : IDisposable
     {
