@@ -46,16 +46,13 @@ internal static class DisplayCheck
             return NoDisplayMessage;
         if (string.IsNullOrWhiteSpace(display))
             return WaylandOnlyMessage;
+        if (!ServerListens(display))
+            return NotReached(display);
         var problem = X11Connection.TryOpen(display, out var connection);
         if (problem is not null)
             return $"Airtime Rally cannot open the display \"{display}\": {problem}.";
-        if (connection is not null)
-        {
-            held = connection;
-            return null;
-        }
-
-        return Problem();
+        held = connection;
+        return null;
     }
 
     /// <summary>Null when the window can open, else the one line that tells the player why not (knocks only).</summary>
@@ -69,10 +66,11 @@ internal static class DisplayCheck
             return NoDisplayMessage;
         if (string.IsNullOrWhiteSpace(display))
             return WaylandOnlyMessage;
-        return ServerListens(display)
-            ? null
-            : $"Airtime Rally cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
+        return ServerListens(display) ? null : NotReached(display);
     }
+
+    private static string NotReached(string display) =>
+        $"Airtime Rally cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
 
     /// <summary>Splits "host:number.screen"; an empty host (or "unix") means this machine's local socket.</summary>
     public static bool TryParse(string display, out string host, out int number)

@@ -50,7 +50,7 @@ internal sealed unsafe class X11Connection : IDisposable
         if (!thread.Join(Patience))
             return $"the X server there did not answer within {Patience.TotalSeconds:0} s";
         if (display == IntPtr.Zero)
-            return "the X library could not connect (no X server answers there, or it refused: not authorised)";
+            return "the X server refused the connection (not authorised for it), or the X library cannot use that name";
         connection = new X11Connection(display, (delegate* unmanaged<IntPtr, int>)close);
         return null;
     }
