@@ -30,6 +30,9 @@ public sealed class KeyValueStore : IDisposable
     // Changes still to be made in the file, in the order they were made here.
     private readonly List<Func<StoreChange, bool>> _pending = [];
     private readonly StoreChange _change;
+
+    // Plain reads go through a view of their own: a read made from inside a change must not end its transaction.
+    private readonly StoreChange _reader;
     private readonly List<(string Key, bool Had, StoredValue? Old)> _undo = [];
     private bool _recordingUndo;
     private readonly int _busyMilliseconds;
@@ -48,6 +51,7 @@ public sealed class KeyValueStore : IDisposable
         IsPersistent = table is { IsReadOnly: false };
         _busyMilliseconds = (int)Math.Clamp(busyWait.TotalMilliseconds, 0, int.MaxValue);
         _change = new StoreChange(this);
+        _reader = new StoreChange(this);
     }
 
     /// <summary>Whether values reach a file; false in memory, for a file that could not be opened, and read-only.</summary>
@@ -279,8 +283,7 @@ public sealed class KeyValueStore : IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            _change.InFile = false;
-            return ChangeRead(_change, key, out value);
+            return ChangeRead(_reader, key, out value);
         }
     }
 
@@ -329,6 +332,7 @@ public sealed class KeyValueStore : IDisposable
         if (error is not null)
             return error;
         _change.InFile = true;
+        bool ended = false;
         try
         {
             foreach (var waiting in _pending)
@@ -342,11 +346,15 @@ public sealed class KeyValueStore : IDisposable
             if (_change.Failure is null && next is not null)
                 RunInFile(table, next, out nextKept);
             error = _change.Failure ?? table.Commit();
+            ended = true;
         }
         finally
         {
             _change.InFile = false;
             _change.Failure = null;
+            // A change that threw must not leave the file's write lock taken for the rest of the run.
+            if (!ended)
+                table.Rollback();
         }
 
         if (error is not null)
