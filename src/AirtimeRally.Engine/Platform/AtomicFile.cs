@@ -62,7 +62,8 @@ public static class AtomicFile
             var folder = Path.GetDirectoryName(full) ?? ".";
             Directory.CreateDirectory(folder);
             temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
-            stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
+            // Shared for deletion too, so Windows lets it be renamed while it is open.
+            stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             File.Move(temporary, full, overwrite: true);
             temporary = null;
             var opened = stream;
