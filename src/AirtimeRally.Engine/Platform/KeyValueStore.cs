@@ -21,6 +21,8 @@ public sealed class KeyValueStore : IDisposable
 
     private static readonly TimeSpan DefaultRetryInterval = TimeSpan.FromSeconds(1);
 
+    private const int BusyRetriesBeforeLine = 3;
+
     private readonly object _gate = new();
 
     // Values not (yet) in the file: every value of an in-memory or read-only store, and the results of the changes a
@@ -39,6 +41,7 @@ public sealed class KeyValueStore : IDisposable
     private readonly long _retryInterval;
     private SqliteKeyTable? _table;
     private long _nextRetry;
+    private int _busyRetries;
     private bool _troubleReported;
     private bool _disposed;
 
@@ -200,8 +203,11 @@ public sealed class KeyValueStore : IDisposable
             if (_disposed || _pending.Count == 0)
                 return;
             _nextRetry = Stopwatch.GetTimestamp() + _retryInterval;
-            var error = WriteToFile(null, 0, out _, out _);
-            if (error is not null)
+            var error = WriteToFile(null, _busyMilliseconds, out _, out bool busy);
+            if (error is null)
+                return;
+            // Busy through a few tries in a row (seconds, not a moment of another writer's commit) is worth a line.
+            if (!busy || ++_busyRetries >= BusyRetriesBeforeLine)
                 ReportTrouble($"cannot write ({LogText.OneLine(error)})");
         }
     }
@@ -365,6 +371,7 @@ public sealed class KeyValueStore : IDisposable
 
         _pending.Clear();
         _memory.Clear();
+        _busyRetries = 0;
         if (_troubleReported)
         {
             _troubleReported = false;

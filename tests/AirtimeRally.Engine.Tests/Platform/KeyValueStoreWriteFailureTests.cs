@@ -31,7 +31,10 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
             Assert.Equal(500, store.GetInt("PlayerCoin", 0));
             Assert.Equal(1.4f, store.GetFloat("BoostSpeed", 0f));
             Assert.False(store.HasKey("deleted while locked"));
-            // A lock held for a moment is not worth a line; one still held at the retry is.
+            // A lock held for a moment is not worth a line; one still held after a few tries is, once.
+            Assert.Empty(log.Problems);
+            store.RetryUnsaved();
+            store.RetryUnsaved();
             Assert.Empty(log.Problems);
             store.RetryUnsaved();
             Assert.Single(log.Problems);
