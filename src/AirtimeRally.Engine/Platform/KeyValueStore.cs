@@ -13,8 +13,8 @@ namespace AirtimeRally.Engine.Platform;
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
-    /// <summary>How long a write waits for another writer: well inside one frame.</summary>
-    private static readonly TimeSpan DefaultBusyWait = TimeSpan.FromMilliseconds(10);
+    /// <summary>How long a write waits for another writer: about one commit of theirs, a frame and a half at worst.</summary>
+    private static readonly TimeSpan DefaultBusyWait = TimeSpan.FromMilliseconds(25);
 
     /// <summary>How long closing the store waits for the file to take what is still unwritten.</summary>
     private static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(3);
