@@ -8,7 +8,8 @@ namespace AirtimeRally.Bench;
 
 /// <summary>
 /// The physics library's cost per step with next to nothing in it: one car-sized box with continuous collision
-/// driving along one floor, stepped as the game steps (0.02 s in two solver substeps, one thread). Whatever a
+/// driving along one floor, set up and stepped as the game does (its world settings, 0.02 s in two solver
+/// substeps, one thread). Whatever a
 /// race costs on top of this is ours or the race's; this part is the library's own.
 /// </summary>
 internal static class PhysicsFloor
@@ -30,7 +31,8 @@ internal static class PhysicsFloor
 
     private static double Measure()
     {
-        var world = new World { AllowDeactivation = false, SubstepCount = Substeps };
+        var world = Engine.Physics.LibrarySettings.NewWorld();
+        world.SubstepCount = Substeps;
         var floor = world.CreateRigidBody();
         floor.AddShape(new BoxShape(20f, 1f, 1000f));
         floor.Position = new JVector(0f, -0.5f, 500f);
