@@ -53,6 +53,10 @@ public static class OpponentCostSuite
         double perOpponent = a.AwakePerStep > 0 ? (a.PhysicsMicros - b.PhysicsMicros) / a.AwakePerStep : double.NaN;
         string verdict = perOpponent <= Goal ? "met" : "MISSED";
         Console.WriteLine($"| per awake opponent | | | | {F(perOpponent, "0.00")} (goal ≤ {Goal:0} µs, {verdict}) | |");
+        double one = PhysicsFloor.MicrosecondsPerStep(cars: 1);
+        double four = PhysicsFloor.MicrosecondsPerStep(cars: 4);
+        Console.WriteLine($"the physics library alone, boxes driving on one floor: one {F(one, "0.0")} µs per step, four {F(four, "0.0")}: "
+            + $"{F((four - one) / 3, "0.0")} µs for each box more");
     }
 
     private static void Row(string name, OpponentCostFigures f) =>
