@@ -78,7 +78,7 @@ internal static class RaceSuite
         double narrow = timer.StageMicros(Jitter2.World.Timings.NarrowPhase);
         double solve = timer.StageMicros(Jitter2.World.Timings.Solve);
         double broad = timer.StageMicros(Jitter2.World.Timings.BroadPhase);
-        return $"library step {total:0.0} (narrow phase with continuous collision {narrow:0.0}, solver {solve:0.0}, broad phase {broad:0.0}, "
+        return $"library step {total:0.0} (narrow phase {narrow:0.0}, solver {solve:0.0}, broad phase {broad:0.0}, "
             + $"the rest {total - narrow - solve - broad:0.0}); ours {timer.MicrosecondsPerStep - total:0.0}";
     }
 }
