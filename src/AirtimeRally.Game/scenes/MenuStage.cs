@@ -1,0 +1,50 @@
+using System.Numerics;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Game.Scenes;
+
+/// <summary>
+/// What the menu shows behind its buttons: the player's car idling on a short stretch of the race's road, in the
+/// race's own seabed and water, drawn like the race. Nothing here has a body: it is a stage, not a track.
+/// </summary>
+internal static class MenuStage
+{
+    /// <summary>Where the car stands: far enough along the road that the way behind it fades into the fog.</summary>
+    public static readonly Vector3 CarPosition = new(0f, 0.65f, 150f);
+
+    public static void Build()
+    {
+        var stage = new SceneObject("Stage");
+        TrackTemplates.Road(stage, -220f, 260f, Palette.Sand, Palette.SandDark, solid: false);
+        Scenery(stage, Scenes.Scenery.Kind.KelpForest, 0f);
+        Scenery(stage, Scenes.Scenery.Kind.CoralGarden, 100f);
+        Scenery(stage, Scenes.Scenery.Kind.RockField, 200f);
+        Shapes.Striped(
+            Shapes.Add(stage, "StartLine", MeshShape.Cube, new Vector3(0f, 0.03f, CarPosition.Z + 3.2f), new Vector3(TrackTemplates.RoadWidth, 0.04f, 1.5f), Palette.White),
+            Palette.Black, MaterialPattern.Checker, new Vector2(20f, 1f));
+
+        var car = new SceneObject("MenuCar", stage);
+        car.Transform.LocalPosition = CarPosition;
+        var body = new SceneObject("Body", car);
+        PlayerCar.Shell(body);
+        body.AddComponent<SpringRock>();
+        PlayerCar.Wheels(car);
+
+        var camera = new SceneObject("Main Camera");
+        RaceScene.Water(camera.AddComponent<CameraView>());
+        var sway = camera.AddComponent<MenuCameraSway>();
+        sway.target = CarPosition + new Vector3(0f, 0.8f, 0f);
+        sway.distance = 8.5f;
+        sway.height = 2.2f;
+        sway.Place(0.0);
+    }
+
+    private static void Scenery(SceneObject stage, Scenery.Kind kind, float z)
+    {
+        var piece = new SceneObject(kind.ToString(), stage);
+        piece.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        Scenes.Scenery.Build(piece, kind, TrackTemplates.PlaneLength).SetActive(true);
+    }
+}
