@@ -25,6 +25,8 @@ internal static class MenuStage
             Shapes.Add(stage, "StartLine", MeshShape.Cube, new Vector3(0f, 0.03f, CarPosition.Z + 3.2f), new Vector3(TrackTemplates.RoadWidth, 0.04f, 1.5f), Palette.White),
             Palette.Black, MaterialPattern.Checker, new Vector2(20f, 1f));
 
+        Dressing(stage);
+
         var car = new SceneObject("MenuCar", stage);
         car.Transform.LocalPosition = CarPosition;
         var body = new SceneObject("Body", car);
@@ -39,6 +41,17 @@ internal static class MenuStage
         sway.distance = 8.5f;
         sway.height = 2.2f;
         sway.Place(0.0);
+    }
+
+    // Growth just beyond the wall the camera looks across, so the picture has something close by besides road.
+    private static void Dressing(SceneObject stage)
+    {
+        var near = new SceneObject("Dressing", stage);
+        float z = CarPosition.Z;
+        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.CoralGarden, new Vector3(27f, 0f, z - 6f), 11);
+        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.KelpForest, new Vector3(29f, 0f, z - 16f), 12);
+        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.RockField, new Vector3(31f, 0f, z + 4f), 13);
+        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.KelpForest, new Vector3(26f, 0f, z - 30f), 14);
     }
 
     private static void Scenery(SceneObject stage, Scenery.Kind kind, float z)
