@@ -18,6 +18,7 @@ public sealed class KeyValueStore : IDisposable
     private SqliteKeyTable? _table;
     private bool _troubleReported;
     private bool _disposed;
+    private long _changes;
 
     private KeyValueStore(SqliteKeyTable? table, string? filePath)
     {
@@ -31,6 +32,13 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>The full path of the file in use, or null when the values live only in memory.</summary>
     public string? FilePath { get; }
+
+    /// <summary>
+    /// Goes up with every write and delete made through this store, so a screen that shows stored values can look
+    /// at it each frame and read the values again only after it moved (a read may cost a query; this costs nothing).
+    /// Writes by another process sharing the file do not move it.
+    /// </summary>
+    public long Changes => Interlocked.Read(ref _changes);
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="filePath"/>. A damaged file is moved aside as
@@ -83,6 +91,7 @@ public sealed class KeyValueStore : IDisposable
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Interlocked.Increment(ref _changes);
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
@@ -120,6 +129,7 @@ public sealed class KeyValueStore : IDisposable
     private void Write(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Interlocked.Increment(ref _changes);
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
@@ -9,8 +8,8 @@ using AirtimeRally.Game.Race;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>
-/// The level the player is on and the coins they hold, on the main menu, read from the store: when the menu opens,
-/// and again every second or so, so a balance changed while the menu shows is never left stale.
+/// The level the player is on and the coins they hold, on the main menu, read from the store when the menu opens and
+/// again whenever the store has been written since, so a balance changed while the menu shows is never left stale.
 /// </summary>
 public sealed class MenuProgress : Component
 {
@@ -20,15 +19,13 @@ public sealed class MenuProgress : Component
     /// <summary>The balance a fresh store shows (the race's wallet starts from the same).</summary>
     public int startCoin;
 
-    /// <summary>Real seconds between looks at the store.</summary>
-    public float refreshSeconds = 1f;
-
     private string _levelKey = string.Empty;
     private string _coinKey = string.Empty;
     private int _shownLevel = int.MinValue;
     private int _shownBalance;
     private bool _balanceShown;
-    private double _nextLook;
+    private KeyValueStore? _readFrom;
+    private long _readAtChange;
 
     public int Level { get; private set; }
 
@@ -50,17 +47,19 @@ public sealed class MenuProgress : Component
 
     protected override void OnUpdate()
     {
-        if (Clock.RealTime >= _nextLook)
+        var store = KeyStore.Current;
+        if (store != _readFrom || store.Changes != _readAtChange)
             Refresh();
     }
 
     /// <summary>Reads the store now and redraws whichever figure changed.</summary>
     public void Refresh()
     {
-        _nextLook = Clock.RealTime + MathF.Max(refreshSeconds, 0.1f);
         if (_levelKey.Length == 0)
             return;
         var store = KeyStore.Current;
+        _readFrom = store;
+        _readAtChange = store.Changes;
         // Read as the race reads it: a tampered level beyond the last shows as the last.
         Level = Math.Clamp(store.GetInt(_levelKey, 1), 1, LevelManager.MaxLevel);
         Balance = store.GetInt(_coinKey, startCoin);

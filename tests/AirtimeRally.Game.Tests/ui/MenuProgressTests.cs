@@ -36,7 +36,7 @@ public class MenuProgressTests
     }
 
     [Fact]
-    public void A_balance_and_level_changed_while_the_menu_shows_appear_within_a_second_or_so()
+    public void A_balance_and_level_changed_while_the_menu_shows_appear_at_the_next_frame()
     {
         var store = KeyValueStore.InMemory();
         store.SetInt(Prefix + "PlayerCoin", 40);
@@ -47,7 +47,7 @@ public class MenuProgressTests
 
         store.SetInt(Prefix + "PlayerCoin", 2500);
         store.SetInt(Prefix + "CerrentLevel", 4);
-        game.Seconds(1.5f);
+        game.Frames(1);
 
         Assert.Equal("2.5K", progress.balanceText.Value);
         Assert.Equal("4", progress.levelText!.Value);

@@ -64,4 +64,28 @@ public class MenuStageTests
         Assert.True(heights.Max() - heights.Min() < 0.2f, "the body jumps about rather than idles");
         Assert.Equal(wheelAt, wheel.Transform.Position);
     }
+
+    [Fact]
+    public void An_idle_menu_over_a_store_file_allocates_nothing_frame_to_frame()
+    {
+        string folder = Directory.CreateTempSubdirectory("airtime-menu-").FullName;
+        try
+        {
+            using var store = KeyValueStore.Open(Path.Combine(folder, "store.db"));
+            store.SetInt(MenuScene.ProjectName + "PlayerCoin", 12480);
+            var game = MenuGame.Open(store);
+            // The race behind it loads and the first look at every text is made.
+            game.Seconds(3f);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Seconds(5f);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
