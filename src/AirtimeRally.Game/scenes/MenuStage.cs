@@ -33,6 +33,7 @@ internal static class MenuStage
         PlayerCar.Shell(body);
         body.AddComponent<SpringRock>();
         PlayerCar.Wheels(car);
+        Exhaust(body);
 
         var camera = new SceneObject("Main Camera");
         RaceScene.Water(camera.AddComponent<CameraView>());
@@ -52,6 +53,26 @@ internal static class MenuStage
         Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.KelpForest, new Vector3(29f, 0f, z - 16f), 12);
         Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.RockField, new Vector3(31f, 0f, z + 4f), 13);
         Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.KelpForest, new Vector3(26f, 0f, z - 30f), 14);
+    }
+
+    // The engine ticking over under water: a thin stream of bubbles from the tail pipe, rising.
+    private static void Exhaust(SceneObject body)
+    {
+        var pipe = new SceneObject("Exhaust", body);
+        pipe.Transform.LocalPosition = new Vector3(0.6f, -0.15f, -2.1f);
+        var bubbles = pipe.AddComponent<ParticleEffect>();
+        bubbles.Loop = true;
+        bubbles.Rate = 7f;
+        bubbles.Lifetime = 2.4f;
+        bubbles.Speed = 1.2f;
+        bubbles.Spread = 0.5f;
+        bubbles.Direction = new Vector3(0f, 0.6f, -1f);
+        bubbles.Gravity = 1.6f;
+        bubbles.StartSize = 0.14f;
+        bubbles.EndSize = 0.34f;
+        bubbles.StartColor = new Color(0.92f, 0.98f, 1f, 0.75f);
+        bubbles.EndColor = new Color(0.92f, 0.98f, 1f, 0f);
+        bubbles.Play();
     }
 
     private static void Scenery(SceneObject stage, Scenery.Kind kind, float z)
