@@ -46,14 +46,16 @@ internal static class MenuLogo
         return logo;
     }
 
-    /// <summary>A word with a drop below it and an outline round it, built from copies of one label.</summary>
+    /// <summary>
+    /// A word with a drop below it and an outline round it, built from copies of one label: six in all, since every
+    /// copy of a large word is a screenful of blended glyph pixels for a software renderer.
+    /// </summary>
     private static void Lettering(SceneObject parent, string text, float size, Color colour, float outline, float drop)
     {
-        for (float d = drop; d > 0f; d -= outline * 0.75f)
-            Letters(parent, "Drop", text, size, Drop, new Vector2(0f, -d - outline));
-        for (int k = 0; k < 8; k++)
+        Letters(parent, "Drop", text, size, Drop, new Vector2(outline * 0.3f, -drop));
+        for (int k = 0; k < 4; k++)
         {
-            float a = MathF.Tau * k / 8f;
+            float a = MathF.Tau * (k + 0.5f) / 4f;
             Letters(parent, "Outline", text, size, Outline, new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline);
         }
 
