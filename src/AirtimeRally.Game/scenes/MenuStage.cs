@@ -17,10 +17,10 @@ internal static class MenuStage
     public static void Build()
     {
         var stage = new SceneObject("Stage");
-        TrackTemplates.Road(stage, -220f, 260f, Palette.Sand, Palette.SandDark, solid: false);
+        // The camera looks back along the road from in front of the car: scenery lies only behind it.
+        TrackTemplates.Road(stage, -220f, 200f, Palette.Sand, Palette.SandDark, solid: false);
         Scenery(stage, Scenes.Scenery.Kind.KelpForest, 0f);
         Scenery(stage, Scenes.Scenery.Kind.CoralGarden, 100f);
-        Scenery(stage, Scenes.Scenery.Kind.RockField, 200f);
         Shapes.Striped(
             Shapes.Add(stage, "StartLine", MeshShape.Cube, new Vector3(0f, 0.03f, CarPosition.Z + 3.2f), new Vector3(TrackTemplates.RoadWidth, 0.04f, 1.5f), Palette.White),
             Palette.Black, MaterialPattern.Checker, new Vector2(20f, 1f));
