@@ -17,8 +17,16 @@ public static class Program
         var options = ReportOptions.Parse(args, Console.Error);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: RaceReport [--levels 1,5,10,20] [--seeds 30] [--first-seed 1] [--driver play,nosteer,revive|all] [--csv races.csv] [--max-seconds 180]");
+            Console.Error.WriteLine("usage: RaceReport [--levels 1,5,10,20] [--seeds 30] [--first-seed 1] [--driver play,nosteer,revive|all] [--csv races.csv] [--max-seconds 180] [--trace yes]");
             return 2;
+        }
+
+        if (options.Trace)
+        {
+            // One race, frame by frame: the first driver, level and seed asked for.
+            var record = RaceRunner.Race(options.Drivers[0], options.Levels[0], options.FirstSeed, options.MaxSeconds, Console.WriteLine);
+            Console.WriteLine(record);
+            return 0;
         }
 
         var all = new List<RaceRecord>();

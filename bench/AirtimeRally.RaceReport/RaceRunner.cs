@@ -6,12 +6,13 @@ namespace AirtimeRally.RaceReport;
 public static class RaceRunner
 {
     /// <param name="driver">"play": the bot as it plays; "nosteer": holds W and never steers; "revive": takes one second chance.</param>
-    public static RaceRecord Race(string driver, int level, int seed, float maxSeconds)
+    public static RaceRecord Race(string driver, int level, int seed, float maxSeconds, Action<string>? trace = null)
     {
         var bot = new RaceBot(seed, level)
         {
             Steers = driver != "nosteer",
             ReviveOnce = driver == "revive",
+            Trace = trace,
         };
         bot.Run(maxSeconds);
         return bot.Record! with { Driver = driver };

@@ -12,6 +12,9 @@ public sealed record ReportOptions
     public string? CsvPath { get; init; }
     public float MaxSeconds { get; init; } = 180f;
 
+    /// <summary>Races only the first driver, level and seed and prints it frame by frame.</summary>
+    public bool Trace { get; init; }
+
     public static readonly string[] AllDrivers = ["play", "nosteer", "revive"];
 
     /// <summary>Reads <c>--levels 1,5,10 --seeds 30 --first-seed 1 --driver play,nosteer,revive|all --csv file</c>.</summary>
@@ -45,6 +48,9 @@ public sealed record ReportOptions
                     break;
                 case "--csv":
                     options = options with { CsvPath = value };
+                    break;
+                case "--trace":
+                    options = options with { Trace = value is "yes" or "1" or "true" };
                     break;
                 case "--max-seconds":
                     options = options with { MaxSeconds = float.Parse(value, CultureInfo.InvariantCulture) };

@@ -41,10 +41,14 @@ public sealed class ContactProbe : Component
     /// <summary>Whether the opponent touch of the last flight stayed with it until the landing.</summary>
     public bool LastFlightTouchedEnemy { get; private set; }
 
+    /// <summary>Receives a line for every contact begin and trigger, for tuning.</summary>
+    public Action<string>? Trace { get; set; }
+
     protected override void OnStart() => _car = GetComponent<Controller>();
 
     protected override void OnTriggerEnter(BoxCollider trigger)
     {
+        Trace?.Invoke($"  trigger {trigger.Tag} ground {_car?.isGround}");
         if (trigger.Tag != "StartFlip" || _car is null || _car.isGround)
             return;
         TakeOffs++;
@@ -58,6 +62,7 @@ public sealed class ContactProbe : Component
         if (_car is null)
             return;
         string tag = contact.OtherTag;
+        Trace?.Invoke($"  begin {tag} {contact.OtherObject.Name} at {contact.OtherObject.Transform.Position} ground {_car.isGround} stunned {_car.isStunned}");
         double now = Engine.Timing.Clock.Time;
         LastTag = tag;
         LastTagAt = now;

@@ -29,7 +29,7 @@ public sealed class RaceBot
     private const float SpinDecay = 3f;
 
     private readonly HeadlessHost _host;
-    private readonly LanePicker _lanes = new(TrackTemplates.BarrierBlockSize.X / 2f + 2f, onlyActiveCoins: false);
+    private readonly LanePicker _lanes = new(TrackTemplates.BarrierBlockSize.X / 2f + 2f, onlyActiveCoins: false, LanePicker.LanesAndGaps);
     private readonly TrackView _track = new();
     private ContactProbe _probe = null!;
     private Controller _car = null!;
@@ -91,7 +91,9 @@ public sealed class RaceBot
         _box = _car.GetComponent<BoxCollider>()!;
         _lanes.Read(GenerateMap.Instance().SceneObject);
         _track.Read(GenerateMap.Instance().SceneObject);
+        _lanes.SeeOpponents(GameManager.Instance().enemyList);
         _probe = _car.SceneObject.AddComponent<ContactProbe>();
+        _probe.Trace = Trace;
     }
 
     public int Seed { get; init; }
