@@ -176,6 +176,10 @@ public sealed partial class Controller : Component
 
         if (_touchingOpponent && isGround && body.Velocity.Y > OpponentBumpLift)
             body.Velocity = new Vector3(body.Velocity.X, OpponentBumpLift, body.Velocity.Z);
+
+        // A flying car passes through the other cars, and stays clear of them until it has landed apart from
+        // them: cars meeting over a ramp neither knock each other out of a flip nor land on one another.
+        body.PassesThroughBodies = !isGround || (body.PassesThroughBodies && _touchingOpponent);
         _touchingOpponent = false;
 
         h = Horizontal(joystick);
