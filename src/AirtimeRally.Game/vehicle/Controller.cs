@@ -55,6 +55,9 @@ public sealed partial class Controller : Component
     /// <summary>Most an opponent's bump on the road may lift the car, in units per second.</summary>
     internal const float OpponentBumpLift = 3f;
 
+    /// <summary>Fastest the car may turn on the ground, in radians per second.</summary>
+    internal const float GroundSpinLimit = 3f;
+
     // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
     private Vector3 _airSpin;
 
@@ -173,6 +176,11 @@ public sealed partial class Controller : Component
 
         if (isGround)
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, 6f * dt);
+
+        // On the road the car turns as it is steered: a knock from a barrier or an opponent may tip it, not set it
+        // spinning on the spot for seconds.
+        if (isGround && body.AngularVelocity.LengthSquared() > GroundSpinLimit * GroundSpinLimit)
+            body.AngularVelocity = Vector3.Normalize(body.AngularVelocity) * GroundSpinLimit;
 
         if (_touchingOpponent && isGround && body.Velocity.Y > OpponentBumpLift)
             body.Velocity = new Vector3(body.Velocity.X, OpponentBumpLift, body.Velocity.Z);

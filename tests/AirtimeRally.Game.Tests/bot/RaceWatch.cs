@@ -29,6 +29,8 @@ public sealed class RaceWatch : IDisposable
         _probe = probe;
         _track = track;
         _markZ = car.Transform.Position.Z;
+        _now = Engine.Timing.Clock.Time;
+        _markTime = _now;
         ControllerAI.Finished += OnOpponentFinished;
     }
 
