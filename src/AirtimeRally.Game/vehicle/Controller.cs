@@ -233,6 +233,9 @@ public sealed partial class Controller : Component
         }
     }
 
+    /// <summary>For tests of a flight long under way: the take-off is no longer "just now".</summary>
+    internal void ForgetTakeOffMoment() => _takeOffTime = double.NegativeInfinity;
+
     /// <summary>The ramp the car has just left may still touch its tail: that is no landing.</summary>
     private bool JustTookOff => !isGround && Clock.Time - _takeOffTime < TakeOffGrace;
 
