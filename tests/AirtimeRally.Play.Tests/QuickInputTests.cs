@@ -41,7 +41,7 @@ public class QuickInputTests
         Thread.Sleep(500);
 
         var size = Desktop.Geometry(window);
-        QuickClick(window, (int)(size.Width * 1167f / 1280f), (int)(size.Height * 60f / 720f));
+        QuickClick(window, (int)(size.Width * 1103f / 1280f), (int)(size.Height * 599f / 720f));
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), game.Log);
         Assert.Contains("menu: quit", game.Log);
         Assert.Equal(1, game.Log.Split("menu: quit").Length - 1);

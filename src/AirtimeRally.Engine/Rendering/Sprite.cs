@@ -20,4 +20,10 @@ public enum Sprite
 
     /// <summary>A star drawn as its outline only: a choice not made yet.</summary>
     StarOutline,
+
+    /// <summary>Four tiles in a square: the way to more games.</summary>
+    MoreGames,
+
+    /// <summary>A power symbol: quit the game.</summary>
+    Power,
 }

@@ -212,7 +212,13 @@ public static class RaceHud
         fit.card = card.GetComponent<RectPlacement>();
         fit.restart = menu.buttonRestart.GetComponent<RectPlacement>();
         fit.mainMenu = menu.buttonMainMenu.GetComponent<RectPlacement>();
+        ButtonIcon(menu.buttonBack, Sprite.Play, 64f);
+        ButtonIcon(menu.buttonMoreGames, Sprite.MoreGames, 48f);
         veil.SetActive(false);
         return menu;
     }
+
+    /// <summary>A picture at the left end of a captioned button, dipping with its caption.</summary>
+    private static void ButtonIcon(Button button, Sprite sprite, float size) =>
+        UiKit.Dip(UiKit.Picture(button.SceneObject, "Icon", At(Left, 34f, 0f, size, size), sprite, Color.White).SceneObject);
 }

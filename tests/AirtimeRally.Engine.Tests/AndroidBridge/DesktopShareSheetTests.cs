@@ -78,7 +78,7 @@ public class DesktopShareSheetTests
 
             var painter = new Tests.Ads.RecordingPainter();
             Engine.Rendering.OverlayDrawHook.Draw?.Invoke(painter);
-            Assert.NotEmpty(painter.Texts);
+            Assert.Contains(painter.Texts, t => t.Contains("~/.cache/", StringComparison.Ordinal));
             var captured = new Tests.Ads.RecordingPainter();
             ScreenCapture.IsDrawingCapture = true;
             try
@@ -90,7 +90,8 @@ public class DesktopShareSheetTests
                 ScreenCapture.IsDrawingCapture = false;
             }
 
-            Assert.Empty(captured.Texts);
+            // Other overlays (a banner left by an earlier test) may draw; the toast must not.
+            Assert.DoesNotContain(captured.Texts, t => t.Contains("~/.cache/", StringComparison.Ordinal));
         }
         finally
         {

@@ -56,8 +56,8 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             ("interstitial ad", () =>
             {
                 game.Load(SceneNames.Race);
-                // The service paces page ads: a minute after the last ad, and none in the opening seconds of a race.
-                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !AdOverlay.IsShowing), 100f));
+                // The service paces page ads: none in a race's opening seconds, a minute after any ad, two and a half after a page ad.
+                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !AdOverlay.IsShowing), 200f));
                 AdsManager.ShowPageBanner();
             }),
             ("rewarded video", () =>
