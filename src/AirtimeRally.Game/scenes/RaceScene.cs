@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Scenes;
@@ -48,9 +49,9 @@ public static class RaceScene
         level.startCoinPerLevel = StartCoinPerLevel;
 
         car.coinFlip = FlipLabel();
-        _ = camera;
 
         RaceHud.Build();
+        ReplayScreens.AddToRace(car.SceneObject, camera);
         ServiceObjects.AddToRace();
     }
 

@@ -32,6 +32,15 @@ public static class GameTexts
         new("pause", "Пауза", "Paused"),
         new("continue", "Продолжить", "Continue"),
         new("menu", "Меню", "Menu"),
+        new("replay", "Повтор", "Replay"),
+        new("replayPaused", "Пауза", "Paused"),
+        new("replayPause", "Пауза", "Pause"),
+        new("replayPlay", "Дальше", "Play"),
+        new("replayBack", "Назад", "Back"),
+        new("replayHint", "Esc — пауза", "Esc to pause"),
+        new("best", "рекорд", "best"),
+        new("ghostOn", "Призрак: вкл.", "Ghost: on"),
+        new("ghostOff", "Призрак: выкл.", "Ghost: off"),
     };
 
     /// <summary>The row of a key; a key missing from the table shows as itself, so it is easy to spot.</summary>
