@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
@@ -37,17 +38,24 @@ public sealed class PoseRecorder : Singleton<PoseRecorder>
     /// <summary>The sample at which the race last ended (finish or crash), or -1 while it runs.</summary>
     public int EndSample => _ended ? _endSample : -1;
 
-    protected override void OnStep()
+    protected override void OnStart() => StartRoutine(AfterEachStep());
+
+    // After the world step and its contact calls: the poses the frame draws, and a finish seen in its own step.
+    private IEnumerator<Wait> AfterEachStep()
     {
-        var game = GameManager.Instance();
-        if (!game.isStart)
-            return;
-        if (_recording is null)
-            Begin(game);
-        NoteEnd(game);
-        if (_ended && _recording!.Count >= _endSample + TailSteps)
-            return;
-        Record();
+        while (true)
+        {
+            yield return Wait.NextStep;
+            var game = GameManager.Instance();
+            if (!game.isStart)
+                continue;
+            if (_recording is null)
+                Begin(game);
+            NoteEnd(game);
+            if (_ended && _recording!.Count >= _endSample + TailSteps)
+                continue;
+            Record();
+        }
     }
 
     // Also per frame: a payout button can restart the race in a frame without a physics step.

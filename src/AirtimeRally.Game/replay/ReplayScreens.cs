@@ -13,11 +13,14 @@ namespace AirtimeRally.Game.Replay;
 public static class ReplayScreens
 {
     /// <summary>The recorder and the ghost; the replay gets the follow camera to copy.</summary>
-    public static void AddToRace(SceneObject player, CameraController camera)
+    public static void AddToRace(SceneObject player, CameraController camera, SceneObject raceUi)
     {
         new SceneObject("PoseRecorder").AddComponent<PoseRecorder>();
         new SceneObject("GhostCar").AddComponent<GhostCar>().player = player;
-        var replay = ReplayPlayer.Instance();
+        // The scene is still being built: no service can be looked up yet.
+        var replay = raceUi.GetComponent<ReplayPlayer>();
+        if (replay is null)
+            return;
         replay.sceneCamera = camera.GetComponent<CameraView>();
         replay.offsetY = camera.offsetY;
         replay.offsetZ = camera.offsetZ;

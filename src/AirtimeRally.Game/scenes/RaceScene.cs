@@ -50,8 +50,8 @@ public static class RaceScene
 
         car.coinFlip = FlipLabel();
 
-        RaceHud.Build();
-        ReplayScreens.AddToRace(car.SceneObject, camera);
+        var ui = RaceHud.Build();
+        ReplayScreens.AddToRace(car.SceneObject, camera, ui.SceneObject);
         ServiceObjects.AddToRace();
     }
 
