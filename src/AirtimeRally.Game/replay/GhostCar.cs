@@ -30,11 +30,20 @@ public sealed class GhostCar : Singleton<GhostCar>
         GhostSettings.Load();
         if (player is null || !LevelManager.Exists())
             return;
-        _run = BestRuns.For(LevelManager.Instance().currentLevel);
-        if (_run is null)
-            return;
-        _model = ModelCopy.Of(player, "Ghost", Opacity);
-        _model.SetActive(false);
+        var run = BestRuns.For(LevelManager.Instance().currentLevel);
+        if (run is not null)
+            RaceAgainst(run);
+    }
+
+    /// <summary>Shows <paramref name="run"/> from now on.</summary>
+    internal void RaceAgainst(BestRun run)
+    {
+        _run = run;
+        if (_model is null && player is not null)
+        {
+            _model = ModelCopy.Of(player, "Ghost", Opacity);
+            _model.SetActive(false);
+        }
     }
 
     protected override void OnUpdate()
