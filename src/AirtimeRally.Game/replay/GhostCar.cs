@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 
@@ -31,8 +32,10 @@ public sealed class GhostCar : Singleton<GhostCar>
         if (player is null || !LevelManager.Exists())
             return;
         var run = BestRuns.For(LevelManager.Instance().currentLevel);
-        if (run is not null)
-            RaceAgainst(run);
+        if (run is null)
+            return;
+        RaceAgainst(run);
+        Log.Info($"ghost: the level's best run, {run.Coins} coins in {run.Steps} steps{(GhostSettings.Shown ? string.Empty : ", hidden by the settings")}");
     }
 
     /// <summary>Shows <paramref name="run"/> from now on.</summary>
