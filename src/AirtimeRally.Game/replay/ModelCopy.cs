@@ -9,7 +9,10 @@ namespace AirtimeRally.Game.Replay;
 /// </summary>
 internal static class ModelCopy
 {
-    /// <param name="alpha">See-through copies get materials of their own with this opacity; null shares the car's.</param>
+    // A ghost's paint goes halfway to a pale sea-glass colour and glows a little, so it reads as a ghost, not a car.
+    private static readonly Color GhostTint = new(0.75f, 0.95f, 1f);
+
+    /// <param name="alpha">See-through copies get ghostly materials of their own with this opacity; null shares the car's.</param>
     public static SceneObject Of(SceneObject car, string name, float? alpha = null)
     {
         var copy = new SceneObject(name);
@@ -49,8 +52,9 @@ internal static class ModelCopy
             if (alpha is float a)
             {
                 shape.Material = source.Material.Clone();
-                shape.Material.Color = shape.Material.Color.WithAlpha(a);
-                shape.Material.PatternColor = shape.Material.PatternColor.WithAlpha(a);
+                shape.Material.Color = Color.Lerp(source.Material.Color, GhostTint, 0.5f).WithAlpha(a);
+                shape.Material.PatternColor = Color.Lerp(source.Material.PatternColor, GhostTint, 0.5f).WithAlpha(a);
+                shape.Material.Emission = MathF.Max(shape.Material.Emission, 0.35f);
             }
             else
             {

@@ -39,6 +39,8 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
     private readonly List<MeshRenderer> _hiddenShapes = new(512);
     private readonly List<ParticleEffect> _hiddenEffects = new(64);
     private readonly List<ParticleEffect> _foundEffects = new(16);
+    private readonly List<SceneObject> _putAway = new(64);
+    private static ReplayPlayer? _playing;
     private SceneObject? _from;
     private PanelCurtain _fromCurtain;
     private PanelCurtain _hudCurtain;
@@ -49,6 +51,9 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     /// <summary>True from <see cref="Begin"/> until the replay hands its screen back.</summary>
     public bool IsPlaying => _from is not null;
+
+    /// <summary>A replay is playing in the running scene (checked every frame by every road piece: no lookup).</summary>
+    public static bool IsReplaying => _playing is { IsPlaying: true, IsDestroyed: false };
 
     public bool Paused { get; private set; }
 
@@ -90,6 +95,8 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
         if (_copies.Count == 0)
             MakeCopies(recorder.Cars);
         HideRace(recorder.Cars);
+        FindPutAwayRoad();
+        _playing = this;
         SwitchCamera(toReplay: true);
         bar?.SetActive(true);
         _steps = 0;
@@ -121,6 +128,14 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
         _hiddenShapes.Clear();
         _hiddenEffects.Clear();
+        foreach (var piece in _putAway)
+        {
+            if (!piece.IsDestroyed)
+                piece.SetActive(false);
+        }
+
+        _putAway.Clear();
+        _playing = null;
         SwitchCamera(toReplay: false);
         bar?.SetActive(false);
         _hudCurtain.Open();
@@ -179,9 +194,44 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
             var pose = Pose.Between(recording.At(sample, car), recording.At(sample + 1, car), between);
             copy.Transform.Position = pose.Position;
             copy.Transform.Rotation = pose.Rotation;
-            if (car == 0 && _camera is not null)
-                _camera.Transform.Position = pose.Position + new Vector3(0f, offsetY, -offsetZ);
+            if (car == 0)
+            {
+                if (_camera is not null)
+                    _camera.Transform.Position = pose.Position + new Vector3(0f, offsetY, -offsetZ);
+                ShowRoadAround(pose.Position.Z);
+            }
         }
+    }
+
+    // The road pieces the race put away behind the player, so the replay drives on road, not over the void.
+    private void FindPutAwayRoad()
+    {
+        _putAway.Clear();
+        if (!GenerateMap.Exists())
+            return;
+        foreach (var piece in GenerateMap.Instance().SceneObject.Children)
+        {
+            if (!piece.ActiveSelf && !piece.IsDestroyed && piece.GetComponent<Vehicle.PlaneCheker>() is not null)
+                _putAway.Add(piece);
+        }
+    }
+
+    // As in the race: a piece shows until the car is more than the scenery range past it.
+    private void ShowRoadAround(float z)
+    {
+        foreach (var piece in _putAway)
+        {
+            bool show = z - piece.Transform.LocalPosition.Z <= Vehicle.PlaneCheker.Range;
+            if (piece.ActiveSelf != show)
+                piece.SetActive(show);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_playing == this)
+            _playing = null;
+        base.OnDestroyed();
     }
 
     private void MakeCopies(IReadOnlyList<SceneObject> cars)

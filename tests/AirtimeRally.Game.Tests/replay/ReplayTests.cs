@@ -8,6 +8,7 @@ using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Tests.Bot;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Replay;
 
@@ -77,9 +78,13 @@ public class ReplayTests
         var opponentAt = opponent.Transform.Position;
         var sceneCamera = ReplayPlayer.Instance().sceneCamera!;
         var playerShapes = player.GetComponentsInChildren<MeshRenderer>();
+        var road = GenerateMap.Instance().SceneObject.Children.Where(p => p.GetComponent<PlaneCheker>() is not null).ToList();
+        var shownBefore = road.Select(p => p.ActiveSelf).ToList();
+        Assert.False(road[0].ActiveSelf, "the start of the road was not put away behind the car");
 
         ReplayButtonOf(finish).Click();
         bot.Host.RunFrames(30);
+        Assert.True(road[0].ActiveSelf, "the replay drives over a start of the road that is not there");
         var replay = ReplayPlayer.Instance();
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Equal(Vector3.Zero, finish.Transform.LocalScale);
@@ -98,6 +103,7 @@ public class ReplayTests
         Assert.All(playerShapes, s => Assert.True(s.Enabled));
         Assert.False(replay.CopyOf(0)!.ActiveSelf);
         Assert.False(replay.bar!.ActiveSelf);
+        Assert.Equal(shownBefore, road.Select(p => p.ActiveSelf));
     }
 
     [Fact]
