@@ -10,7 +10,7 @@ namespace AirtimeRally.Game.Replay;
 /// </summary>
 public sealed class GhostCar : Singleton<GhostCar>
 {
-    public const float Opacity = 0.35f;
+    public const float Opacity = 0.45f;
 
     public SceneObject? player;
 
