@@ -16,7 +16,7 @@ public sealed class BestRunLabel : Component
     {
         var ghost = GhostCar.Exists() ? GhostCar.Instance() : null;
         var run = ghost?.Run;
-        bool show = run is not null && GhostSettings.Shown && !(ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying);
+        bool show = run is not null && GhostSettings.Shown && !ReplayPlayer.IsReplaying;
         if (pill is not null && pill.ActiveSelf != show)
             pill.SetActive(show);
         if (run is null || ReferenceEquals(run, _shownFor) || text is null)

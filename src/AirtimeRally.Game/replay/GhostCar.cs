@@ -55,7 +55,7 @@ public sealed class GhostCar : Singleton<GhostCar>
             return;
         int sample = PoseRecorder.Exists() ? PoseRecorder.Instance().Samples : 0;
         bool show = GhostSettings.Shown && GameManager.Instance().isStart && sample < _run.Steps
-            && !(ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying);
+            && !ReplayPlayer.IsReplaying;
         if (_model.ActiveSelf != show)
             _model.SetActive(show);
         if (!show)
