@@ -116,6 +116,9 @@ public sealed class PoseRecorder : Singleton<PoseRecorder>
     {
         if (game.isPlaying)
         {
+            // Back in the race after a second chance: the crash's run-out would stand the ghost still for a second.
+            if (_ended)
+                _recording!.Truncate(_endSample);
             _ended = false;
             return;
         }

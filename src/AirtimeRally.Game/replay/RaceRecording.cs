@@ -64,6 +64,9 @@ public sealed class RaceRecording
         return true;
     }
 
+    /// <summary>Forgets the samples from <paramref name="count"/> on.</summary>
+    public void Truncate(int count) => Count = Math.Clamp(count, 0, Count);
+
     /// <summary>Writes one car of the sample opened last.</summary>
     public void Set(int car, in Pose pose, bool shown)
     {

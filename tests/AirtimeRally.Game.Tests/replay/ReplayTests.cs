@@ -174,4 +174,26 @@ public class ReplayTests
         Assert.Equal(deaths, AirtimeRally.Game.Economy.SaveManager.GetKey("countDeath", -1));
         Assert.Equal(1f, Clock.TimeScale);
     }
+
+    [Fact]
+    public void A_second_chance_goes_on_recording_from_the_crash_without_its_run_out()
+    {
+        var bot = new RaceBot(seed: 1, level: 1, frameTime: StepFrame);
+        bot.Load();
+        var game = GameManager.Instance();
+        game.StartGame();
+        Assert.True(bot.Host.RunUntil(() => game.isStart, 5f));
+        bot.Host.RunSeconds(1f);
+        game.Lose();
+        bot.Host.RunFrames(1);
+        int crash = PoseRecorder.Instance().EndSample;
+        Assert.True(crash > 40);
+        bot.Host.RunSeconds(3f);
+        Assert.Equal(crash + PoseRecorder.TailSteps, PoseRecorder.Instance().Samples);
+
+        game.SecondChance();
+        bot.Host.RunFrames(10);
+        Assert.Equal(-1, PoseRecorder.Instance().EndSample);
+        Assert.InRange(PoseRecorder.Instance().Samples, crash + 9, crash + 11);
+    }
 }
