@@ -3,14 +3,12 @@ using AirtimeRally.Engine.Diagnostics;
 namespace AirtimeRally.Engine.Platform;
 
 /// <summary>
-/// Small files kept beside a key store, in the same folder: read whole, written whole through a temporary file and
-/// a rename (a crash mid-write leaves the old file), deleted. A store kept in memory keeps its side files in memory
+/// Small files kept beside a key store, in the same folder: read whole, written whole the safe way of
+/// <see cref="AtomicFile"/> (a crash mid-write leaves the old file), deleted. A store kept in memory keeps its side files in memory
 /// too, so a test's files live and die with its store. Platform trouble costs one log line and reads as no file.
 /// </summary>
 public static class SideFiles
 {
-    private const string TempSuffix = ".tmp";
-
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<KeyValueStore, Dictionary<string, byte[]>> InMemory = new();
 
     /// <summary>The bytes of <paramref name="name"/> beside <paramref name="store"/>, or null when there is none or it cannot be read.</summary>
@@ -50,25 +48,10 @@ public static class SideFiles
         }
 
         var path = Path.Combine(folder, name);
-        var temp = path + TempSuffix;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+        if (AtomicFile.TryWrite(path, bytes, out var error))
             return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"side file {path} cannot be written ({LogText.OneLine(e.Message)}); the old one stays");
-            TryDelete(temp);
-            return false;
-        }
+        Log.Warn($"side file {path} cannot be written ({error}); the old one stays");
+        return false;
     }
 
     /// <summary>Removes <paramref name="name"/> if it is there.</summary>

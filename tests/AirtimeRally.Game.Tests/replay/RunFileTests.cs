@@ -36,7 +36,7 @@ public sealed class RunFileTests : IDisposable
         BestRuns.Offer(run);
 
         Assert.True(File.Exists(FileOf(4)));
-        Assert.False(File.Exists(FileOf(4) + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         // 20 bytes a step: a 30-second race is about 30 KB.
         Assert.InRange(new FileInfo(FileOf(4)).Length, 900 * 20, 900 * 20 + 64);
 
@@ -87,18 +87,17 @@ public sealed class RunFileTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_written_leaves_the_old_one_and_keeps_the_run_for_the_session()
+    public void A_file_that_cannot_be_written_keeps_the_run_for_the_session()
     {
-        BestRuns.Offer(BestRunTests.Run(5, 10f, 300));
-        var before = File.ReadAllBytes(FileOf(5));
-        // A folder in the temporary file's place: the write fails before the rename.
-        Directory.CreateDirectory(FileOf(5) + ".tmp");
+        // A folder in the file's place: the rename over it fails.
+        Directory.CreateDirectory(FileOf(5));
 
         using var log = new LogRecorder();
         Assert.True(BestRuns.Offer(BestRunTests.Run(5, 12f, 300)));
         Assert.Contains(log.Lines, l => l.Contains("cannot be written"));
-        Assert.Equal(before, File.ReadAllBytes(FileOf(5)));
         Assert.Equal(12f, BestRuns.For(5)!.Coins);
+        Assert.True(Directory.Exists(FileOf(5)));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     private static byte[] Damage(byte[] bytes, string damage)
