@@ -216,7 +216,13 @@ public static class RaceHud
         menu.buttonMainMenu = UiKit.Button(card, "Menu", "menu", UiKit.Teal, At(Top, 0f, -440f, 600f, 112f));
         menu.buttonPrivacyPolicy = UiKit.Button(card, "Privacy", "privacy", UiKit.Navy, At(Bottom, 0f, 132f, 660f, 84f), 38f);
         menu.buttonMoreGames = UiKit.Button(card, "MoreGames", "moreGames", UiKit.Navy, At(Bottom, 0f, 36f, 660f, 84f), 38f);
+        ButtonIcon(menu.buttonBack, Sprite.Play, 64f);
+        ButtonIcon(menu.buttonMoreGames, Sprite.MoreGames, 48f);
         veil.SetActive(false);
         return menu;
     }
+
+    /// <summary>A picture at the left end of a captioned button, dipping with its caption.</summary>
+    private static void ButtonIcon(Button button, Sprite sprite, float size) =>
+        UiKit.Dip(UiKit.Picture(button.SceneObject, "Icon", At(Left, 34f, 0f, size, size), sprite, Color.White).SceneObject);
 }
