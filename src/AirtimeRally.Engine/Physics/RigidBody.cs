@@ -21,6 +21,7 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
     private bool _velocityWritten;
     private bool _angularVelocityWritten;
+    private Vector3 _queuedChange;
 
     /// <summary>The library body while the component is enabled in a live scene.</summary>
     internal JBody? Body { get; set; }
@@ -76,6 +77,12 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
+    /// Passes through other moving bodies: a touch with one is still reported to both (contact calls go out as
+    /// usual) but pushes neither. Static colliders and held-still bodies still stop it.
+    /// </summary>
+    public bool PassesThroughBodies { get; set; }
+
+    /// <summary>
     /// Read back as written. The body always turns about the object's origin, which is what the game sets (zero).
     /// </summary>
     public Vector3 CenterOfMass { get; set; }
@@ -97,6 +104,7 @@ public sealed class RigidBody : Component
             _angularVelocity = Vector3.Zero;
             _velocityWritten = false;
             _angularVelocityWritten = false;
+            _queuedChange = Vector3.Zero;
             if (Body is not null)
                 ApplyMotion(Body);
         }
@@ -142,8 +150,20 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Adds a velocity change at once, independent of mass.</summary>
-    public void AddVelocityChange(Vector3 change) => Velocity += change;
+    /// <summary>
+    /// Adds a velocity change, independent of mass. Asked for in a contact or trigger call, it is added as an
+    /// impulse is, at the next integration: on top of whatever the next per-step calls write, so a body whose
+    /// drive sets its velocity every step still feels the push. Anywhere else it is added at once.
+    /// </summary>
+    public void AddVelocityChange(Vector3 change)
+    {
+        if (_isKinematic)
+            return;
+        if (Body is not null && SceneObject.World.Physics.IsDeliveringEvents)
+            _queuedChange += change;
+        else
+            Velocity += change;
+    }
 
     /// <summary>Gives a freshly created library body this component's settings.</summary>
     internal void Configure(JBody body)
@@ -166,6 +186,15 @@ public sealed class RigidBody : Component
     /// </summary>
     internal void TakeWrittenVelocities(JBody body, out Vector3? linear, out Vector3? angular)
     {
+        if (_queuedChange != Vector3.Zero)
+        {
+            // A push asked for in the last contact calls lands on top of what the per-step calls wrote.
+            var now = _velocityWritten ? _velocity : JitterMath.ToNumerics(body.Velocity);
+            _velocity = now + _queuedChange;
+            _velocityWritten = true;
+            _queuedChange = Vector3.Zero;
+        }
+
         linear = _velocityWritten && JitterMath.ToNumerics(body.Velocity) != _velocity ? _velocity : null;
         angular = _angularVelocityWritten && JitterMath.ToNumerics(body.AngularVelocity) != _angularVelocity ? _angularVelocity : null;
         _velocityWritten = false;
@@ -175,6 +204,7 @@ public sealed class RigidBody : Component
     /// <summary>Keeps the last velocities so a body re-created later (re-enabled) carries on with them.</summary>
     internal void RememberVelocities(JBody body)
     {
+        _queuedChange = Vector3.Zero;
         if (_isKinematic)
             return;
         if (!_velocityWritten)

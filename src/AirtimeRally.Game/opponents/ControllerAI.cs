@@ -51,6 +51,21 @@ public sealed partial class ControllerAI : Component
     // Crashed, finished or fallen off the track: such an opponent must never be woken again.
     private bool _retired;
 
+    /// <summary>How far past the finish line a finisher drives before it parks.</summary>
+    public float parkRun = 40f;
+
+    /// <summary>How much further each later finisher parks, and after how many the rows start again.</summary>
+    public float parkSpacing = 12f;
+
+    public int parkRows = 4;
+
+    // Another car touched this one in the last step (see the player's car: a flying car passes through others).
+    private bool _touchingCar;
+
+    // Crossed the line, still rolling to its parking place.
+    private bool _finishing;
+    private float _parkZ;
+
     // Made with the opponent, while the scene is built: a wake or a swerve mid-race allocates nothing.
     private readonly OpponentRoutines _routines;
 
@@ -119,6 +134,12 @@ public sealed partial class ControllerAI : Component
             return;
         }
 
+        if (_finishing && Transform.LocalPosition.Z >= _parkZ)
+        {
+            Park();
+            return;
+        }
+
         var velocity = body.Velocity;
         if (!isGround || stunned)
         {
@@ -141,6 +162,17 @@ public sealed partial class ControllerAI : Component
         {
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
         }
+
+        body.PassesThroughBodies = !isGround || (body.PassesThroughBodies && _touchingCar);
+        _touchingCar = false;
+    }
+
+    private void Park()
+    {
+        halted = true;
+        _retired = true;
+        body!.Velocity = Vector3.Zero;
+        splatter?.Stop();
     }
 
     private bool IsLeftBehind()
