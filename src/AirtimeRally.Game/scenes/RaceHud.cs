@@ -20,7 +20,7 @@ public static class RaceHud
     public const float BannerClearance = 96f;
 
     // Over the pause button's corner, which the finish and lose screens cover.
-    private static readonly UiPlace ReplaySpot = At(TopRight, -30f, -30f, 340f, 110f);
+    private static readonly UiPlace ReplaySpot = At(TopRight, -30f, -176f, 340f, 104f);
 
     public static UiManager Build()
     {
