@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Engine.Ui.UiPlace;
@@ -72,7 +73,8 @@ public static class MenuScene
         var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
         veil.AddComponent<PanelAnimator>();
         // The menu finds the "OK" and "Close" buttons under the panel's first child.
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 800f), UiKit.Card, 40f).SceneObject;
+        // Raised a little so the taller card keeps clear of the ad banner on wide windows.
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 25f, 880f, 860f), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -30f, 820f, 110f));
 
         var sound = card.AddComponent<SoundSettingsView>();
@@ -83,8 +85,9 @@ public static class MenuScene
         sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.Dip(sound.muteText.SceneObject);
+        ReplayScreens.AddGhostSwitch(card, At(TopLeft, 40f, -500f, 380f, 100f));
 
-        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -520f, 780f, 110f), 46f);
+        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -612f, 780f, 100f), 46f);
         var close = UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
         veil.AddComponent<BackCloses>().closeButton = close;
         veil.SetActive(false);

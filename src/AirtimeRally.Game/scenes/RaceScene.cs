@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Scenes;
@@ -53,9 +54,9 @@ public static class RaceScene
         level.startCoinPerLevel = StartCoinPerLevel;
 
         car.coinFlip = FlipLabel();
-        _ = camera;
 
-        RaceHud.Build();
+        var ui = RaceHud.Build();
+        ReplayScreens.AddToRace(car.SceneObject, camera, ui.SceneObject);
         ServiceObjects.AddToRace();
     }
 
