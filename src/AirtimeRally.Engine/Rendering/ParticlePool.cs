@@ -87,9 +87,9 @@ internal sealed class ParticlePool
         if (count <= 0)
             return;
         EnsureCapacity(Count + count);
-        var origin = effect.Transform.Position;
+        var origin = effect.Transform.DrawPosition;
         var dir = effect.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(effect.Direction) : Vector3.UnitY;
-        dir = effect.Transform.TransformDirection(dir);
+        dir = Vector3.Transform(dir, effect.Transform.DrawRotation);
         float life = MathF.Max(effect.Lifetime, 0.01f);
         for (int n = 0; n < count && Count < _position.Length; n++)
         {
