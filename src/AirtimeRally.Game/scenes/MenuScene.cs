@@ -69,7 +69,7 @@ public static class MenuScene
         var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
         veil.AddComponent<PanelAnimator>();
         // The menu finds the "OK" and "Close" buttons under the panel's first child.
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 800f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 920f), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -30f, 820f, 110f));
 
         var sound = card.AddComponent<SoundSettingsView>();
@@ -81,7 +81,12 @@ public static class MenuScene
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.Dip(sound.muteText.SceneObject);
 
-        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -520f, 780f, 110f), 46f);
+        var guide = card.AddComponent<GuideSettingsView>();
+        guide.toggle = UiKit.Plate(card, "Guide", UiKit.Teal, At(Top, 0f, -510f, 780f, 100f));
+        guide.label = UiKit.Label(guide.toggle.SceneObject, "Text", GameTexts.For("guideOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
+        UiKit.Dip(guide.label.SceneObject);
+
+        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -640f, 780f, 110f), 46f);
         UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
         veil.SetActive(false);
         return veil;

@@ -31,6 +31,7 @@ public static class PlayerCar
         controller.maxSpeed = MaxSpeed;
         controller.speedDamp = 1f;
         car.AddComponent<EngineSound>().topSpeed = MaxSpeed;
+        car.AddComponent<CleanFlipWatch>();
 
         Spray(car);
         Explosion(car);

@@ -48,6 +48,7 @@ public static class RaceScene
         level.startCoinPerLevel = StartCoinPerLevel;
 
         car.coinFlip = FlipLabel();
+        GuideRing.Build(car);
         _ = camera;
 
         RaceHud.Build();

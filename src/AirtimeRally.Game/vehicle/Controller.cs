@@ -37,12 +37,21 @@ public sealed partial class Controller : Component
     public TextLabel3D? coinFlip;
     internal bool isBoosted;
 
+    /// <summary>Pitch spin of a held throttle in the air, radians per second.</summary>
+    public const float SpinRate = 5f;
+
+    /// <summary>How fast any spin dies away, radians per second each second.</summary>
+    public const float SpinDamping = 3f;
+
     /// <summary>Height below every road and ramp: a car under it has left the track.</summary>
     internal const float FallenOffBelow = -20f;
 
     public Controller() => isGround = true;
 
     internal RigidBody? Body => body;
+
+    /// <summary>The throttle held in the air this step: the car spins at <see cref="SpinRate"/>.</summary>
+    internal bool SpinHeld { get; private set; }
 
     protected override void OnStart()
     {
@@ -79,10 +88,11 @@ public sealed partial class Controller : Component
     /// <summary>One physics step of the drive.</summary>
     internal void Drive()
     {
+        SpinHeld = false;
         if (body is null)
             return;
         float dt = Clock.FixedDeltaTime;
-        body.AngularVelocity = VectorMath.MoveTowards(body.AngularVelocity, Vector3.Zero, 3f * dt);
+        body.AngularVelocity = VectorMath.MoveTowards(body.AngularVelocity, Vector3.Zero, SpinDamping * dt);
 
         if (!GameManager.Instance().isPlaying)
         {
@@ -115,7 +125,8 @@ public sealed partial class Controller : Component
         }
         else if (throttle)
         {
-            body.AngularVelocity = Transform.Right * -5f;
+            SpinHeld = true;
+            body.AngularVelocity = Transform.Right * -SpinRate;
         }
         else if (isGround && landingBoostSpeed == 0f && !isStunned)
         {
