@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Units per second squared, world axes.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>True while the step's trigger and contact calls go out; velocity changes asked then wait for the next step.</summary>
+    public bool IsDeliveringEvents { get; private set; }
+
     /// <summary>Number of steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -66,6 +69,14 @@ public sealed partial class PhysicsWorld
 
         StepCount++;
         PullPoses();
-        DeliverEvents();
+        IsDeliveringEvents = true;
+        try
+        {
+            DeliverEvents();
+        }
+        finally
+        {
+            IsDeliveringEvents = false;
+        }
     }
 }

@@ -21,6 +21,7 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
     private bool _velocityWritten;
     private bool _angularVelocityWritten;
+    private Vector3 _queuedChange;
 
     /// <summary>The library body while the component is enabled in a live scene.</summary>
     internal JBody? Body { get; set; }
@@ -97,6 +98,7 @@ public sealed class RigidBody : Component
             _angularVelocity = Vector3.Zero;
             _velocityWritten = false;
             _angularVelocityWritten = false;
+            _queuedChange = Vector3.Zero;
             if (Body is not null)
                 ApplyMotion(Body);
         }
@@ -141,8 +143,20 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Adds a velocity change at once, independent of mass.</summary>
-    public void AddVelocityChange(Vector3 change) => Velocity += change;
+    /// <summary>
+    /// Adds a velocity change, independent of mass. Asked for in a contact or trigger call, it is added as an
+    /// impulse is, at the next integration: on top of whatever the next per-step calls write, so a body whose
+    /// drive sets its velocity every step still feels the push. Anywhere else it is added at once.
+    /// </summary>
+    public void AddVelocityChange(Vector3 change)
+    {
+        if (_isKinematic)
+            return;
+        if (Body is not null && SceneObject.World.Physics.IsDeliveringEvents)
+            _queuedChange += change;
+        else
+            Velocity += change;
+    }
 
     /// <summary>Gives a freshly created library body this component's settings.</summary>
     internal void Configure(JBody body)
@@ -162,6 +176,14 @@ public sealed class RigidBody : Component
     /// <summary>Hands velocities written since the last step to the library body.</summary>
     internal void FlushVelocities(JBody body)
     {
+        if (_queuedChange != Vector3.Zero)
+        {
+            var now = _velocityWritten ? _velocity : JitterMath.ToNumerics(body.Velocity);
+            _velocity = now + _queuedChange;
+            _velocityWritten = true;
+            _queuedChange = Vector3.Zero;
+        }
+
         if (_velocityWritten)
             body.Velocity = JitterMath.ToJ(_velocity);
         if (_angularVelocityWritten)
@@ -173,6 +195,7 @@ public sealed class RigidBody : Component
     /// <summary>Keeps the last velocities so a body re-created later (re-enabled) carries on with them.</summary>
     internal void RememberVelocities(JBody body)
     {
+        _queuedChange = Vector3.Zero;
         if (_isKinematic)
             return;
         if (!_velocityWritten)

@@ -86,12 +86,29 @@ public sealed partial class ControllerAI
         boosted = true;
     }
 
+    // A finisher drives on past the line and parks there, out of the way of cars still to cross it; the later
+    // ones park further on, so none stops against another.
     private void Finish()
     {
+        if (_finishing || halted)
+            return;
         GameManager.Instance().onFinish(SceneObject);
-        halted = true;
-        _retired = true;
+        _parkZ = Transform.LocalPosition.Z + parkRun + parkSpacing * (FinishersBefore() % parkRows);
+        _finishing = true;
         Finished?.Invoke(this);
+    }
+
+    private int FinishersBefore()
+    {
+        int count = 0;
+        foreach (var other in GameManager.Instance().enemyList)
+        {
+            var ai = other.IsDestroyed ? null : other.GetComponent<ControllerAI>();
+            if (ai is not null && ai != this && ai._finishing)
+                count++;
+        }
+
+        return count;
     }
 
     // Away from the barrier's side of the road, toward the centre line.

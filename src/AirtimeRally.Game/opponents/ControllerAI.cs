@@ -51,6 +51,18 @@ public sealed partial class ControllerAI : Component
     // Crashed, finished or fallen off the track: such an opponent must never be woken again.
     private bool _retired;
 
+    /// <summary>How far past the finish line a finisher drives before it parks.</summary>
+    public float parkRun = 40f;
+
+    /// <summary>How much further each later finisher parks, and after how many the rows start again.</summary>
+    public float parkSpacing = 12f;
+
+    public int parkRows = 4;
+
+    // Crossed the line, still rolling to its parking place.
+    private bool _finishing;
+    private float _parkZ;
+
     // Made with the opponent, while the scene is built: a wake or a swerve mid-race allocates nothing.
     private readonly OpponentRoutines _routines;
 
@@ -119,6 +131,12 @@ public sealed partial class ControllerAI : Component
             return;
         }
 
+        if (_finishing && Transform.LocalPosition.Z >= _parkZ)
+        {
+            Park();
+            return;
+        }
+
         var velocity = body.Velocity;
         if (!isGround || stunned)
         {
@@ -141,6 +159,14 @@ public sealed partial class ControllerAI : Component
         {
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
         }
+    }
+
+    private void Park()
+    {
+        halted = true;
+        _retired = true;
+        body!.Velocity = Vector3.Zero;
+        splatter?.Stop();
     }
 
     private bool IsLeftBehind()

@@ -21,6 +21,9 @@ public sealed class GenerateMap : Singleton<GenerateMap>
     public List<Template> planeList = new();
     public float offsetPlane;
 
+    /// <summary>The laid track's ramps and barrier blocks, for setting a car back down after a second chance.</summary>
+    public readonly TrackLayout layout = new();
+
     protected override void OnStart() => Generate();
 
     public void Generate()
@@ -34,6 +37,7 @@ public sealed class GenerateMap : Singleton<GenerateMap>
             distance = MaxDistance;
         }
 
+        layout.Clear();
         Place(startPlane!, new Vector3(0f, 0f, 0f));
         CreateEnemy(20f);
 
@@ -72,10 +76,16 @@ public sealed class GenerateMap : Singleton<GenerateMap>
                 Place(rampList[r], new Vector3(0f, 0f, rampZ));
             }
 
+            layout.AddRamp(rampZ);
             foreach (float before in BarrierOffsets)
             {
                 int b = GameRandom.Range(0, barrierList.Count);
-                Place(barrierList[b], new Vector3(0f, 0f, rampZ + distBtwRamp - before));
+                var row = Place(barrierList[b], new Vector3(0f, 0f, rampZ + distBtwRamp - before));
+                foreach (var block in row.Children)
+                {
+                    if (block.Tag == "Barrier")
+                        layout.AddBlock(row.Transform.LocalPosition + block.Transform.LocalPosition);
+                }
             }
 
             rampZ += distBtwRamp;

@@ -36,7 +36,6 @@ public static class GuideRing
         var word = wordObj.AddComponent<TextLabel3D>();
         word.Size = 50f;
         word.OutlineColor = new Color(0f, 0.08f, 0.12f, 0.85f);
-        wordObj.SetActive(false);
         guide.word = word;
         return guide;
     }

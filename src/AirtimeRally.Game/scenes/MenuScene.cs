@@ -50,7 +50,7 @@ public static class MenuScene
 
         menu.panelSettings = Settings(root);
         var card = menu.panelSettings.Children.Count > 0 ? menu.panelSettings.Children[0] : menu.panelSettings;
-        ServiceObjects.AddTestScreenButton(card, At(TopRight, -40f, -390f, 380f, 100f));
+        ServiceObjects.AddTestScreenButton(card, At(TopRight, -40f, -340f, 380f, 90f));
     }
 
     private static void Bubbles(SceneObject root)
@@ -69,25 +69,25 @@ public static class MenuScene
         var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
         veil.AddComponent<PanelAnimator>();
         // The menu finds the "OK" and "Close" buttons under the panel's first child.
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 920f), UiKit.Card, 40f).SceneObject;
-        UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -30f, 820f, 110f));
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 800f), UiKit.Card, 40f).SceneObject;
+        UiKit.Caption(card, "Title", "settings", 80f, Color.White, TextAlign.Center, At(Top, 0f, -22f, 820f, 104f));
 
         var sound = card.AddComponent<SoundSettingsView>();
-        var music = VolumeRow(card, "Music", "music", -160f);
+        var music = VolumeRow(card, "Music", "music", -136f);
         (sound.musicDown, sound.musicBar, sound.musicUp) = music;
-        var effects = VolumeRow(card, "Effects", "effects", -270f);
+        var effects = VolumeRow(card, "Effects", "effects", -236f);
         (sound.effectsDown, sound.effectsBar, sound.effectsUp) = effects;
-        sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
+        sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -340f, 380f, 90f));
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.Dip(sound.muteText.SceneObject);
 
         var guide = card.AddComponent<GuideSettingsView>();
-        guide.toggle = UiKit.Plate(card, "Guide", UiKit.Teal, At(Top, 0f, -510f, 780f, 100f));
+        guide.toggle = UiKit.Plate(card, "Guide", UiKit.Teal, At(Top, 0f, -444f, 780f, 90f));
         guide.label = UiKit.Label(guide.toggle.SceneObject, "Text", GameTexts.For("guideOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.Dip(guide.label.SceneObject);
 
-        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -640f, 780f, 110f), 46f);
-        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
+        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -548f, 780f, 100f), 46f);
+        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 28f, 440f, 100f), 46f);
         veil.SetActive(false);
         return veil;
     }

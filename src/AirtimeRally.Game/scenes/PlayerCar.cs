@@ -30,6 +30,7 @@ public static class PlayerCar
         var controller = car.AddComponent<Controller>();
         controller.maxSpeed = MaxSpeed;
         controller.speedDamp = 1f;
+        controller.roadHalfWidth = TrackTemplates.RoadWidth / 2f + TrackTemplates.WallThickness;
         car.AddComponent<EngineSound>().topSpeed = MaxSpeed;
         car.AddComponent<CleanFlipWatch>();
 

@@ -42,6 +42,11 @@ public static class RaceScene
         map.barrierList = TrackTemplates.Barriers();
         map.coinTemplate = TrackTemplates.Coin();
         map.enemyAI = OpponentTemplate.Create();
+        map.layout.RampReach = RampTemplates.Big.Length + RampTemplates.TriggerBeyondLip;
+        map.layout.RampRunUp = -RampTemplates.PadStart;
+        map.layout.BlockHalfWidth = TrackTemplates.BarrierBlockSize.X / 2f;
+        map.layout.Lanes = TrackTemplates.Lanes;
+        map.layout.StartZ = PlayerCar.StartPosition.Z + 5f;
 
         var level = new SceneObject("LevelManager").AddComponent<LevelManager>();
         level.startDist = StartDist;

@@ -26,6 +26,12 @@ public static class RampTemplates
     public const float PadStart = -26f;
     public const float PadLength = 10f;
 
+    /// <summary>How far past a ramp's lip its take-off trigger reaches.</summary>
+    public const float TriggerBeyondLip = TriggerAt + TriggerDepth / 2f;
+
+    private const float TriggerAt = 4.25f;
+    private const float TriggerDepth = 2.5f;
+
     public static List<Template> All() => new()
     {
         Ramp("RampBig", Big, Palette.Ramp, pad: false),
@@ -58,7 +64,7 @@ public static class RampTemplates
 
         // Past the lip by more than half a car: a car that starts to spin while it still touches the slope is
         // flung high into the air.
-        Shapes.Trigger(ramp, "StartFlip", "StartFlip", new Vector3(0f, shape.Height + 1f, shape.Length + 4.25f), new Vector3(shape.Width, 5f, 2.5f));
+        Shapes.Trigger(ramp, "StartFlip", "StartFlip", new Vector3(0f, shape.Height + 1f, shape.Length + TriggerAt), new Vector3(shape.Width, 5f, TriggerDepth));
 
         if (pad)
         {

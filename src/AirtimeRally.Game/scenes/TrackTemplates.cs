@@ -17,7 +17,10 @@ public static class TrackTemplates
     /// <summary>Width of the road: lanes at −14, 0 and 14 with room to pass a barrier.</summary>
     public const float RoadWidth = 40f;
 
-    public const float WallHeight = 1.6f;
+    /// <summary>High enough that a bump at race speed cannot lift a car over it onto the seabed.</summary>
+    public const float WallHeight = 3.2f;
+
+    public const float WallThickness = 2f;
 
     /// <summary>Lanes the barriers and coin lines use.</summary>
     public static readonly float[] Lanes = { 0f, 14f, -14f };
@@ -105,9 +108,10 @@ public static class TrackTemplates
         float mid = (from + to) / 2f;
         var floor = Shapes.Solid(plane, "Road", "Floor", new Vector3(0f, -0.5f, mid), new Vector3(RoadWidth, 1f, length), colour);
         Shapes.Striped(floor.GetComponent<MeshRenderer>()!, stripe, MaterialPattern.Stripes, new Vector2(1f, length / 10f));
-        float wallX = RoadWidth / 2f + 1f;
-        Shapes.Solid(plane, "WallLeft", "Untagged", new Vector3(-wallX, WallHeight / 2f - 0.2f, mid), new Vector3(2f, WallHeight, length), Palette.Wall);
-        Shapes.Solid(plane, "WallRight", "Untagged", new Vector3(wallX, WallHeight / 2f - 0.2f, mid), new Vector3(2f, WallHeight, length), Palette.Wall);
+        float wallX = RoadWidth / 2f + WallThickness / 2f;
+        var wallSize = new Vector3(WallThickness, WallHeight, length);
+        Shapes.Solid(plane, "WallLeft", "Untagged", new Vector3(-wallX, WallHeight / 2f - 0.2f, mid), wallSize, Palette.Wall);
+        Shapes.Solid(plane, "WallRight", "Untagged", new Vector3(wallX, WallHeight / 2f - 0.2f, mid), wallSize, Palette.Wall);
         foreach (float x in Lanes)
         {
             if (x == 0f)

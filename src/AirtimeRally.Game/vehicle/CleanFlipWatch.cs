@@ -5,7 +5,11 @@ using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Vehicle;
 
-/// <summary>Notes the player's first flip that ends on the wheels: a landing after a flip, still racing a moment later.</summary>
+/// <summary>
+/// Notes the player's first flip that ends on the wheels: a landing after a flip, still racing a moment later.
+/// It is stored as the race scene goes (a restart, the next race, the menu), not mid-race, where a store write
+/// would cost the frame.
+/// </summary>
 public sealed class CleanFlipWatch : Component
 {
     /// <summary>A landing that has not crashed by this many seconds on was clean.</summary>
@@ -14,23 +18,22 @@ public sealed class CleanFlipWatch : Component
     private Controller? _car;
     private bool _wasGround = true;
     private double _landedAt = -1;
-    private bool _done;
+    private bool _learned;
+    private bool _stored;
+
+    /// <summary>True once this race has seen a clean flip landing.</summary>
+    public bool Learned => _learned;
 
     protected override void OnStart()
     {
         _car = GetComponent<Controller>();
-        _done = FlipLesson.Learned;
+        _stored = FlipLesson.Learned;
+        _learned = _stored;
     }
 
     protected override void OnUpdate()
     {
-        if (_done || _car is null)
-            return;
-        bool ground = _car.isGround;
-        if (ground && !_wasGround && _car.flipCount >= 1)
-            _landedAt = Clock.Time;
-        _wasGround = ground;
-        if (_landedAt < 0)
+        if (_car is null)
             return;
         if (!GameManager.Instance().isPlaying)
         {
@@ -38,10 +41,23 @@ public sealed class CleanFlipWatch : Component
             return;
         }
 
-        if (Clock.Time - _landedAt >= SettleTime)
-        {
-            FlipLesson.MarkLearned();
-            _done = true;
-        }
+        if (_learned)
+            return;
+        bool ground = _car.isGround;
+        if (ground && !_wasGround && _car.flipCount >= 1)
+            _landedAt = Clock.Time;
+        _wasGround = ground;
+        if (_landedAt >= 0 && Clock.Time - _landedAt >= SettleTime)
+            _learned = true;
+    }
+
+    protected override void OnDestroyed() => Store();
+
+    private void Store()
+    {
+        if (!_learned || _stored)
+            return;
+        _stored = true;
+        FlipLesson.MarkLearned();
     }
 }

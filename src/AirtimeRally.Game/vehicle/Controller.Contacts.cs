@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;
@@ -13,14 +14,22 @@ public sealed partial class Controller
     // Made with the car, roomy enough for its model: a crash mid-race must not grow it.
     private readonly List<MeshRenderer> _modelRenderers = new(16);
 
-    protected override void OnContactBegin(in Contact contact) => ContactBegin(contact.OtherTag);
+    protected override void OnContactBegin(in Contact contact) => ContactBegin(contact.OtherTag, contact.OtherObject);
 
-    protected override void OnContactStay(in Contact contact) => ContactStay(contact.OtherTag);
+    protected override void OnContactStay(in Contact contact) => ContactStay(contact.OtherTag, contact.OtherObject);
 
     protected override void OnTriggerEnter(BoxCollider trigger) => TriggerEnter(trigger);
 
-    internal void ContactBegin(string tag)
+    /// <param name="other">What was touched; a barrier's place decides which way it throws the car.</param>
+    internal void ContactBegin(string tag, SceneObject? other = null)
     {
+        // A car that has passed the lip trigger is airborne: the ramp it is leaving, touched in that moment, does
+        // not bring it down again. Nor does an opponent met in the air: only the road, a ramp or a barrier does.
+        if (tag == "Enemy")
+            _touchingOpponent = true;
+        if (JustTookOff || (!isGround && tag == "Enemy"))
+            return;
+
         if (tag == "Floor" && !isGround)
         {
             if (flipCount >= 1)
@@ -38,7 +47,7 @@ public sealed partial class Controller
             }
             else
             {
-                BarrierPush();
+                BarrierPush(other);
                 if (AudioManager.Exists())
                     AudioManager.Instance().PlaySFX((int)SoundEffect.enemyHit);
                 isGround = true;
@@ -50,8 +59,10 @@ public sealed partial class Controller
         isGround = true;
     }
 
-    internal void ContactStay(string tag)
+    internal void ContactStay(string tag, SceneObject? other = null)
     {
+        if (tag == "Enemy")
+            _touchingOpponent = true;
         if (tag != "Barrier")
             return;
         if (isStunned)
@@ -62,7 +73,7 @@ public sealed partial class Controller
 
         flipCount = 0;
         landingBoostSpeed = 0f;
-        BarrierPush();
+        BarrierPush(other);
     }
 
     internal void TriggerEnter(BoxCollider trigger)
@@ -96,15 +107,30 @@ public sealed partial class Controller
         }
     }
 
-    /// <summary>Throws the car back and toward the centre line.</summary>
-    private void BarrierPush()
+    /// <summary>
+    /// Throws the car back and away from the barrier, to the nearer open side of it: toward the centre line from
+    /// a barrier at the road's side, and off to whichever side the car is on from one in the middle (a push
+    /// "toward the centre" there would only drive it back into the block).
+    /// </summary>
+    private void BarrierPush(SceneObject? barrier)
     {
-        float side = Transform.LocalPosition.X > 0f ? -1f : 1f;
+        float side = PushSide(Transform.Position.X, barrier?.Transform.Position.X);
         if (isGround)
             body?.AddVelocityChange(new Vector3(12f * side, 0f, -10f));
         else
             airVelocity = new Vector3(5f * side, Velocity.Y, -5f);
     }
+
+    /// <summary>+1 pushes toward +x. Without a known barrier the push is toward the centre line.</summary>
+    internal static float PushSide(float carX, float? barrierX)
+    {
+        if (barrierX is not float b || MathF.Abs(b) > CentreBarrierReach)
+            return carX > 0f ? -1f : 1f;
+        return carX >= b ? 1f : -1f;
+    }
+
+    // A barrier whose middle lies this close to the centre line stands in the centre lane.
+    private const float CentreBarrierReach = 3f;
 
     private void SetVehicleVisible(bool visible)
     {
@@ -127,10 +153,41 @@ public sealed partial class Controller
         _modelRenderers.Clear();
     }
 
+    /// <summary>
+    /// Brings the car back after a crash: upright and at rest on the nearest flat, open stretch of road at or behind
+    /// the crash (never inside a ramp or against a barrier), in the open lane nearest to where it was, and
+    /// ready to drive on at once.
+    /// </summary>
     public void SecondChance()
     {
         SetVehicleVisible(true);
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(0f, 0.8f, p.Z);
+        var spot = new Vector3(0f, ReviveHeight, p.Z);
+        if (GenerateMap.Exists())
+        {
+            var map = GenerateMap.Instance();
+            var origin = map.Transform.Position;
+            var local = map.layout.SafeSpot(p - origin);
+            spot = new Vector3(local.X + origin.X, ReviveHeight, local.Z + origin.Z);
+        }
+
+        Transform.LocalPosition = spot;
+        Transform.LocalRotation = Quaternion.Identity;
+        if (body is not null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+
+        isGround = true;
+        isStunned = false;
+        isBoosted = false;
+        landingBoostSpeed = 0f;
+        flipCount = 0;
+        airVelocity = Vector3.Zero;
+        _takeOffTime = double.NegativeInfinity;
     }
+
+    // Just above the road: the car settles onto it in a step or two.
+    private const float ReviveHeight = 0.8f;
 }

@@ -38,6 +38,12 @@ public sealed partial class Controller
     {
         if (!(roll < 330f && roll > 30f) || !GameManager.Instance().isPlaying)
             return;
+        Crash();
+    }
+
+    /// <summary>The car blows up and the race is lost; a second chance brings it back.</summary>
+    private void Crash()
+    {
         Transform.Rotation = Quaternion.Identity;
         explosionParticles?.Play();
         SetVehicleVisible(false);

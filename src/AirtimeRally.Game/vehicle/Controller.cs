@@ -43,8 +43,29 @@ public sealed partial class Controller : Component
     /// <summary>How fast any spin dies away, radians per second each second.</summary>
     public const float SpinDamping = 3f;
 
-    /// <summary>Height below every road and ramp: a car under it has left the track.</summary>
-    internal const float FallenOffBelow = -20f;
+    /// <summary>This far below the road's surface a car has left the track: it went over a wall or an edge.</summary>
+    internal const float FallenOffBelow = -2f;
+
+    /// <summary>Half the width a car stays on: the road and its walls. Beyond it the car has left the track.</summary>
+    public float roadHalfWidth = float.PositiveInfinity;
+
+    private const float PlayerHalfWidth = 1.5f;
+
+    /// <summary>A contact this soon after a take-off is the ramp the car is leaving, not a landing.</summary>
+    internal const float TakeOffGrace = 0.1f;
+
+    // An opponent touched the car in the last step. Two cars that each drive at their own speed into one another
+    // are parted by the solver, often upward: on the road that must not throw the car over a wall.
+    private bool _touchingOpponent;
+
+    /// <summary>Most an opponent's bump on the road may lift the car, in units per second.</summary>
+    internal const float OpponentBumpLift = 3f;
+
+    // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
+    private Vector3 _airSpin;
+
+    // When the last take-off happened: a contact beginning in the same moment must not undo it.
+    private double _takeOffTime = double.NegativeInfinity;
 
     public Controller() => isGround = true;
 
@@ -100,16 +121,18 @@ public sealed partial class Controller : Component
             return;
         }
 
-        // Off the road's edge the car would fall for ever and the race could never end: that is a crash too.
-        if (Transform.Position.Y < FallenOffBelow)
+        // Over a wall or off an edge the car would fall into the sea for ever: the race ends there as a crash.
+        if (HasLeftTheRoad())
         {
-            GameManager.Instance().Lose();
+            Crash();
             return;
         }
 
         var joystick = JoysticController.Instance;
-        bool keyThrottle = InputState.GetKey(Key.W) || InputState.GetKey(Key.Up) || InputState.GamepadThrottle;
-        bool throttle = keyThrottle || (joystick is not null && joystick.isDown && !isStunned);
+        // Every throttle is one throttle: keys, gamepad and the on-screen stick all wait out a stun alike.
+        bool held = InputState.GetKey(Key.W) || InputState.GetKey(Key.Up) || InputState.GamepadThrottle
+            || (joystick is not null && joystick.isDown);
+        bool throttle = held && !isStunned;
 
         if (throttle && isGround)
         {
@@ -126,7 +149,15 @@ public sealed partial class Controller : Component
         else if (throttle)
         {
             SpinHeld = true;
-            body.AngularVelocity = Transform.Right * -SpinRate;
+            _airSpin = Transform.Right * -SpinRate;
+            body.AngularVelocity = _airSpin;
+        }
+        else if (!isGround)
+        {
+            // In the air the car turns only as the player spins it, about its axle: a knock from an opponent
+            // flying past neither stops the flip the player timed nor rolls the car onto its side.
+            _airSpin = VectorMath.MoveTowards(_airSpin, Vector3.Zero, SpinDamping * dt);
+            body.AngularVelocity = _airSpin;
         }
         else if (isGround && landingBoostSpeed == 0f && !isStunned)
         {
@@ -154,12 +185,26 @@ public sealed partial class Controller : Component
         if (isGround)
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, 6f * dt);
 
+        if (_touchingOpponent && isGround && body.Velocity.Y > OpponentBumpLift)
+            body.Velocity = new Vector3(body.Velocity.X, OpponentBumpLift, body.Velocity.Z);
+        _touchingOpponent = false;
+
         h = Horizontal(joystick);
         if (h != 0f && !isGround)
         {
             var p = Transform.LocalPosition;
-            Transform.LocalPosition = VectorMath.MoveTowards(p, new Vector3(p.X + h / 10f, p.Y, p.Z), 2f * dt);
+            // The nudge steers within the road: it never carries a flying car out over a wall.
+            float limit = roadHalfWidth - PlayerHalfWidth;
+            float x = Math.Clamp(p.X + h / 10f, -limit, limit);
+            Transform.LocalPosition = VectorMath.MoveTowards(p, new Vector3(x, p.Y, p.Z), 2f * dt);
         }
+    }
+
+    /// <summary>Below the road's surface, or out past its walls.</summary>
+    internal bool HasLeftTheRoad()
+    {
+        var p = Transform.Position;
+        return p.Y < FallenOffBelow || MathF.Abs(p.X) > roadHalfWidth + PlayerHalfWidth;
     }
 
     private static float Horizontal(JoysticController? joystick) =>
@@ -179,7 +224,16 @@ public sealed partial class Controller : Component
         isGround = false;
         lastPitch = Transform.LocalRotation.Z;
         airVelocity = Velocity;
+        _takeOffTime = Clock.Time;
+        if (body is not null)
+        {
+            var right = Transform.Right;
+            _airSpin = right * Vector3.Dot(body.AngularVelocity, right);
+        }
     }
+
+    /// <summary>The ramp the car has just left may still touch its tail: that is no landing.</summary>
+    private bool JustTookOff => !isGround && Clock.Time - _takeOffTime < TakeOffGrace;
 
     protected override void OnUpdate() => FrameCheck();
 

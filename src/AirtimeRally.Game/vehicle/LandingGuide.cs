@@ -35,6 +35,11 @@ public sealed class LandingGuide : Component
     /// <summary>Where the word sits from the car, in world axes.</summary>
     public Vector3 wordOffset = new(3.2f, 0.4f, 0f);
 
+    // The words in the player's language, looked up once: the text table's lookup is not free.
+    private string _letGo = string.Empty;
+    private string _hold = string.Empty;
+    private string _tooLate = string.Empty;
+
     private GuideState _shown = GuideState.Hidden;
     private bool _shownHeld;
     private bool _on = true;
@@ -48,6 +53,9 @@ public sealed class LandingGuide : Component
     protected override void OnStart()
     {
         _on = GuideSettings.IsOnAt(LevelManager.Instance().currentLevel);
+        _letGo = GameTexts.For("guideLetGo");
+        _hold = GameTexts.For("guideHold");
+        _tooLate = GameTexts.For("guideTooLate");
         Show(GuideState.Hidden, false);
     }
 
@@ -120,18 +128,15 @@ public sealed class LandingGuide : Component
 
         if (word is null)
             return;
-        string key = state switch
+        string text = state switch
         {
-            GuideState.Upright when held => "guideLetGo",
-            GuideState.Hold => "guideHold",
-            GuideState.Crash => "guideTooLate",
+            GuideState.Upright when held => _letGo,
+            GuideState.Hold => _hold,
+            GuideState.Crash => _tooLate,
             _ => string.Empty,
         };
-        word.SceneObject.SetActive(key.Length > 0);
-        if (key.Length > 0)
-        {
-            word.Text = GameTexts.For(key);
-            word.Color = colour;
-        }
+        // Kept active and emptied rather than switched off: a first activation mid-race would allocate.
+        word.Text = text;
+        word.Color = colour;
     }
 }

@@ -11,18 +11,27 @@ namespace AirtimeRally.Game.Tests.Bot;
 public sealed class LanePicker
 {
     private const float LookAhead = 70f;
+    private const float OpponentLookAhead = 60f;
+    private const float OpponentReach = 4f;
     private readonly List<Transform> _barriers = new();
     private readonly List<Transform> _coins = new();
+    private readonly List<SceneObject> _opponents = new();
     private readonly float _barrierReach;
     private readonly bool _onlyActiveCoins;
 
     /// <param name="barrierReach">How far from a lane's centre a barrier's centre still blocks it.</param>
     /// <param name="onlyActiveCoins">Passes coins switched off (taken); otherwise only destroyed ones.</param>
-    public LanePicker(float barrierReach, bool onlyActiveCoins)
+    public LanePicker(float barrierReach, bool onlyActiveCoins, float[]? lanes = null)
     {
         _barrierReach = barrierReach;
         _onlyActiveCoins = onlyActiveCoins;
+        _lanes = lanes ?? TrackTemplates.Lanes;
     }
+
+    private readonly float[] _lanes;
+
+    /// <summary>The three lanes and the gaps between them, where a barrier row leaves room to pass between two blocks.</summary>
+    public static readonly float[] LanesAndGaps = { 0f, 14f, -14f, 7f, -7f };
 
     /// <summary>Reads the barriers and coins of the track the generator has laid.</summary>
     public void Read(SceneObject map)
@@ -41,12 +50,19 @@ public sealed class LanePicker
         }
     }
 
+    /// <summary>Opponents to keep clear of: a lane with one just ahead is a lane to leave, as a player would.</summary>
+    public void SeeOpponents(IEnumerable<SceneObject> opponents)
+    {
+        _opponents.Clear();
+        _opponents.AddRange(opponents);
+    }
+
     /// <summary>The lane's x for a car at <paramref name="p"/>.</summary>
     public float Choose(Vector3 p)
     {
         float best = p.X;
         float bestScore = float.MaxValue;
-        foreach (float lane in TrackTemplates.Lanes)
+        foreach (float lane in _lanes)
         {
             float score = MathF.Abs(lane - p.X) * 0.05f;
             foreach (var b in _barriers)
@@ -57,6 +73,16 @@ public sealed class LanePicker
                 float dz = at.Z - p.Z;
                 if (dz > -3f && dz < LookAhead && MathF.Abs(at.X - lane) < _barrierReach)
                     score += 100f;
+            }
+
+            foreach (var o in _opponents)
+            {
+                if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<Engine.Physics.BoxCollider>() is not { Enabled: true })
+                    continue;
+                var at = o.Transform.Position;
+                float dz = at.Z - p.Z;
+                if (dz > -3f && dz < OpponentLookAhead && MathF.Abs(at.X - lane) < OpponentReach && at.Y > -5f)
+                    score += 30f;
             }
 
             foreach (var c in _coins)

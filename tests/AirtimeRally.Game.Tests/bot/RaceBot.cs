@@ -29,7 +29,9 @@ public sealed class RaceBot
     private const float SpinDecay = 3f;
 
     private readonly HeadlessHost _host;
-    private readonly LanePicker _lanes = new(TrackTemplates.BarrierBlockSize.X / 2f + 2f, onlyActiveCoins: false);
+    private readonly LanePicker _lanes = new(TrackTemplates.BarrierBlockSize.X / 2f + 2f, onlyActiveCoins: false, LanePicker.LanesAndGaps);
+    private readonly TrackView _track = new();
+    private ContactProbe _probe = null!;
     private Controller _car = null!;
     private RigidBody _body = null!;
     private BoxCollider _box = null!;
@@ -47,6 +49,15 @@ public sealed class RaceBot
 
     public float FrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>Steers round barriers toward coins; without it the bot holds its lane like a player who never steers.</summary>
+    public bool Steers { get; init; } = true;
+
+    /// <summary>Takes the second chance after the first crash (as a watched video gives it) and drives on.</summary>
+    public bool ReviveOnce { get; init; }
+
+    /// <summary>The last race in full: crash cause, holds, take-offs, second chance.</summary>
+    public RaceRecord? Record { get; private set; }
+
     /// <summary>Receives one line per frame of the car's state, for tuning.</summary>
     public Action<string>? Trace { get; init; }
 
@@ -59,6 +70,8 @@ public sealed class RaceBot
         store.SetInt("AirtimeRally" + "CerrentLevel", level);
         KeyStore.Current = store;
         FrameTime = frameTime;
+        Seed = seed;
+        Level = level;
         _host = new HeadlessHost(frameTime, seed);
         GameStartup.Configure(_host.World);
     }
@@ -77,7 +90,15 @@ public sealed class RaceBot
         _body = _car.GetComponent<RigidBody>()!;
         _box = _car.GetComponent<BoxCollider>()!;
         _lanes.Read(GenerateMap.Instance().SceneObject);
+        _track.Read(GenerateMap.Instance().SceneObject);
+        _lanes.SeeOpponents(GameManager.Instance().enemyList);
+        _probe = _car.SceneObject.AddComponent<ContactProbe>();
+        _probe.Trace = Trace;
     }
+
+    public int Seed { get; init; }
+
+    public int Level { get; init; }
 
     /// <summary>Races until the finish, a crash or <paramref name="maxSeconds"/>.</summary>
     public Outcome Run(float maxSeconds = 120f)
@@ -92,21 +113,96 @@ public sealed class RaceBot
         _host.RunUntil(() => game.isStart, 5f);
         double start = Engine.Timing.Clock.Time;
         int frames = (int)(maxSeconds / FrameTime);
-        for (int i = 0; i < frames && game.isPlaying; i++)
+        using var watch = new RaceWatch(_car, _probe, _track);
+        var cause = CrashCause.None;
+        float crashZ = 0f;
+        var revive = ReviveOutcome.NotAsked;
+        string revivedOn = "";
+        double revivedAt = double.NaN;
+        float revivedZ = 0f;
+        for (int i = 0; i < frames; i++)
         {
+            if (!game.isPlaying)
+            {
+                if (CrossedFinish())
+                    break;
+                if (cause == CrashCause.None)
+                {
+                    cause = watch.CauseOfCrash();
+                    crashZ = _car.Transform.Position.Z;
+                }
+
+                if (!ReviveOnce || revive != ReviveOutcome.NotAsked)
+                {
+                    if (revive == ReviveOutcome.TimedOut)
+                        revive = ReviveOutcome.CrashedAgain;
+                    break;
+                }
+
+                // The lose screen's video, watched to the end, gives the second chance.
+                _host.RunFrames((int)(1f / FrameTime));
+                game.SecondChance();
+                revive = ReviveOutcome.TimedOut;
+                revivedAt = Engine.Timing.Clock.Time;
+                revivedZ = _car.Transform.Position.Z;
+                revivedOn = _track.SurfaceAt(_car.Transform.Position);
+                _letGo = false;
+                _wasGround = _car.isGround;
+                watch.Restart();
+            }
+
             Decide();
             _host.RunFrames(1);
+            watch.Frame(Engine.Timing.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
+            if (revive == ReviveOutcome.TimedOut && Engine.Timing.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
+                revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
         }
 
         CountLanding();
-        bool crashed = !_box.Enabled;
-        bool finished = !game.isPlaying && !crashed;
+        bool finished = !game.isPlaying && CrossedFinish();
+        bool crashed = !game.isPlaying && !finished;
+        if (revive == ReviveOutcome.TimedOut && finished)
+            revive = ReviveOutcome.Finished;
+        if (!crashed && !finished && cause == CrashCause.None)
+            cause = CrashCause.TimedOut;
+        if (crashed && cause == CrashCause.None)
+            cause = watch.CauseOfCrash();
         _host.Release(Key.W);
         _host.Release(Key.A);
         _host.Release(Key.D);
-        return new Outcome(finished, crashed, _car.coinCount, LevelManager.Instance().currentCoinPerLevel, _flips,
+        var outcome = new Outcome(finished, crashed, _car.coinCount, LevelManager.Instance().currentCoinPerLevel, _flips,
             (float)(Engine.Timing.Clock.Time - start));
+        Record = new RaceRecord
+        {
+            Seed = Seed,
+            Level = Level,
+            Finished = finished,
+            Crashed = crashed,
+            Coins = outcome.Coins,
+            Target = outcome.Target,
+            Flips = _flips,
+            Time = outcome.Time,
+            Cause = cause,
+            CrashZ = crashZ,
+            LongestBarrierHold = watch.LongestBarrierHold,
+            LongestStall = watch.LongestStall,
+            TakeOffs = _probe.TakeOffs,
+            TakeOffsUndoneSameStep = _probe.UndoneSameStep,
+            TakeOffsUndoneSoon = _probe.UndoneSoon,
+            Revive = revive,
+            RevivedOn = revivedOn,
+            BlockedByFinisher = watch.BlockedByFinisher,
+            EndedBelowRoad = RaceWatch.IsOffRoad(_car.Transform.Position),
+        };
+        return outcome;
+    }
+
+    // The finish line counts only for a car still on the road: one that fell through it lies below the line.
+    private bool CrossedFinish()
+    {
+        var p = _car.Transform.Position;
+        return _box.Enabled && !RaceWatch.IsOffRoad(p) && p.Z + PlayerCar.ColliderSize.Z / 2f >= _track.FinishZ - 2f;
     }
 
     private void Decide()
@@ -115,7 +211,8 @@ public sealed class RaceBot
         if (_car.isGround)
         {
             _host.Hold(Key.W);
-            Steer();
+            if (Steers)
+                Steer();
             return;
         }
 

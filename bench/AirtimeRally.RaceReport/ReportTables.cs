@@ -1,0 +1,86 @@
+using System.Globalization;
+using AirtimeRally.Game.Tests.Bot;
+
+namespace AirtimeRally.RaceReport;
+
+/// <summary>Adds up race records into the report's tables, one row per level (and driver).</summary>
+public static class ReportTables
+{
+    /// <summary>The main table: pass rate, time, coins against the target, crash causes and the unfair moments.</summary>
+    public static MarkdownTable Summary(IEnumerable<IGrouping<(string Driver, int Level), RaceRecord>> groups)
+    {
+        var table = new MarkdownTable(
+            "Races by level: pass = finished with the coin target",
+            "driver", "level", "races", "pass", "finished", "median time s (finished)", "median coins − target (finished)",
+            "crash causes", "held at a barrier ≥ 3 s", "longest barrier hold s", "take-offs undone (same step / ≤ 0.1 s) of all",
+            "blocked by a finisher", "ended below the road", "second chance");
+        foreach (var group in groups)
+        {
+            var races = group.ToList();
+            var finished = races.Where(r => r.Finished).ToList();
+            table.Row(
+                group.Key.Driver,
+                group.Key.Level,
+                races.Count,
+                Percent(races.Count(r => r.TargetReached), races.Count),
+                Percent(finished.Count, races.Count),
+                Median(finished.Select(r => (double)r.Time)),
+                Median(finished.Select(r => (double)(r.Coins - r.Target))),
+                Causes(races),
+                races.Count(r => r.LongestBarrierHold >= 3f),
+                races.Count == 0 ? double.NaN : races.Max(r => (double)r.LongestBarrierHold),
+                $"{races.Sum(r => r.TakeOffsUndoneSameStep)} / {races.Sum(r => r.TakeOffsUndoneSoon)} of {races.Sum(r => r.TakeOffs)}",
+                races.Count(r => r.BlockedByFinisher),
+                races.Count(r => r.EndedBelowRoad),
+                Revives(races));
+        }
+
+        return table;
+    }
+
+    /// <summary>Crash causes, most common first: "bad landing 3, opponent in air 2".</summary>
+    public static string Causes(IEnumerable<RaceRecord> races)
+    {
+        var counts = races.Where(r => r.Cause != CrashCause.None)
+            .GroupBy(r => r.Cause)
+            .OrderByDescending(g => g.Count())
+            .Select(g => $"{Name(g.Key)} {g.Count()}");
+        string text = string.Join(", ", counts);
+        return text.Length == 0 ? "none" : text;
+    }
+
+    /// <summary>Second-chance outcomes with the surface the car was put on: "Finished on road 5, Stuck on RampBig 1".</summary>
+    public static string Revives(IEnumerable<RaceRecord> races)
+    {
+        var counts = races.Where(r => r.Revive != ReviveOutcome.NotAsked)
+            .GroupBy(r => (r.Revive, r.RevivedOn))
+            .OrderByDescending(g => g.Count())
+            .Select(g => $"{g.Key.Revive} on {g.Key.RevivedOn} {g.Count()}");
+        string text = string.Join(", ", counts);
+        return text.Length == 0 ? "—" : text;
+    }
+
+    public static string Name(CrashCause cause) => cause switch
+    {
+        CrashCause.OpponentInAir => "opponent touch in air",
+        CrashCause.BadLanding => "nose/roof landing",
+        CrashCause.Barrier => "barrier",
+        CrashCause.OpponentOnGround => "opponent bump on ground",
+        CrashCause.RolledOnGround => "rolled on ground",
+        CrashCause.FellOffRoad => "fell off road",
+        CrashCause.TimedOut => "timed out",
+        _ => cause.ToString(),
+    };
+
+    private static string Percent(int part, int whole) =>
+        whole == 0 ? "—" : (100.0 * part / whole).ToString("0", CultureInfo.InvariantCulture) + " %";
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        if (sorted.Count == 0)
+            return double.NaN;
+        int mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+}
