@@ -81,6 +81,7 @@ public static class RaceScene
         follow.offsetY = CameraOffsetY;
         follow.offsetZ = CameraOffsetZ;
         follow.target = target;
+        obj.AddComponent<FinishCamera>().target = target;
         return follow;
     }
 

@@ -22,6 +22,9 @@ public static class RampTemplates
     public static readonly Shape Steep = new(5.8f, 2.7f, 36f);
     public static readonly Shape Kicker = new(17f, 4.2f, 36f);
 
+    /// <summary>Light and dark bands up each slope.</summary>
+    public const float SlopeBands = 5f;
+
     /// <summary>Boost pad of entry 1: where it starts before the ramp and how long it is.</summary>
     public const float PadStart = -26f;
     public const float PadLength = 10f;
@@ -45,7 +48,9 @@ public static class RampTemplates
         float angle = MathF.Atan2(shape.Height, shape.Length) * 180f / MathF.PI;
         var wedge = Shapes.Add(ramp, "Wedge", MeshShape.Wedge, new Vector3(0f, shape.Height / 2f, shape.Length / 2f),
             new Vector3(shape.Width, shape.Height, shape.Length), colour);
-        Shapes.Striped(wedge, Palette.RampStripe, MaterialPattern.Stripes, new Vector2(6f, 1f));
+        // Bands across the slope in a lighter shade of the ramp's own colour: the face reads as a slope under the
+        // light, where one white stripe over half of it read as a flat slab.
+        Shapes.Striped(wedge, Color.Lerp(colour, Palette.RampStripe, 0.35f), MaterialPattern.Stripes, new Vector2(1f, SlopeBands));
 
         // The driving surface: a thick box tilted nose-up whose top face is the slope.
         const float thickness = 2f;
