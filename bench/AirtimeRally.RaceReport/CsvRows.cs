@@ -9,7 +9,7 @@ public static class CsvRows
     private static readonly string[] Columns =
     [
         "driver", "level", "seed", "finished", "crashed", "target_reached", "coins", "target", "flips", "time_s", "cause", "crash_z",
-        "longest_barrier_hold_s", "longest_stall_s", "take_offs", "undone_same_step", "undone_soon", "revive", "revived_on",
+        "longest_barrier_hold_s", "hold_x", "hold_z", "longest_stall_s", "take_offs", "undone_same_step", "undone_soon", "revive", "revived_on",
         "blocked_by_finisher", "ended_below_road",
     ];
 
@@ -22,7 +22,7 @@ public static class CsvRows
             object[] cells =
             [
                 r.Driver, r.Level, r.Seed, r.Finished, r.Crashed, r.TargetReached, r.Coins, r.Target, r.Flips, r.Time, r.Cause, r.CrashZ,
-                r.LongestBarrierHold, r.LongestStall, r.TakeOffs, r.TakeOffsUndoneSameStep, r.TakeOffsUndoneSoon, r.Revive, r.RevivedOn,
+                r.LongestBarrierHold, r.LongestHoldAt.X, r.LongestHoldAt.Z, r.LongestStall, r.TakeOffs, r.TakeOffsUndoneSameStep, r.TakeOffsUndoneSoon, r.Revive, r.RevivedOn,
                 r.BlockedByFinisher, r.EndedBelowRoad,
             ];
             writer.WriteLine(string.Join(",", cells.Select(c => Convert.ToString(c, CultureInfo.InvariantCulture))));

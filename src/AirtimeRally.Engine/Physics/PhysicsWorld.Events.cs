@@ -58,8 +58,13 @@ public sealed partial class PhysicsWorld
         SpareBodies.SawContact(shapeB.RigidBody);
         if (penetration >= -TouchTolerance)
             _contactsSeen.Record(a, b, n, (pa + pb) * 0.5f, penetration);
-        return true;
+        return !PassThrough(a, b);
     }
+
+    // Reported above, but not pushed apart: one of two moving bodies passes through the other.
+    private static bool PassThrough(BoxCollider a, BoxCollider b) =>
+        a.Owner is { IsKinematic: false } bodyA && b.Owner is { IsKinematic: false } bodyB
+        && (bodyA.PassesThroughBodies || bodyB.PassesThroughBodies);
 
     /// <summary>
     /// Road pieces laid end to end meet in seams, and a car sliding over one meets the next piece's edge: a

@@ -77,6 +77,12 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
+    /// Passes through other moving bodies: a touch with one is still reported to both (contact calls go out as
+    /// usual) but pushes neither. Static colliders and held-still bodies still stop it.
+    /// </summary>
+    public bool PassesThroughBodies { get; set; }
+
+    /// <summary>
     /// Read back as written. The body always turns about the object's origin, which is what the game sets (zero).
     /// </summary>
     public Vector3 CenterOfMass { get; set; }

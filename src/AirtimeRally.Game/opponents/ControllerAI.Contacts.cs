@@ -18,6 +18,8 @@ public sealed partial class ControllerAI
     internal void ContactBegin(in Contact contact)
     {
         string tag = contact.OtherTag;
+        if (tag is "Player" or "Enemy")
+            _touchingCar = true;
         if (tag == TrackTags.Floor && !isGround)
         {
             if (flipCount > 0)
@@ -43,6 +45,8 @@ public sealed partial class ControllerAI
 
     internal void ContactStay(in Contact contact)
     {
+        if (contact.OtherTag is "Player" or "Enemy")
+            _touchingCar = true;
         if (contact.OtherTag != TrackTags.Barrier || body is null)
             return;
         float side = SideAwayFrom(contact.OtherObject);

@@ -59,6 +59,9 @@ public sealed partial class ControllerAI : Component
 
     public int parkRows = 4;
 
+    // Another car touched this one in the last step (see the player's car: a flying car passes through others).
+    private bool _touchingCar;
+
     // Crossed the line, still rolling to its parking place.
     private bool _finishing;
     private float _parkZ;
@@ -159,6 +162,9 @@ public sealed partial class ControllerAI : Component
         {
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Clock.FixedDeltaTime * UprightPull);
         }
+
+        body.PassesThroughBodies = !isGround || (body.PassesThroughBodies && _touchingCar);
+        _touchingCar = false;
     }
 
     private void Park()

@@ -61,6 +61,9 @@ public sealed partial class Controller : Component
     /// <summary>Most an opponent's bump on the road may lift the car, in units per second.</summary>
     internal const float OpponentBumpLift = 3f;
 
+    /// <summary>Fastest the car may turn on the ground, in radians per second.</summary>
+    internal const float GroundSpinLimit = 3f;
+
     // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
     private Vector3 _airSpin;
 
@@ -185,8 +188,17 @@ public sealed partial class Controller : Component
         if (isGround)
             Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, 6f * dt);
 
+        // On the road the car turns as it is steered: a knock from a barrier or an opponent may tip it, not set it
+        // spinning on the spot for seconds.
+        if (isGround && body.AngularVelocity.LengthSquared() > GroundSpinLimit * GroundSpinLimit)
+            body.AngularVelocity = Vector3.Normalize(body.AngularVelocity) * GroundSpinLimit;
+
         if (_touchingOpponent && isGround && body.Velocity.Y > OpponentBumpLift)
             body.Velocity = new Vector3(body.Velocity.X, OpponentBumpLift, body.Velocity.Z);
+
+        // A flying car passes through the other cars, and stays clear of them until it has landed apart from
+        // them: cars meeting over a ramp neither knock each other out of a flip nor land on one another.
+        body.PassesThroughBodies = !isGround || (body.PassesThroughBodies && _touchingOpponent);
         _touchingOpponent = false;
 
         h = Horizontal(joystick);
@@ -231,6 +243,9 @@ public sealed partial class Controller : Component
             _airSpin = right * Vector3.Dot(body.AngularVelocity, right);
         }
     }
+
+    /// <summary>For tests of a flight long under way: the take-off is no longer "just now".</summary>
+    internal void ForgetTakeOffMoment() => _takeOffTime = double.NegativeInfinity;
 
     /// <summary>The ramp the car has just left may still touch its tail: that is no landing.</summary>
     private bool JustTookOff => !isGround && Clock.Time - _takeOffTime < TakeOffGrace;

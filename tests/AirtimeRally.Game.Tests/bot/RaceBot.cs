@@ -186,6 +186,7 @@ public sealed class RaceBot
             Cause = cause,
             CrashZ = crashZ,
             LongestBarrierHold = watch.LongestBarrierHold,
+            LongestHoldAt = watch.LongestHoldAt,
             LongestStall = watch.LongestStall,
             TakeOffs = _probe.TakeOffs,
             TakeOffsUndoneSameStep = _probe.UndoneSameStep,

@@ -69,6 +69,9 @@ public sealed record RaceRecord
     /// <summary>Longest stretch, in seconds, the car sat at a barrier with the throttle held.</summary>
     public float LongestBarrierHold { get; init; }
 
+    /// <summary>Where that hold was.</summary>
+    public System.Numerics.Vector3 LongestHoldAt { get; init; }
+
     /// <summary>Longest stretch, in seconds, the car crawled (below 5 u/s) with the throttle held, for any reason.</summary>
     public float LongestStall { get; init; }
 

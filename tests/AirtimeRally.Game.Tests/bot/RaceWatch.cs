@@ -29,6 +29,8 @@ public sealed class RaceWatch : IDisposable
         _probe = probe;
         _track = track;
         _markZ = car.Transform.Position.Z;
+        _now = Engine.Timing.Clock.Time;
+        _markTime = _now;
         ControllerAI.Finished += OnOpponentFinished;
     }
 
@@ -37,6 +39,9 @@ public sealed class RaceWatch : IDisposable
     public float LongestStall { get; private set; }
 
     public bool BlockedByFinisher { get; private set; }
+
+    /// <summary>Where the car was held longest at a barrier.</summary>
+    public Vector3 LongestHoldAt { get; private set; }
 
     /// <summary>Called once a frame while the race is on.</summary>
     public void Frame(double now, bool throttleHeld)
@@ -54,7 +59,11 @@ public sealed class RaceWatch : IDisposable
         if (_markAtBarrier || _track.BarrierNear(p, 8f))
         {
             _markAtBarrier = true;
-            LongestBarrierHold = MathF.Max(LongestBarrierHold, held);
+            if (held > LongestBarrierHold)
+            {
+                LongestBarrierHold = held;
+                LongestHoldAt = p;
+            }
         }
 
         if (held > 0.5f && FinisherAhead(p))

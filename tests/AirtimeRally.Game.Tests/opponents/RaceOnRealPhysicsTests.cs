@@ -135,7 +135,7 @@ public class RaceOnRealPhysicsTests
     }
 
     [Fact]
-    public void Through_the_finish_line_it_reports_itself_and_stops()
+    public void Through_the_finish_line_it_reports_itself_once_and_parks_clear_past_the_line()
     {
         int finished = 0;
         Action<ControllerAI> onFinish = _ => finished++;
@@ -144,11 +144,12 @@ public class RaceOnRealPhysicsTests
         {
             var s = OnRoad(t => t.Piece("Finish", new Vector3(0f, 1f, 60f), trigger: true, size: new Vector3(40f, 3f, 2f)));
 
-            Assert.True(s.Game.Until(() => s.Ai.halted, 3f));
+            Assert.True(s.Game.Until(() => s.Ai.halted, 6f));
             s.Game.Seconds(1f);
 
             Assert.Equal(1, finished);
-            Assert.InRange(s.Ai.Transform.Position.Z, 56f, 59f - OpponentScene.CarHalfLength + 1f); // within a step of the line
+            // Well clear of the line, where a car still to finish never meets it.
+            Assert.InRange(s.Ai.Transform.Position.Z, 59f + s.Ai.parkRun - 4f, 61f + s.Ai.parkRun + 2f);
         }
         finally
         {

@@ -76,15 +76,17 @@ public class TriggerTests
     }
 
     [Fact]
-    public void At_the_finish_it_reports_itself_and_stops()
+    public void At_the_finish_it_reports_itself_and_drives_on_to_park_past_the_line()
     {
         var s = OpponentScene.Racing();
         s.Game.Frames(3);
         SceneObject? finisher = null;
         Action<ControllerAI> onFinish = ai => finisher = ai.SceneObject;
         ControllerAI.Finished += onFinish;
+        float lineZ = s.Ai.Transform.LocalPosition.Z;
         try
         {
+            s.Ai.TriggerEnter(Trigger(s, "Finish"));
             s.Ai.TriggerEnter(Trigger(s, "Finish"));
         }
         finally
@@ -93,8 +95,10 @@ public class TriggerTests
         }
 
         Assert.Same(s.Ai.SceneObject, finisher);
-        Assert.True(s.Ai.halted);
-        s.Game.Frames(1);
+        Assert.False(s.Ai.halted);
+        Assert.True(s.Game.Until(() => s.Ai.halted, 3f));
+        Assert.InRange(s.Ai.Transform.LocalPosition.Z, lineZ + s.Ai.parkRun, lineZ + s.Ai.parkRun + 2f);
+        s.Game.Frames(2);
         Held.Assert(s.Body.Velocity);
     }
 

@@ -89,9 +89,11 @@ public sealed class CarScene
         return box;
     }
 
+    /// <summary>The car in flight, well past its take-off.</summary>
     public void Airborne()
     {
         Car.TakeOff();
+        Car.ForgetTakeOffMoment();
     }
 
     public void Frames(int n) => Game.Frames(n);

@@ -273,7 +273,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_second_chance_shows_the_car_again_on_the_centre_line_where_it_crashed()
+    public void A_second_chance_without_a_track_sets_the_car_upright_and_at_rest_on_the_centre_line_where_it_crashed()
     {
         var s = CarScene.Start();
         s.Car.Transform.LocalPosition = new Vector3(9f, 3f, 412f);
@@ -291,6 +291,8 @@ public class ContactTests
         Assert.All(s.Model, m => Assert.True(m.Enabled));
         Assert.Equal(Quaternion.Identity, s.Car.Transform.LocalRotation);
         Assert.Equal(17f, s.Car.coinCount);
-        Assert.Equal(1, s.Car.flipCount);
+        Assert.Equal(0, s.Car.flipCount);
+        Assert.True(s.Car.isGround);
+        Assert.Equal(Vector3.Zero, s.Body.Velocity);
     }
 }

@@ -65,27 +65,42 @@ public class DriveTests
         Assert.Equal(-4.94f, s.Body.AngularVelocity.X, 4);
     }
 
-    [Fact]
-    public void The_keyboard_throttle_drives_through_a_stun_and_the_stick_does_not()
+    [Theory]
+    [InlineData("W")]
+    [InlineData("Up")]
+    [InlineData("gamepad")]
+    [InlineData("stick")]
+    public void Every_throttle_waits_out_a_stun_and_drives_again_after_it(string throttle)
     {
-        var keys = WithKeys(Key.W);
-        keys.Car.isStunned = true;
-        keys.Body.Velocity = new Vector3(0f, 0f, 10f);
-        keys.Car.Drive();
-        Assert.True(keys.Body.Velocity.Z > 10f);
+        var s = WithKeys();
+        switch (throttle)
+        {
+            case "W":
+                s.Game.Host.Hold(Key.W);
+                break;
+            case "Up":
+                s.Game.Host.Hold(Key.Up);
+                break;
+            case "gamepad":
+                s.Game.Host.Input.HasGamepad = true;
+                s.Game.Host.Input.GamepadSouthHeld = true;
+                break;
+            default:
+                var joystick = new Engine.Scenes.SceneObject("Stick").AddComponent<JoysticController>();
+                JoysticController.Instance = joystick;
+                joystick.isDown = true;
+                break;
+        }
 
-        var stick = WithKeys();
-        var joystick = new Engine.Scenes.SceneObject("Stick").AddComponent<JoysticController>();
-        JoysticController.Instance = joystick;
-        joystick.isDown = true;
-        stick.Car.isStunned = true;
-        stick.Body.Velocity = new Vector3(0f, 0f, 10f);
-        stick.Car.Drive();
-        Assert.Equal(10f, stick.Body.Velocity.Z);
+        s.Game.Host.RunFrames(1);
+        s.Car.isStunned = true;
+        s.Body.Velocity = new Vector3(0f, 0f, 10f);
+        s.Car.Drive();
+        Assert.Equal(10f, s.Body.Velocity.Z);
 
-        stick.Car.isStunned = false;
-        stick.Car.Drive();
-        Assert.True(stick.Body.Velocity.Z > 10f);
+        s.Car.isStunned = false;
+        s.Car.Drive();
+        Assert.True(s.Body.Velocity.Z > 10f);
     }
 
     [Fact]

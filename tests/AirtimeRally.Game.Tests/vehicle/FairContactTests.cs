@@ -1,0 +1,162 @@
+using System.Numerics;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.Vehicle;
+
+namespace AirtimeRally.Game.Tests.Vehicle;
+
+/// <summary>The contact rules that keep a race fair: what the player saw happen is what happened.</summary>
+public class FairContactTests
+{
+    [Theory]
+    [InlineData("Floor")]
+    [InlineData("Untagged")]
+    [InlineData("Barrier")]
+    [InlineData("Enemy")]
+    public void A_contact_in_the_step_of_a_take_off_does_not_undo_it(string tag)
+    {
+        var s = CarScene.Start();
+        s.Car.TriggerEnter(s.TriggerTagged("StartFlip"));
+
+        s.Car.ContactBegin(tag);
+
+        Assert.False(s.Car.isGround);
+        Assert.False(s.Car.isStunned);
+        Assert.Equal(0f, s.Car.landingBoostSpeed);
+    }
+
+    [Fact]
+    public void Once_the_car_has_left_the_lip_the_road_lands_it_again()
+    {
+        var s = CarScene.Start();
+        s.Car.TriggerEnter(s.TriggerTagged("StartFlip"));
+        s.Game.Seconds(Controller.TakeOffGrace + 0.05f);
+
+        s.Car.ContactBegin("Floor");
+
+        Assert.True(s.Car.isGround);
+    }
+
+    [Fact]
+    public void An_opponent_met_in_the_air_does_not_end_the_flight_and_the_landing_still_pays()
+    {
+        var s = CarScene.Start();
+        s.Airborne();
+        s.Car.ChekFlip(45f);
+
+        s.Car.ContactBegin("Enemy");
+        s.Car.ContactStay("Enemy");
+
+        Assert.False(s.Car.isGround);
+        s.Car.ContactBegin("Floor");
+        Assert.True(s.Car.isGround);
+        Assert.Equal(50f, s.Car.landingBoostSpeed);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, -5f)]
+    public void In_the_air_a_knock_neither_rolls_the_car_nor_stops_its_spin(bool throttle, float spin)
+    {
+        var s = CarScene.Start();
+        if (throttle)
+            s.Game.Host.Hold(Key.W);
+        s.Frames(1);
+        s.Body.AngularVelocity = Vector3.Zero;
+        s.Airborne();
+
+        s.Body.AngularVelocity = new Vector3(1.5f, 4f, 6f); // what a bump from another car leaves behind
+        s.Car.Drive();
+
+        Assert.Equal(new Vector3(spin, 0f, 0f), s.Body.AngularVelocity);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 1f)] // centre block: to whichever side the car is on
+    [InlineData(-0.5f, 0f, -1f)]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(10f, 14f, -1f)] // side block: toward the centre line
+    [InlineData(18f, 14f, -1f)] // past a side block's outer edge the wall is too close: still inward
+    [InlineData(-9f, -14f, 1f)]
+    [InlineData(3f, null, -1f)] // no barrier known: toward the centre line
+    public void A_barrier_throws_the_car_to_its_nearer_open_side(float carX, float? barrierX, float side)
+    {
+        Assert.Equal(side, Controller.PushSide(carX, barrierX));
+    }
+
+    [Fact]
+    public void A_centre_barrier_hit_pushes_the_car_off_to_its_own_side_not_back_into_the_block()
+    {
+        var s = CarScene.Start();
+        var block = new SceneObject("Block") { Tag = "Barrier" };
+        block.Transform.LocalPosition = new Vector3(0f, 1.2f, 4f);
+        s.Car.Transform.LocalPosition = new Vector3(1f, 5f, 0f);
+        s.Body.Velocity = new Vector3(0f, 0f, 30f);
+
+        s.Car.ContactBegin("Barrier", block);
+
+        Assert.Equal(new Vector3(12f, 0f, 20f), s.Body.Velocity);
+    }
+
+    [Theory]
+    [InlineData(24f, 1f)] // out past the right wall
+    [InlineData(-24f, 6f)] // over the left wall in the air
+    [InlineData(0f, -2.5f)] // through the road
+    public void A_car_that_leaves_the_road_crashes_at_once(float x, float y)
+    {
+        var s = CarScene.Start();
+        s.Car.roadHalfWidth = 22f;
+        s.Car.Transform.LocalPosition = new Vector3(x, y, 300f);
+
+        s.Car.Drive();
+
+        Assert.False(s.Session.isPlaying);
+        Assert.True(s.Explosion.IsPlaying);
+        Assert.False(s.Car.GetComponent<Engine.Physics.BoxCollider>()!.Enabled);
+        s.Game.Seconds(0.9f);
+        Assert.True(s.Ui.loseScreen!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(19f, 0.6f)]
+    [InlineData(0f, -1.5f)]
+    public void A_car_on_the_road_beside_the_wall_or_in_a_dip_races_on(float x, float y)
+    {
+        var s = CarScene.Start();
+        s.Car.roadHalfWidth = 22f;
+        s.Car.Transform.LocalPosition = new Vector3(x, y, 300f);
+        s.Car.Drive();
+        Assert.True(s.Session.isPlaying);
+    }
+
+    [Fact]
+    public void On_the_road_a_knock_cannot_set_the_car_spinning_or_throw_it_up_over_a_wall()
+    {
+        var s = CarScene.Start();
+        s.Body.AngularVelocity = new Vector3(0.5f, -14f, 1f);
+        s.Body.Velocity = new Vector3(0f, 28f, 40f);
+        s.Car.ContactStay("Enemy");
+
+        s.Car.Drive();
+
+        Assert.InRange(s.Body.AngularVelocity.Length(), 0f, Controller.GroundSpinLimit + 1e-4f);
+        Assert.Equal(Controller.OpponentBumpLift, s.Body.Velocity.Y);
+    }
+
+    [Fact]
+    public void A_flying_car_passes_through_other_cars_until_it_has_landed_clear_of_them()
+    {
+        var s = CarScene.Start();
+        s.Airborne();
+        s.Car.Drive();
+        Assert.True(s.Body.PassesThroughBodies);
+
+        s.Car.ContactBegin("Floor");
+        s.Car.ContactStay("Enemy");
+        s.Car.Drive();
+        Assert.True(s.Body.PassesThroughBodies);
+
+        s.Car.Drive();
+        Assert.False(s.Body.PassesThroughBodies);
+    }
+}
