@@ -5,12 +5,14 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.PhotoShoot;
 
-// Usage: photoshoot <folder> [land|hold] [level]
-// Run it under a display of its own with XDG_DATA_HOME pointing at a scratch folder; the language follows LANG.
+// Usage: photoshoot <folder> [land|hold] [level] [language]
+// Run it under a display of its own with XDG_DATA_HOME pointing at a scratch folder.
 string folder = args.Length > 0 ? args[0] : "photos";
 string mode = args.Length > 1 ? args[1] : "land";
 int level = args.Length > 2 && int.TryParse(args[2], out var l) ? l : 1;
 Directory.CreateDirectory(folder);
+if (args.Length > 3)
+    AppInfo.OverrideLanguage(args[3]);
 Log.EchoToStandardError = true;
 using var store = KeyStore.OpenIn(AppInfo.DataFolder);
 store.SetInt("AirtimeRallyCerrentLevel", level);

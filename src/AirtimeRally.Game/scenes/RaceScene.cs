@@ -10,8 +10,8 @@ namespace AirtimeRally.Game.Scenes;
 /// <summary>The race scene: track generator, player car, camera, HUD and opponents.</summary>
 public static class RaceScene
 {
-    public const int StartDist = 1000;
-    public const int StartCoinPerLevel = 25;
+    public const int StartDist = 1150;
+    public const int StartCoinPerLevel = 20;
     public const float OffsetPlane = TrackTemplates.PlaneLength;
     public const float DistBtwRamp = 200f;
     public const float Gravity = 9.81f;

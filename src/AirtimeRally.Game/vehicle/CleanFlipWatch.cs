@@ -7,8 +7,8 @@ namespace AirtimeRally.Game.Vehicle;
 
 /// <summary>
 /// Notes the player's first flip that ends on the wheels: a landing after a flip, still racing a moment later.
-/// It is stored as the race scene goes (a restart, the next race, the menu), not mid-race, where a store write
-/// would cost the frame.
+/// It is stored when the race ends (the next race's start screen then leaves the lesson out) or, failing that, as
+/// the scene goes; not mid-race, where a store write would cost the frame.
 /// </summary>
 public sealed class CleanFlipWatch : Component
 {
@@ -38,6 +38,7 @@ public sealed class CleanFlipWatch : Component
         if (!GameManager.Instance().isPlaying)
         {
             _landedAt = -1;
+            Store();
             return;
         }
 

@@ -33,7 +33,8 @@ public class RaceSceneTests
         var map = GenerateMap.Instance();
         Assert.Equal(RaceScene.StartDist, map.distance);
         Assert.Contains(map.SceneObject.Children, c => c.Name == "FinishPlane");
-        Assert.Equal(3, map.SceneObject.Children.Count(c => c.Name.StartsWith("Ramp", StringComparison.Ordinal)));
+        // The first track, 1150 long, has room for four ramps.
+        Assert.Equal(4, map.SceneObject.Children.Count(c => c.Name.StartsWith("Ramp", StringComparison.Ordinal)));
         Assert.Equal(6, manager.enemyList.Count);
         Assert.Same(car, CameraController.Instance().target);
     }
