@@ -17,7 +17,7 @@ public static class BalancePlot
         var model = new PlotModel { Title = "Airtime Rally balance by level", Background = OxyColors.White };
         model.Legends.Add(new Legend { LegendPosition = LegendPosition.BottomCenter, LegendPlacement = LegendPlacement.Outside, LegendOrientation = LegendOrientation.Horizontal });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Bottom, Title = "level", MajorStep = 5, MinorStep = 1 });
-        model.Axes.Add(new LinearAxis { Position = AxisPosition.Left, Title = "%", Minimum = 0, Maximum = 250, Key = "share", MajorGridlineStyle = LineStyle.Dot });
+        model.Axes.Add(new LinearAxis { Position = AxisPosition.Left, Title = "%", Minimum = 0, Key = "share", MajorGridlineStyle = LineStyle.Dot });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Right, Title = "race s / flips per jump × 10", Minimum = 0, Key = "time" });
 
         foreach (var driver in groups.GroupBy(g => g.Key.Driver))
