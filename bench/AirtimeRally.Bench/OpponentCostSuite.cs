@@ -13,7 +13,7 @@ namespace AirtimeRally.Bench;
 /// <summary>
 /// What the opponents cost the physics: a level-5 race with every opponent against the same race (same seed,
 /// same track) with none, the player's car carried down the road at 40 so every group wakes on time. Prints one
-/// table; the goal is at most twice the physics time per step.
+/// table: the physics time per step the opponents add, per opponent awake in an average step (goal at most 2 µs).
 /// </summary>
 public static class OpponentCostSuite
 {
@@ -22,6 +22,7 @@ public static class OpponentCostSuite
     private const float RaceSeconds = 38f;
     private const int Rounds = 5;
     private const string ProjectPrefix = "AirtimeRally";
+    private const double Goal = 2.0;
 
     public static void Run()
     {
@@ -45,20 +46,38 @@ public static class OpponentCostSuite
         var a = Quickest(with);
         var b = Quickest(without);
         Console.WriteLine($"Opponent cost: level-{Level} race, {RaceSeconds:0} s with the player carried at 40, seed {Seed}, quickest of {Rounds} runs each, after {rounds} warm-up rounds");
-        Console.WriteLine("| race | opponents (driving at end) | steps | physics µs/step | frame µs/step |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine("| race | opponents | awake in an average step | steps | physics µs/step | frame µs/step |");
+        Console.WriteLine("|---|---|---|---|---|---|");
         Row("all opponents", a);
         Row("no opponents", b);
-        double ratio = b.PhysicsMicros > 0 ? a.PhysicsMicros / b.PhysicsMicros : double.NaN;
-        Console.WriteLine($"| ratio | | | {F(ratio, "0.00")}× (goal ≤ 2×) | {F(b.FrameMicros > 0 ? a.FrameMicros / b.FrameMicros : double.NaN, "0.00")}× |");
+        double perOpponent = a.AwakePerStep > 0 ? (a.PhysicsMicros - b.PhysicsMicros) / a.AwakePerStep : double.NaN;
+        string verdict = perOpponent <= Goal ? "met" : "MISSED";
+        Console.WriteLine($"| per awake opponent | | | | {F(perOpponent, "0.00")} (goal ≤ {Goal:0} µs, {verdict}) | |");
+        double one = PhysicsFloor.MicrosecondsPerStep(cars: 1);
+        double four = PhysicsFloor.MicrosecondsPerStep(cars: 4);
+        Console.WriteLine($"the physics library alone, boxes driving on one floor: one {F(one, "0.0")} µs per step, four {F(four, "0.0")}: "
+            + $"{F((four - one) / 3, "0.0")} µs for each box more");
     }
 
     private static void Row(string name, OpponentCostFigures f) =>
-        Console.WriteLine($"| {name} | {f.Opponents} ({f.Awake}) | {f.Steps} | {F(f.PhysicsMicros, "0.0")} | {F(f.FrameMicros, "0.0")} |");
+        Console.WriteLine($"| {name} | {f.Opponents} | {F(f.AwakePerStep, "0.00")} | {f.Steps} | {F(f.PhysicsMicros, "0.0")} | {F(f.FrameMicros, "0.0")} |");
 
     private static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 
     private static OpponentCostFigures Quickest(List<OpponentCostFigures> runs) => runs.MinBy(r => r.PhysicsMicros);
+
+    private static int Awake(GameManager manager)
+    {
+        int awake = 0;
+        foreach (var enemy in manager.enemyList)
+        {
+            var ai = enemy.GetComponent<Game.Opponents.ControllerAI>();
+            if (ai is { IsActiveAndEnabled: true, halted: false })
+                awake++;
+        }
+
+        return awake;
+    }
 
     private static OpponentCostFigures Measure(bool opponents, float seconds)
     {
@@ -83,22 +102,23 @@ public static class OpponentCostSuite
 
         timer.Measuring = true;
         int frames = (int)MathF.Ceiling(seconds / host.FrameTime);
+        long awakeSteps = 0;
+        long steps = timer.Steps;
         long start = Stopwatch.GetTimestamp();
-        host.RunFrames(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrames(1);
+            // Counted once a frame, for the steps that frame ran: outside the timed physics.
+            awakeSteps += Awake(manager) * (timer.Steps - steps);
+            steps = timer.Steps;
+        }
+
         long elapsed = Stopwatch.GetTimestamp() - start;
         timer.Measuring = false;
 
-        int awake = 0;
-        foreach (var enemy in manager.enemyList)
-        {
-            var ai = enemy.GetComponent<Game.Opponents.ControllerAI>();
-            if (ai is not null && !ai.halted)
-                awake++;
-        }
-
         return new OpponentCostFigures(
             manager.enemyList.Count,
-            awake,
+            timer.Steps == 0 ? 0 : (double)awakeSteps / timer.Steps,
             timer.Steps,
             timer.MicrosecondsPerStep,
             timer.Steps == 0 ? 0 : elapsed * 1e6 / Stopwatch.Frequency / timer.Steps);

@@ -21,6 +21,12 @@ internal sealed class OpponentCostTimer : Component
 
     public double MicrosecondsPerStep => Steps == 0 ? 0 : Ticks * 1e6 / Stopwatch.Frequency / Steps;
 
+    /// <summary>The library's own timings of its step's stages (its <c>World.Timings</c>), milliseconds summed over the measured steps.</summary>
+    public double[] LibraryStages { get; } = new double[Enum.GetValues<Jitter2.World.Timings>().Length];
+
+    /// <summary>Microseconds per step of the library's step stage <paramref name="stage"/>.</summary>
+    public double StageMicros(Jitter2.World.Timings stage) => Steps == 0 ? 0 : LibraryStages[(int)stage] * 1000 / Steps;
+
     protected override void OnStart() => StartRoutine(AfterEachStep());
 
     protected override void OnStep() => _stepStart = Stopwatch.GetTimestamp();
@@ -34,6 +40,10 @@ internal sealed class OpponentCostTimer : Component
                 continue;
             Ticks += Stopwatch.GetTimestamp() - _stepStart;
             Steps++;
+            var library = SceneObject.World.Physics.LibraryWorld;
+            var stages = library is null ? default : library.DebugTimings;
+            for (int i = 0; i < stages.Length && i < LibraryStages.Length; i++)
+                LibraryStages[i] += stages[i];
         }
     }
 }

@@ -8,7 +8,8 @@ namespace AirtimeRally.Bench;
 
 /// <summary>
 /// The physics library's cost per step with next to nothing in it: one car-sized box with continuous collision
-/// driving along one floor, stepped as the game steps (0.02 s in two solver substeps, one thread). Whatever a
+/// driving along one floor, set up and stepped as the game does (its world settings, 0.02 s in two solver
+/// substeps, one thread). Whatever a
 /// race costs on top of this is ours or the race's; this part is the library's own.
 /// </summary>
 internal static class PhysicsFloor
@@ -19,42 +20,56 @@ internal static class PhysicsFloor
     private const int MeasuredSteps = 20_000;
     private const int Rounds = 5;
 
-    /// <summary>Quickest of a few rounds, in microseconds per step.</summary>
-    public static double MicrosecondsPerStep()
+    /// <summary>Quickest of a few rounds, in microseconds per step, with <paramref name="cars"/> boxes driving side by side.</summary>
+    public static double MicrosecondsPerStep(int cars = 1)
     {
         double best = double.MaxValue;
         for (int round = 0; round < Rounds; round++)
-            best = Math.Min(best, Measure());
+            best = Math.Min(best, Measure(cars));
         return best;
     }
 
-    private static double Measure()
+    private static double Measure(int count)
     {
-        var world = new World { AllowDeactivation = false, SubstepCount = Substeps };
+        var world = Engine.Physics.LibrarySettings.NewWorld();
+        world.SubstepCount = Substeps;
         var floor = world.CreateRigidBody();
         floor.AddShape(new BoxShape(20f, 1f, 1000f));
         floor.Position = new JVector(0f, -0.5f, 500f);
         floor.MotionType = MotionType.Static;
-        var car = world.CreateRigidBody();
-        car.AddShape(new BoxShape(2.2f, 1.2f, 4f));
-        car.Position = new JVector(0f, 0.6f, 0f);
-        car.EnableCcd = true;
+        var cars = new RigidBody[count];
+        for (int c = 0; c < count; c++)
+        {
+            var car = world.CreateRigidBody();
+            car.AddShape(new BoxShape(2.2f, 1.2f, 4f));
+            car.Position = new JVector(Lane(c), 0.6f, 0f);
+            car.EnableCcd = true;
+            cars[c] = car;
+        }
 
         for (int i = 0; i < WarmUpSteps; i++)
-            Drive(world, car);
+            Drive(world, cars);
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < MeasuredSteps; i++)
-            Drive(world, car);
+            Drive(world, cars);
         double micros = Stopwatch.GetElapsedTime(start).TotalMicroseconds / MeasuredSteps;
         world.Dispose();
         return micros;
     }
 
-    private static void Drive(World world, RigidBody car)
+    // Lanes 4 units apart across the 20-unit floor: the cars never touch each other.
+    private static float Lane(int c) => -6f + 4f * c;
+
+    private static void Drive(World world, RigidBody[] cars)
     {
-        if (car.Position.Z > 900f)
-            car.Position = new JVector(0f, 0.6f, 0f);
-        car.Velocity = new JVector(0f, car.Velocity.Y, 40f);
+        for (int c = 0; c < cars.Length; c++)
+        {
+            var car = cars[c];
+            if (car.Position.Z > 900f)
+                car.Position = new JVector(Lane(c), 0.6f, 0f);
+            car.Velocity = new JVector(0f, car.Velocity.Y, 40f);
+        }
+
         world.Step(Step, false);
     }
 }

@@ -13,28 +13,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Game code wrote the pose of an object that has static boxes on it or below it.</summary>
     internal void NoteStaticMoved() => _staticsMoved = true;
 
-    /// <summary>Poses written by game code since the last step go to the bodies.</summary>
-    private void PushPoses()
+    /// <summary>Poses of static boxes written by game code since the last step go to their bodies.</summary>
+    private void PushStaticPoses()
     {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            var transform = rb.Transform;
-            long version = ChainVersion(transform);
-            if (version == rb.SyncedVersion)
-                continue;
-            rb.SyncedVersion = version;
-            var body = rb.Body!;
-            var position = JitterMath.ToJ(transform.Position);
-            if (Vector3.DistanceSquared(JitterMath.ToNumerics(body.Position), transform.Position) > SamePosition * SamePosition)
-                body.Position = position;
-            var rotation = transform.Rotation;
-            var current = JitterMath.ToNumerics(body.Orientation);
-            // Self-levelling writes turns of a few hundredths of a degree each step: a threshold would eat them.
-            if (current != rotation)
-                body.Orientation = JitterMath.ToJ(rotation);
-        }
-
         if (!_staticsMoved)
             return;
         _staticsMoved = false;
@@ -50,10 +31,66 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void FlushVelocities()
+    /// <summary>
+    /// Poses and velocities written by game code since the last step go to the bodies. Each setter of the library
+    /// body re-files it in the broad phase (a pose always, a velocity with continuous collision on), so all but the
+    /// last change go straight into the body's data and the last goes through its setter: one re-filing a step,
+    /// made with the final pose and velocity, as the last of several setter calls would have been.
+    /// </summary>
+    private void SendToBodies()
     {
         for (int i = 0; i < _bodies.Count; i++)
-            _bodies[i].FlushVelocities(_bodies[i].Body!);
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            rb.TakeWrittenVelocities(body, out var linear, out var angular);
+            Vector3? position = null;
+            Quaternion? rotation = null;
+            var transform = rb.Transform;
+            long version = ChainVersion(transform);
+            if (version != rb.SyncedVersion)
+            {
+                rb.SyncedVersion = version;
+                if (Vector3.DistanceSquared(JitterMath.ToNumerics(body.Position), transform.Position) > SamePosition * SamePosition)
+                    position = transform.Position;
+                // Self-levelling writes turns of a few hundredths of a degree each step: a threshold would eat them.
+                if (JitterMath.ToNumerics(body.Orientation) != transform.Rotation)
+                    rotation = transform.Rotation;
+            }
+
+            ref var data = ref body.Data;
+            if (position is { } p)
+            {
+                WriteVelocities(ref data, linear, angular);
+                if (rotation is { } r)
+                    data.Orientation = JitterMath.ToJ(r);
+                body.Position = JitterMath.ToJ(p);
+            }
+            else if (rotation is { } r)
+            {
+                WriteVelocities(ref data, linear, angular);
+                body.Orientation = JitterMath.ToJ(r);
+            }
+            else if (linear is { } v)
+            {
+                WriteVelocities(ref data, null, angular);
+                body.Velocity = JitterMath.ToJ(v);
+            }
+            else if (angular is { } w)
+            {
+                body.AngularVelocity = JitterMath.ToJ(w);
+            }
+        }
+    }
+
+    // Only for dynamic bodies free on every axis: the setters would also mask locked axes, and a held body
+    // (every axis locked) never has written velocities.
+    private static void WriteVelocities(ref Jitter2.Dynamics.RigidBodyData data, Vector3? linear, Vector3? angular)
+    {
+        if (linear is { } v)
+            data.Velocity = JitterMath.ToJ(v);
+        if (angular is { } w)
+            data.AngularVelocity = JitterMath.ToJ(w);
     }
 
     /// <summary>Dynamic bodies' poses go back to their objects.</summary>

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
 
     private JWorld? _physics;
     private int _failedSteps;
+    private int _peakPairs;
 
     // One physics world per game world; the library world is made when the first body or box arrives.
     internal PhysicsWorld(World world) => _ = world;
@@ -29,16 +30,18 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of steps run so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Slots of the broad phase's pair set now, and the most pairs it has held at the end of a step.</summary>
+    internal (int Slots, int PeakPairs) PairSetUse => (_physics?.DynamicTree.HashSetInfo.TotalSize ?? 0, _peakPairs);
+
+    /// <summary>The library world, once made: for the bench's look at the library's own stage timings.</summary>
+    internal JWorld? LibraryWorld => _physics;
+
     private JWorld Physics => _physics ??= CreateWorld();
 
     private JWorld CreateWorld()
     {
-        var physics = new JWorld
-        {
-            // Asleep bodies skip pair tests, which would hide a car resting in a trigger.
-            AllowDeactivation = false,
-            NarrowPhaseFilter = new NarrowPhaseHook(this),
-        };
+        var physics = LibrarySettings.NewWorld();
+        physics.NarrowPhaseFilter = new NarrowPhaseHook(this);
         _rayPre = RayAccepts;
         _rayPost = RayKeeps;
         return physics;
@@ -53,9 +56,9 @@ public sealed partial class PhysicsWorld
         int substeps = (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f);
         physics.SubstepCount = Math.Max(1, substeps);
 
-        PushPoses();
+        PushStaticPoses();
         ClipIntoObstacles(dt);
-        FlushVelocities();
+        SendToBodies();
         try
         {
             physics.Step(dt, false);
@@ -68,6 +71,7 @@ public sealed partial class PhysicsWorld
         }
 
         StepCount++;
+        _peakPairs = Math.Max(_peakPairs, physics.DynamicTree.HashSetInfo.Count);
         PullPoses();
         IsDeliveringEvents = true;
         try

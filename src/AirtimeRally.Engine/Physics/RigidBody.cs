@@ -111,8 +111,9 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
-    /// Written velocities reach the library body once, just before the step. Drive code writes several times a
-    /// step, and each write to a body with continuous collision makes the library refit its broadphase entry.
+    /// Written velocities reach the library body once, just before the step, with the pose. Drive code writes
+    /// several times a step, and each write to a body with continuous collision makes the library re-file it in
+    /// its broad phase.
     /// </summary>
     public Vector3 Velocity
     {
@@ -179,9 +180,13 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Hands velocities written since the last step to the library body.</summary>
-    internal void FlushVelocities(JBody body)
+    /// <summary>
+    /// The velocities written since the last step that differ from the library body's, each once: the world hands
+    /// them over together with any written pose so the body is re-filed in the broad phase once.
+    /// </summary>
+    internal void TakeWrittenVelocities(JBody body, out Vector3? linear, out Vector3? angular)
     {
+        // A velocity change asked for in a contact call lands on top of what the drive wrote since.
         if (_queuedChange != Vector3.Zero)
         {
             var now = _velocityWritten ? _velocity : JitterMath.ToNumerics(body.Velocity);
@@ -190,10 +195,8 @@ public sealed class RigidBody : Component
             _queuedChange = Vector3.Zero;
         }
 
-        if (_velocityWritten)
-            body.Velocity = JitterMath.ToJ(_velocity);
-        if (_angularVelocityWritten)
-            body.AngularVelocity = JitterMath.ToJ(_angularVelocity);
+        linear = _velocityWritten && JitterMath.ToNumerics(body.Velocity) != _velocity ? _velocity : null;
+        angular = _angularVelocityWritten && JitterMath.ToNumerics(body.AngularVelocity) != _angularVelocity ? _angularVelocity : null;
         _velocityWritten = false;
         _angularVelocityWritten = false;
     }

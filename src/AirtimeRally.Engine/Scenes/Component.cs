@@ -31,6 +31,7 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            SceneObject?.World.NoteHierarchyChanged();
             if (SceneObject is not null && SceneObject.ActiveInHierarchy && IsCreated)
             {
                 if (value)

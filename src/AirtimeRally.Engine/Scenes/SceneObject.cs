@@ -80,6 +80,7 @@ public sealed class SceneObject
     {
         var component = new T { SceneObject = this };
         _components.Add(component);
+        World.NoteHierarchyChanged();
         if (IsLive && ActiveInHierarchy)
         {
             World.Register(component);
@@ -168,6 +169,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active || IsDestroyed)
             return;
+        World.NoteHierarchyChanged();
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
         bool isActive = ActiveInHierarchy;
@@ -180,6 +182,7 @@ public sealed class SceneObject
     {
         if (parent == _parent && (parent is not null || _scene is not null))
             return;
+        World.NoteHierarchyChanged();
         bool wasLive = IsLive && ActiveInHierarchy;
         int staticBoxes = Transform.StaticBoxesBelow;
         _parent?.Transform.CountStaticBoxes(-staticBoxes);

@@ -151,9 +151,14 @@ public sealed class Transform
     /// <summary>The object moved under another parent: its world pose changed though no local value did.</summary>
     internal void Reparented() => Wrote();
 
+    /// <summary>Set on objects the UI lays out: a write to one may move what lies under the pointer.</summary>
+    internal bool UiLaidOut { get; set; }
+
     private void Wrote()
     {
         Version = Owner.World.NextPoseVersion();
+        if (UiLaidOut)
+            Owner.World.NoteHierarchyChanged();
         if (StaticBoxesBelow > 0)
             Owner.World.Physics.NoteStaticMoved();
     }

@@ -54,6 +54,15 @@ public sealed partial class World
     /// <summary>Stamps a transform write; see <see cref="Transform.Version"/>.</summary>
     internal long NextPoseVersion() => ++_poseVersions;
 
+    /// <summary>
+    /// Counts changes of which objects are active, enabled, parented, present or carry which components, and
+    /// writes to the transforms of UI objects: while it stands still (and the pointer does), the UI's hit test
+    /// would find what it found last frame.
+    /// </summary>
+    internal long HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Where a new root object goes: the scene being built, else the active scene.</summary>
     internal Scene TargetScene => _buildingScene ?? _activeScene;
 
@@ -117,6 +126,7 @@ public sealed partial class World
             return;
         obj.DestroyQueued = true;
         _destroyQueue.Add(obj);
+        NoteHierarchyChanged();
     }
 
     /// <summary>Active components of type T in the loaded scenes.</summary>
@@ -314,6 +324,7 @@ public sealed partial class World
     {
         if (obj.IsDestroyed)
             return;
+        NoteHierarchyChanged();
         if (obj.IsLive && obj.ActiveInHierarchy)
             PropagateActivation(obj, false);
         NotifyDestroyed(obj);

@@ -16,15 +16,20 @@ public sealed class Canvas : Component
     /// <summary>Ties between equal sort orders go to the canvas made first (drawn first, so beneath).</summary>
     internal long Sequence { get; } = Interlocked.Increment(ref _created);
 
-    public float ReferenceWidth { get; set; } = 1920f;
+    private float _referenceWidth = 1920f;
+    private float _referenceHeight = 1080f;
+    private float _matchWidthOrHeight = 0.5f;
+    private int _sortOrder;
 
-    public float ReferenceHeight { get; set; } = 1080f;
+    public float ReferenceWidth { get => _referenceWidth; set => UiSystem.Change(ref _referenceWidth, value); }
+
+    public float ReferenceHeight { get => _referenceHeight; set => UiSystem.Change(ref _referenceHeight, value); }
 
     /// <summary>0 matches the width, 1 the height; values between blend the two (geometrically).</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => UiSystem.Change(ref _matchWidthOrHeight, value); }
 
     /// <summary>Canvases with a higher order draw on top and receive the pointer first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder { get => _sortOrder; set => UiSystem.Change(ref _sortOrder, value); }
 
     /// <summary>
     /// True when the reference size or the match cannot give a scale (zero, negative or not a number); such a

@@ -27,12 +27,14 @@ public sealed class PanelAnimator : Component
     private bool _hiding;
     private bool _showing;
     private Vector3 _scaleFrom = Vector3.One;
+    private float _alpha = 1f;
+    private float _scale = 1f;
 
     /// <summary>0 to 1: how visible the panel is (multiplies its graphics' alpha).</summary>
-    public float Alpha { get; private set; } = 1f;
+    public float Alpha { get => _alpha; private set => UiSystem.Change(ref _alpha, value); }
 
     /// <summary>Extra scale of the panel around the centre of its rectangle.</summary>
-    public float Scale { get; private set; } = 1f;
+    public float Scale { get => _scale; private set => UiSystem.Change(ref _scale, value); }
 
     public bool IsShowing => _showing;
 

@@ -11,15 +11,21 @@ namespace AirtimeRally.Engine.Ui;
 /// </summary>
 public sealed class RectPlacement : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set => UiSystem.Change(ref _anchorMin, value); }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set => UiSystem.Change(ref _anchorMax, value); }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Pivot { get => _pivot; set => UiSystem.Change(ref _pivot, value); }
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => UiSystem.Change(ref _anchoredPosition, value); }
+
+    public Vector2 SizeDelta { get => _sizeDelta; set => UiSystem.Change(ref _sizeDelta, value); }
 
     /// <summary>Places the element in its parent: anchors, pivot, position and size at once.</summary>
     public RectPlacement Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta, Vector2? pivot = null)

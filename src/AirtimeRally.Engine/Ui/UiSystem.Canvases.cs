@@ -12,9 +12,14 @@ public static partial class UiSystem
             Install(canvas.SceneObject.World);
         if (!Canvases.Contains(canvas))
             Canvases.Add(canvas);
+        _changes++;
     }
 
-    internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
+    internal static void Unregister(Canvas canvas)
+    {
+        Canvases.Remove(canvas);
+        _changes++;
+    }
 
     private static void PruneCanvases(World world)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 
@@ -11,6 +12,25 @@ public static partial class UiSystem
     private static SceneObject? _pressed;
     private static Vector2 _pressPosition;
     private static Vector2 _lastPosition;
+
+    // What the last hit test found, and what it depended on: while none of it changes, it would find the same.
+    private static bool _hitKnown;
+    private static Graphic? _lastHit;
+    private static Vector2 _hitPosition;
+    private static long _hitChanges;
+    private static long _hitHierarchy;
+    private static int _hitScreenWidth;
+    private static int _hitScreenHeight;
+    private static long _changes;
+
+    /// <summary>Writes <paramref name="value"/> to a field the UI's layout or hit test reads, counting a change.</summary>
+    internal static void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        _changes++;
+    }
 
     /// <summary>True when the pointer was over a raycast target of the UI at the start of this frame.</summary>
     public static bool IsPointerOverUi { get; private set; }
@@ -28,6 +48,8 @@ public static partial class UiSystem
         _pressPosition = default;
         _lastPosition = default;
         IsPointerOverUi = false;
+        _hitKnown = false;
+        _lastHit = null;
     }
 
     private static void DispatchPointer()
@@ -47,10 +69,11 @@ public static partial class UiSystem
             Send(pressed, PointerEventKind.Up, data);
             Send(hovered, PointerEventKind.Exit, data);
             IsPointerOverUi = true;
+            _hitKnown = false;
             return;
         }
 
-        var hit = HitTest(position);
+        var hit = HitTestOrLast(position);
         IsPointerOverUi = hit is not null;
         var handler = hit is null ? null : FindHandler(hit.SceneObject);
 
@@ -82,6 +105,27 @@ public static partial class UiSystem
             if (pressed is not null && pressed == handler)
                 Send(pressed, PointerEventKind.Click, data);
         }
+    }
+
+    /// <summary>
+    /// The hit test, or its last answer when neither the pointer nor anything it depends on has changed since: in
+    /// most frames the pointer is still and the UI walk would only find the same graphic again. A panel moving,
+    /// fading, scaling, switching on or off under a still pointer counts as a change, so enter and exit still follow.
+    /// </summary>
+    private static Graphic? HitTestOrLast(Vector2 position)
+    {
+        long hierarchy = _world?.HierarchyVersion ?? 0;
+        if (_hitKnown && position == _hitPosition && _changes == _hitChanges && hierarchy == _hitHierarchy
+            && Screen.Width == _hitScreenWidth && Screen.Height == _hitScreenHeight)
+            return _lastHit;
+        _lastHit = HitTest(position);
+        _hitKnown = true;
+        _hitPosition = position;
+        _hitChanges = _changes;
+        _hitHierarchy = _world?.HierarchyVersion ?? 0;
+        _hitScreenWidth = Screen.Width;
+        _hitScreenHeight = Screen.Height;
+        return _lastHit;
     }
 
     /// <summary>The nearest object from <paramref name="node"/> upward with an enabled pointer listener.</summary>

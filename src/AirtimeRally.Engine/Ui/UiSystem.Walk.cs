@@ -57,6 +57,8 @@ public static partial class UiSystem
         if (!IsFinite(layout))
             return;
 
+        // The walk reads this object's scale: from now on a write to its transform counts as a UI change.
+        node.Transform.UiLaidOut = true;
         var localScale = node.Transform.LocalScale;
         if (localScale.X != 1f || localScale.Y != 1f)
         {

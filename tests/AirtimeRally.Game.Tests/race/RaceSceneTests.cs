@@ -35,7 +35,8 @@ public class RaceSceneTests
         Assert.Contains(map.SceneObject.Children, c => c.Name == "FinishPlane");
         // The first track, 1150 long, has room for four ramps.
         Assert.Equal(4, map.SceneObject.Children.Count(c => c.Name.StartsWith("Ramp", StringComparison.Ordinal)));
-        Assert.Equal(6, manager.enemyList.Count);
+        // Three at the start and three past each of the two boost ramps.
+        Assert.Equal(9, manager.enemyList.Count);
         Assert.Same(car, CameraController.Instance().target);
     }
 }
