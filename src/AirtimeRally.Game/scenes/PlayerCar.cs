@@ -31,6 +31,7 @@ public static class PlayerCar
         controller.maxSpeed = MaxSpeed;
         controller.speedDamp = 1f;
         controller.roadHalfWidth = TrackTemplates.RoadWidth / 2f + TrackTemplates.WallThickness;
+        controller.wallTop = TrackTemplates.WallHeight - 0.2f;
         car.AddComponent<EngineSound>().topSpeed = MaxSpeed;
         car.AddComponent<CleanFlipWatch>();
 

@@ -49,6 +49,9 @@ public sealed partial class Controller : Component
     /// <summary>Half the width a car stays on: the road and its walls. Beyond it the car has left the track.</summary>
     public float roadHalfWidth = float.PositiveInfinity;
 
+    /// <summary>Top of the road's walls: a car above it, out past where the air nudge may carry one, is riding the wall.</summary>
+    public float wallTop = float.PositiveInfinity;
+
     private const float PlayerHalfWidth = 1.5f;
 
     /// <summary>A contact this soon after a take-off is the ramp the car is leaving, not a landing.</summary>
@@ -212,11 +215,13 @@ public sealed partial class Controller : Component
         }
     }
 
-    /// <summary>Below the road's surface, or out past its walls.</summary>
+    /// <summary>Below the road's surface, out past its walls, or driving along the top of one.</summary>
     internal bool HasLeftTheRoad()
     {
         var p = Transform.Position;
-        return p.Y < FallenOffBelow || MathF.Abs(p.X) > roadHalfWidth + PlayerHalfWidth;
+        return p.Y < FallenOffBelow
+            || MathF.Abs(p.X) > roadHalfWidth + PlayerHalfWidth
+            || (MathF.Abs(p.X) > roadHalfWidth - PlayerHalfWidth && p.Y > wallTop);
     }
 
     private static float Horizontal(JoysticController? joystick) =>
