@@ -13,7 +13,7 @@ public static class Program
         string data = AppInfo.DataFolder;
         Log.OpenFile(Path.Combine(data, "game.log"));
         Log.Info($"Airtime Rally starting; data folder {data}");
-        using var store = KeyStore.OpenIn(data);
+        var store = KeyStore.OpenIn(data);
         AppInfo.QuitRequested += WindowHost.RequestQuit;
         int code = WindowHost.Run(
             world =>
@@ -22,6 +22,8 @@ public static class Program
                 GameStartup.Configure(world);
             },
             SceneNames.Menu);
+        // Closing the store makes its last try at what it could not write, and says so in the log if that fails.
+        store.Dispose();
         Log.Info($"Airtime Rally closed ({code})");
         Log.CloseFile();
         return code;

@@ -30,6 +30,7 @@ public static class Log
         lock (Gate)
         {
             CloseFileLocked();
+            string error;
             try
             {
                 var folder = Path.GetDirectoryName(path);
@@ -37,16 +38,18 @@ public static class Log
                     Directory.CreateDirectory(folder);
                 if (File.Exists(path))
                     File.Move(path, path + ".1", overwrite: true);
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite))
-                {
-                    AutoFlush = true,
-                };
+                // A new file renamed into place: a link left where the log goes is replaced, never written through.
+                var stream = Platform.AtomicFile.CreateReplacing(path, out error);
+                _file = stream is null ? null : new StreamWriter(stream) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
-                WriteLocked(LogLevel.Warning, $"log file {path} cannot be written ({e.Message}); logging to standard error only");
+                error = e.Message;
             }
+
+            if (_file is null)
+                WriteLocked(LogLevel.Warning, $"log file {path} cannot be written ({error}); logging to standard error only");
         }
     }
 

@@ -30,7 +30,32 @@ internal static class DisplayCheck
         return !string.IsNullOrWhiteSpace(display) || !string.IsNullOrWhiteSpace(waylandDisplay);
     }
 
-    /// <summary>Null when the window can open, else the one line that tells the player why not.</summary>
+    /// <summary>
+    /// Null when the window can open, else the one line that tells the player why not. Tries the display through the
+    /// X library, bounded in time; the connection it made comes back in <paramref name="held"/>, to be closed once the
+    /// window is open.
+    /// </summary>
+    public static string? Probe(out IDisposable? held)
+    {
+        held = null;
+        if (!IsX11Platform)
+            return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!HasDisplay(display, wayland))
+            return NoDisplayMessage;
+        if (string.IsNullOrWhiteSpace(display))
+            return WaylandOnlyMessage;
+        if (!ServerListens(display))
+            return NotReached(display);
+        var problem = X11Connection.TryOpen(display, out var connection);
+        if (problem is not null)
+            return $"Airtime Rally cannot open the display \"{display}\": {problem}.";
+        held = connection;
+        return null;
+    }
+
+    /// <summary>Null when the window can open, else the one line that tells the player why not (knocks only).</summary>
     public static string? Problem()
     {
         if (!IsX11Platform)
@@ -41,10 +66,11 @@ internal static class DisplayCheck
             return NoDisplayMessage;
         if (string.IsNullOrWhiteSpace(display))
             return WaylandOnlyMessage;
-        return ServerListens(display)
-            ? null
-            : $"Airtime Rally cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
+        return ServerListens(display) ? null : NotReached(display);
     }
+
+    private static string NotReached(string display) =>
+        $"Airtime Rally cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
 
     /// <summary>Splits "host:number.screen"; an empty host (or "unix") means this machine's local socket.</summary>
     public static bool TryParse(string display, out string host, out int number)

@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Platform;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Hosting;
@@ -45,12 +46,36 @@ internal static class FrameCapture
         Raylib.UnloadRenderTexture(target);
         // Render targets come back bottom row first.
         Raylib.ImageFlipVertical(ref image);
-        bool saved = Raylib.ExportImage(image, path);
+        bool saved = Save(image, path, out var error);
         Raylib.UnloadImage(image);
         if (saved)
             Log.Info($"screen captured to {path} ({w}x{h})");
         else
-            Log.Warn($"screen capture could not be written to {path}");
+            Log.Warn($"screen capture could not be written to {path} ({error})");
         return saved;
+    }
+
+    // Encoded in memory and written by the engine's own file writer: raylib would open the path itself and follow
+    // a link planted there.
+    private static unsafe bool Save(Image image, string path, out string error)
+    {
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (png is null || size <= 0)
+        {
+            error = "the picture could not be encoded";
+            return false;
+        }
+
+        try
+        {
+            return AtomicFile.TryWrite(path, new ReadOnlySpan<byte>(png, size), out error);
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 }

@@ -37,17 +37,17 @@ public static class WindowHost
     public static int Run(Action<World> configure, string firstScene, WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        var displayProblem = DisplayCheck.Problem();
-        if (displayProblem is not null)
-        {
-            Log.Error(displayProblem);
-            return NoDisplayExitCode;
-        }
-
         if (IsRunning)
         {
             Log.Error("a window is already open");
             return 1;
+        }
+
+        var displayProblem = DisplayCheck.Probe(out var probeConnection);
+        if (displayProblem is not null)
+        {
+            Log.Error(displayProblem);
+            return NoDisplayExitCode;
         }
 
         var dataFolder = AppInfo.DataFolder;
@@ -61,9 +61,11 @@ public static class WindowHost
         if (options.VSync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        int width = remembered?.Width ?? options.Width;
-        int height = remembered?.Height ?? options.Height;
-        Raylib.InitWindow(Math.Max(width, 1), Math.Max(height, 1), options.Title);
+        // A remembered size is only a wish: a damaged or hand-edited file must not ask for a window no display can
+        // make. It is fitted to the monitor once the window is open, and the fitted placement is saved at exit.
+        var opening = (remembered ?? new WindowPlacement(0, 0, options.Width, options.Height)).ClampToOpen();
+        Raylib.InitWindow(opening.Width, opening.Height, options.Title);
+        probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened (the display cannot be reached or has no OpenGL 3.3)");

@@ -8,6 +8,9 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     public const int MinWidth = 320;
     public const int MinHeight = 200;
 
+    /// <summary>The largest side a window is opened with before the monitor's size is known (an 8K monitor's width).</summary>
+    public const int MaxOpeningSide = 7680;
+
     /// <summary>"x y width height" on one line.</summary>
     public string Format() => string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height}");
 
@@ -28,6 +31,10 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
             return null;
         return new WindowPlacement(values[0], values[1], values[2], values[3]);
     }
+
+    /// <summary>A size every display can open a window of: within the minimum and <see cref="MaxOpeningSide"/>.</summary>
+    public WindowPlacement ClampToOpen() =>
+        new(X, Y, Math.Clamp(Width, MinWidth, MaxOpeningSide), Math.Clamp(Height, MinHeight, MaxOpeningSide));
 
     /// <summary>Fits the window inside a monitor's area (size first, then place), never below the minimum size.</summary>
     public WindowPlacement ClampTo(int monitorX, int monitorY, int monitorWidth, int monitorHeight)

@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Engine.Hosting;
 
@@ -30,19 +31,8 @@ internal static class WindowPlacementFile
 
     public static void Save(string path, WindowPlacement placement)
     {
-        try
-        {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            // Written beside and moved over, so a crash mid-write never leaves half a file.
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, placement.Format() + "\n");
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"window placement cannot be saved to {path} ({e.Message})");
-        }
+        // Written beside and renamed over, so a crash mid-write never leaves half a file and a link is never followed.
+        if (!AtomicFile.TryWriteText(path, placement.Format() + "\n", out var error))
+            Log.Warn($"window placement cannot be saved to {path} ({error})");
     }
 }

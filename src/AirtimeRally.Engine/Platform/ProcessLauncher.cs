@@ -60,27 +60,16 @@ public static class ProcessLauncher
             return false;
         }
 
-        var start = new ProcessStartInfo(executable) { UseShellExecute = false, RedirectStandardInput = true };
+        var start = new ProcessStartInfo(executable);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-                return false;
-            process.StandardInput.Write(input);
-            process.StandardInput.Close();
-            // The clipboard tools hand the text to a background copy of themselves and exit at once.
-            if (process.WaitForExit(InputPatience) && process.ExitCode == 0)
-                return true;
-            Diagnostics.Log.Warn($"{program} did not take the text");
-            return false;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
-        {
-            Diagnostics.Log.Warn($"{program} could not be run ({LogText.OneLine(e.Message)})");
-            return false;
-        }
+        // The clipboard tools hand the text to a background copy of themselves and exit at once; one that hangs or
+        // never reads its input is killed when the patience runs out.
+        var exit = BoundedProcess.Run(start, input, readOutput: false, InputPatience, out _, out bool timedOut);
+        if (exit == 0)
+            return true;
+        Diagnostics.Log.Warn(timedOut ? $"{program} did not take the text within {InputPatience.TotalSeconds:0} s" : $"{program} did not take the text");
+        return false;
     }
 
     /// <summary>The full path of <paramref name="program"/>: as given when rooted, else the first match on PATH.</summary>

@@ -3,15 +3,18 @@ using Microsoft.Data.Sqlite;
 namespace AirtimeRally.Engine.Platform;
 
 /// <summary>
-/// Opens the store file for <see cref="KeyValueStore"/>. A damaged file is moved aside (never deleted) and a fresh
-/// store takes its place; a place that cannot hold a store at all yields null. Each outcome other than a clean
-/// open writes exactly one log line.
+/// Opens the store file for <see cref="KeyValueStore"/>. A file is first checked through a read-only connection, which
+/// changes nothing on disk. A damaged file, or one whose table is not ours, is moved aside as found (with its journal)
+/// and a fresh store takes its place, holding every value that could still be read. A sound file that cannot be written
+/// is opened read-only; a place that cannot hold a store at all gives memory. Each outcome other than a clean open
+/// writes exactly one log line.
 /// </summary>
 internal static class StoreFileOpener
 {
     private const string MemoryOnly = "values are kept in memory for this run only";
+    private const string NotSaved = "progress of this run will not be saved";
 
-    public static SqliteKeyTable? Open(string filePath, TimeSpan busyTimeout)
+    public static OpenedStore Open(string filePath)
     {
         string fullPath;
         try
@@ -24,64 +27,160 @@ internal static class StoreFileOpener
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Diagnostics.Log.Warn($"key store {filePath}: its folder cannot be created ({LogText.OneLine(e.Message)}); {MemoryOnly}");
-            return null;
+            return Memory(Classify(e, filePath), []);
         }
 
-        var first = TryOpen(fullPath, busyTimeout, out var table);
-        if (table is not null)
-            return table;
-        if (first.Damage is null)
+        if (Directory.Exists(fullPath))
+            return ReplaceDamaged(fullPath, "a folder is in its place", []);
+
+        bool immutable = false;
+        if (HasContent(fullPath))
         {
-            Diagnostics.Log.Warn($"key store {fullPath} cannot be opened ({LogText.OneLine(first.Message ?? string.Empty)}); {MemoryOnly}");
-            return null;
+            var (damage, needsImmutable) = Inspect(fullPath);
+            immutable = needsImmutable;
+            if (damage is not null)
+                return ReplaceDamaged(fullPath, damage, SqliteKeyTable.ReadableRows(fullPath, immutable));
         }
 
+        try
+        {
+            return new OpenedStore(SqliteKeyTable.OpenForWriting(fullPath), SaveProblem.None, []);
+        }
+        catch (Exception e) when (IsOpenFailure(e))
+        {
+            if (e is StoreDamagedException || e is SqliteException { SqliteErrorCode: SqliteErrorCodes.Corrupt or SqliteErrorCodes.NotADatabase })
+                return ReplaceDamaged(fullPath, LogText.OneLine(e.Message), SqliteKeyTable.ReadableRows(fullPath, immutable));
+            return OpenReadOnly(fullPath, immutable, e);
+        }
+    }
+
+    /// <summary>A sound file that refuses writes: read it, so the player keeps what was saved, and say it once.</summary>
+    private static OpenedStore OpenReadOnly(string fullPath, bool immutable, Exception writeFailure)
+    {
+        var problem = Classify(writeFailure, fullPath);
+        var why = LogText.OneLine(writeFailure.Message);
+        if (File.Exists(fullPath))
+        {
+            foreach (var asImmutable in immutable ? new[] { true } : new[] { false, true })
+            {
+                try
+                {
+                    var table = SqliteKeyTable.OpenReadOnly(fullPath, asImmutable);
+                    Diagnostics.Log.Warn($"key store {fullPath} cannot be written ({why}); opened it read-only: {NotSaved}");
+                    return new OpenedStore(table, problem, []);
+                }
+                catch (Exception e) when (IsOpenFailure(e))
+                {
+                    why += "; read-only: " + LogText.OneLine(e.Message);
+                }
+            }
+        }
+
+        Diagnostics.Log.Warn($"key store {fullPath} cannot be opened ({why}); {MemoryOnly}");
+        return Memory(problem, []);
+    }
+
+    /// <summary>Checks the file without changing it: (what is damaged or null, whether it can only be read as immutable).</summary>
+    private static (string? Damage, bool Immutable) Inspect(string fullPath)
+    {
+        foreach (var immutable in new[] { false, true })
+        {
+            try
+            {
+                SqliteKeyTable.OpenReadOnly(fullPath, immutable).Dispose();
+                return (null, immutable);
+            }
+            catch (StoreDamagedException e)
+            {
+                return (LogText.OneLine(e.Message), immutable);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteErrorCodes.Corrupt or SqliteErrorCodes.NotADatabase)
+            {
+                return (LogText.OneLine(e.Message), immutable);
+            }
+            catch (Exception e) when (IsOpenFailure(e))
+            {
+                // Not even readable as it stands (no lock file can be made beside it): try as immutable, then leave it
+                // to the writable open to say why.
+            }
+        }
+
+        return (null, false);
+    }
+
+    private static OpenedStore ReplaceDamaged(string fullPath, string damage, List<KeyValuePair<string, StoredValue>> readable)
+    {
+        var kept = readable.Count == 0 ? "" : $" with the {readable.Count} values that could still be read";
         if (!TryMoveAside(fullPath, out var aside, out var moveError))
         {
             Diagnostics.Log.Warn(
-                $"key store {fullPath} is damaged ({first.Damage}) and cannot be moved aside ({LogText.OneLine(moveError)}); {MemoryOnly}");
-            return null;
+                $"key store {fullPath} is damaged ({damage}) and cannot be moved aside ({LogText.OneLine(moveError)}); {MemoryOnly}");
+            return Memory(SaveProblem.Unwritable, readable);
         }
 
-        var second = TryOpen(fullPath, busyTimeout, out table);
-        if (table is not null)
-        {
-            Diagnostics.Log.Warn($"key store {fullPath} was damaged ({first.Damage}); moved it to {aside} and started a fresh store");
-            return table;
-        }
-
-        Diagnostics.Log.Warn(
-            $"key store {fullPath} was damaged ({first.Damage}) and moved to {aside}, but a fresh store cannot be created " +
-            $"({second.Damage ?? second.Message}); {MemoryOnly}");
-        return null;
-    }
-
-    private static OpenFailure TryOpen(string fullPath, TimeSpan busyTimeout, out SqliteKeyTable? table)
-    {
-        table = null;
-        if (Directory.Exists(fullPath))
-            return new OpenFailure("a folder is in its place", null);
         try
         {
-            table = SqliteKeyTable.Open(fullPath, busyTimeout);
-            return default;
+            var table = SqliteKeyTable.OpenForWriting(fullPath);
+            Diagnostics.Log.Warn($"key store {fullPath} was damaged ({damage}); moved it to {aside} and started a fresh store{kept}");
+            return new OpenedStore(table, SaveProblem.None, readable);
         }
-        catch (StoreDamagedException e)
+        catch (Exception e) when (IsOpenFailure(e))
         {
-            return new OpenFailure(LogText.OneLine(e.Message), null);
+            Diagnostics.Log.Warn(
+                $"key store {fullPath} was damaged ({damage}) and moved to {aside}, but a fresh store cannot be created " +
+                $"({LogText.OneLine(e.Message)}); {MemoryOnly}");
+            return Memory(Classify(e, fullPath), readable);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteErrorCodes.Corrupt or SqliteErrorCodes.NotADatabase)
+    }
+
+    private static OpenedStore Memory(SaveProblem problem, List<KeyValuePair<string, StoredValue>> readable) => new(null, problem, readable);
+
+    private static bool IsOpenFailure(Exception e) =>
+        e is StoreDamagedException or SqliteException or DllNotFoundException or TypeInitializationException
+            or EntryPointNotFoundException or BadImageFormatException or IOException or UnauthorizedAccessException;
+
+    private static bool HasContent(string fullPath)
+    {
+        try
         {
-            return new OpenFailure(LogText.OneLine(e.Message), null);
+            return new FileInfo(fullPath) is { Exists: true, Length: > 0 };
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new OpenFailure(null, LogText.OneLine(e.Message));
+            return false;
         }
-        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException
-                                      or BadImageFormatException or IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>Why writing failed, in the terms the player is told.</summary>
+    private static SaveProblem Classify(Exception e, string path)
+    {
+        const int Full = 13;
+        if (e is SqliteException { SqliteErrorCode: Full } || IsDiskFull(path))
+            return SaveProblem.DiskFull;
+        return e switch
         {
-            return new OpenFailure(null, LogText.OneLine(e.Message));
+            UnauthorizedAccessException => SaveProblem.Unwritable,
+            // SQLITE_PERM, SQLITE_READONLY, SQLITE_CANTOPEN
+            SqliteException { SqliteErrorCode: 3 or 8 or 14 } => SaveProblem.Unwritable,
+            _ => SaveProblem.Unusable,
+        };
+    }
+
+    private static bool IsDiskFull(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            while (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+                folder = Path.GetDirectoryName(folder);
+            if (string.IsNullOrEmpty(folder))
+                return false;
+            // A store needs a few pages and its lock file; less than that free is a full disk in effect.
+            return new DriveInfo(folder).AvailableFreeSpace < 256 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
         }
     }
 
@@ -102,7 +201,7 @@ internal static class StoreFileOpener
             return false;
         }
 
-        // Whatever journal is left belongs to the damaged copy, not to the fresh store.
+        // The journal belongs to the damaged copy, not to the fresh store; it goes with it, as found.
         MoveIfPresent(fullPath + "-wal", aside + "-wal");
         MoveIfPresent(fullPath + "-journal", aside + "-journal");
         DeleteIfPresent(fullPath + "-shm");
@@ -122,8 +221,11 @@ internal static class StoreFileOpener
     {
         try
         {
-            if (File.Exists(from))
+            // An empty log holds nothing of the damaged copy: most likely the check's own connection made it.
+            if (new FileInfo(from) is { Exists: true, Length: > 0 })
                 File.Move(from, to);
+            else
+                DeleteIfPresent(from);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,3 @@
-using System.ComponentModel;
 using System.Diagnostics;
 
 namespace AirtimeRally.Engine.Rendering;
@@ -6,6 +5,8 @@ namespace AirtimeRally.Engine.Rendering;
 /// <summary>Finds a sans font on the system that covers Russian, through fontconfig.</summary>
 internal static class SystemFont
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+
     private static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -43,29 +44,18 @@ internal static class SystemFont
 
     private static string? AskFontconfig()
     {
-        var start = new ProcessStartInfo("fc-match")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo("fc-match");
         start.ArgumentList.Add("-f");
         start.ArgumentList.Add("%{file}");
         start.ArgumentList.Add("DejaVu Sans:lang=ru");
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-                return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000) || process.ExitCode != 0)
-                return null;
-            bool isTrueType = output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return isTrueType && File.Exists(output) ? output : null;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
-        {
+        // The window stays black while this runs: a lookup that hangs must not hold the game.
+        var exit = Platform.BoundedProcess.Run(start, null, readOutput: true, Patience, out var answer, out bool timedOut);
+        if (timedOut)
+            Diagnostics.Log.Warn($"the font lookup (fc-match) did not answer within {Patience.TotalSeconds:0} s; looking in the usual font folders");
+        if (exit != 0)
             return null;
-        }
+        var output = answer.Trim();
+        bool isTrueType = output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+        return isTrueType && File.Exists(output) ? output : null;
     }
 }

@@ -29,6 +29,8 @@ public sealed partial class World
         RunUpdates();
         Drawing?.Invoke();
         EndFrame();
+        // Saves the store could not make while another program held it are tried again here, never waiting.
+        Platform.KeyStore.RetryUnsaved();
     }
 
     private void RunStarts()

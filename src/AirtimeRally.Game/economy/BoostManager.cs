@@ -11,6 +11,8 @@ public sealed class BoostManager : Singleton<BoostManager>
 {
     public const string CostCoinKey = "CostBoostCoin";
     public const string CostSpeedKey = "CostBoostSpeed";
+    public const string CoinValueKey = "BoostCoinValue";
+    public const string SpeedKey = "BoostSpeed";
 
     private const int StartCost = 50;
     private const int CostFactor = 3;
@@ -41,8 +43,8 @@ public sealed class BoostManager : Singleton<BoostManager>
     {
         buttonUpgradeCoinValue?.OnClick.AddListener(UpgradeCoinValue);
         buttonUpgradSpeed?.OnClick.AddListener(UpgradeBoostSpeed);
-        boostCoinValue = Multiplier(SaveManager.GetKey("BoostCoinValue", 1f));
-        boostSpeed = Multiplier(SaveManager.GetKey("BoostSpeed", 1f));
+        boostCoinValue = Multiplier(SaveManager.GetKey(CoinValueKey, 1f));
+        boostSpeed = Multiplier(SaveManager.GetKey(SpeedKey, 1f));
         SetText(boostCoinValueText, Percent(boostCoinValue));
         SetText(boostSpeedText, Percent(boostSpeed));
         UpdatePlayerMaxSpeed();
@@ -70,12 +72,21 @@ public sealed class BoostManager : Singleton<BoostManager>
         var wallet = CoinManager.Instance();
         if (wallet.GetPlayerCoin() < costBoostCoin)
             return;
-        wallet.ReduceCoin(costBoostCoin);
-        boostCoinValue += Step;
-        SaveManager.SetKey("BoostCoinValue", boostCoinValue);
+        if (SaveManager.IsSaveBanned)
+        {
+            wallet.ReduceCoin(costBoostCoin);
+            boostCoinValue += Step;
+            costBoostCoin = unchecked(costBoostCoin * CostFactor);
+        }
+        else
+        {
+            Buy(CoinValueKey, CostCoinKey, costBoostCoin, wallet.startCoin);
+            boostCoinValue = Multiplier(SaveManager.GetKey(CoinValueKey, 1f));
+            costBoostCoin = Price(SaveManager.GetKey(CostCoinKey, StartCost));
+            wallet.Reload();
+        }
+
         SetText(boostCoinValueText, Percent(boostCoinValue));
-        costBoostCoin = unchecked(costBoostCoin * CostFactor);
-        SaveManager.SetKey(CostCoinKey, costBoostCoin);
         SetText(costCoinValueText, Digits(costBoostCoin));
         SetBar(coinClider, boostCoinValue);
     }
@@ -85,16 +96,44 @@ public sealed class BoostManager : Singleton<BoostManager>
         var wallet = CoinManager.Instance();
         if (wallet.GetPlayerCoin() < costBoostSpeed)
             return;
-        wallet.ReduceCoin(costBoostSpeed);
-        boostSpeed += Step;
-        SaveManager.SetKey("BoostSpeed", boostSpeed);
+        if (SaveManager.IsSaveBanned)
+        {
+            wallet.ReduceCoin(costBoostSpeed);
+            boostSpeed += Step;
+            costBoostSpeed = unchecked(costBoostSpeed * CostFactor);
+        }
+        else
+        {
+            Buy(SpeedKey, CostSpeedKey, costBoostSpeed, wallet.startCoin);
+            boostSpeed = Multiplier(SaveManager.GetKey(SpeedKey, 1f));
+            costBoostSpeed = Price(SaveManager.GetKey(CostSpeedKey, StartCost));
+            wallet.Reload();
+        }
+
         UpdatePlayerMaxSpeed();
         SetText(boostSpeedText, Percent(boostSpeed));
-        costBoostSpeed = unchecked(costBoostSpeed * CostFactor);
-        SaveManager.SetKey(CostSpeedKey, costBoostSpeed);
         SetText(costSpeedText, Digits(costBoostSpeed));
         SetBar(speedClider, boostSpeed);
     }
+
+    /// <summary>
+    /// One purchase as one change of the stored coins, multiplier and price. It sells only at the price the shop
+    /// shows: when another copy of the game on the same data folder has bought meanwhile, the stored price is higher,
+    /// nothing is sold, and the caller shows the stored state instead.
+    /// </summary>
+    private static bool Buy(string multiplierKey, string priceKey, int shownPrice, int startCoin) =>
+        SaveManager.Change(save =>
+        {
+            int price = Price(save.GetKey(priceKey, StartCost));
+            float multiplier = Multiplier(save.GetKey(multiplierKey, 1f));
+            int coins = save.GetKey(CoinManager.BalanceKey, startCoin);
+            if (price != shownPrice || coins < price || multiplier >= Cap)
+                return false;
+            save.SetKey(CoinManager.BalanceKey, unchecked(coins - price));
+            save.SetKey(multiplierKey, multiplier + Step);
+            save.SetKey(priceKey, unchecked(price * CostFactor));
+            return true;
+        });
 
     // A tampered save must not pay NaN or 1e30 coins per coin, nor sell for nothing or for less than nothing:
     // the nearest value the shop itself can reach. The stored value is left as it is.

@@ -7,6 +7,8 @@ namespace AirtimeRally.Game.Economy;
 /// <summary>The player's coin balance, kept in the store after every change and shown in the HUD.</summary>
 public sealed class CoinManager : Singleton<CoinManager>
 {
+    public const string BalanceKey = "PlayerCoin";
+
     public int playerCoin;
     public int startCoin;
 
@@ -23,24 +25,40 @@ public sealed class CoinManager : Singleton<CoinManager>
         if (_loaded)
             return;
         _loaded = true;
-        playerCoin = SaveManager.GetKey("PlayerCoin", startCoin);
+        playerCoin = SaveManager.GetKey(BalanceKey, startCoin);
         UpdateCoinText();
     }
 
-    public void AddCoin(int amount)
+    public void AddCoin(int amount) => ChangeBalance(amount);
+
+    public void ReduceCoin(int amount) => ChangeBalance(unchecked(-amount));
+
+    /// <summary>Reads the balance afresh from the store (after a purchase made against the stored values).</summary>
+    public void Reload()
     {
-        Load();
-        playerCoin = unchecked(playerCoin + amount);
-        SaveManager.SetKey("PlayerCoin", playerCoin);
+        playerCoin = SaveManager.GetKey(BalanceKey, startCoin);
         UpdateCoinText();
     }
 
-    public void ReduceCoin(int amount)
+    // The change is made to the stored balance, not to this scene's copy: another copy of the game on the same data
+    // folder may have paid or spent since this scene read it.
+    private void ChangeBalance(int delta)
     {
         Load();
-        playerCoin = unchecked(playerCoin - amount);
-        SaveManager.SetKey("PlayerCoin", playerCoin);
-        UpdateCoinText();
+        if (SaveManager.IsSaveBanned)
+        {
+            playerCoin = unchecked(playerCoin + delta);
+            UpdateCoinText();
+            return;
+        }
+
+        int start = startCoin;
+        SaveManager.Change(save =>
+        {
+            save.SetKey(BalanceKey, unchecked(save.GetKey(BalanceKey, start) + delta));
+            return true;
+        });
+        Reload();
     }
 
     public int GetPlayerCoin()

@@ -73,6 +73,23 @@ public sealed class SaveManager : Singleton<SaveManager>
         }
     }
 
+    /// <summary>Whether the ban-save switch holds every typed write back.</summary>
+    public static bool IsSaveBanned => BanSave();
+
+    /// <summary>
+    /// Reads and writes several keys as one change made against the stored values (a purchase, a payout): all of it
+    /// is saved or none. <paramref name="change"/> returns false to write nothing; it may run again later if the
+    /// store is busy now, so it decides only from what it reads. Under the ban-save switch nothing is written and the
+    /// result is false.
+    /// </summary>
+    public static bool Change(Func<SaveChange, bool> change)
+    {
+        if (BanSave())
+            return false;
+        var prefix = GetKeyProject();
+        return Store.Change(stored => change(new SaveChange(stored, prefix)));
+    }
+
     public static int GetKey(string key, int defaultValue) => Store.GetInt(Stored(key), defaultValue);
 
     public static float GetKey(string key, float defaultValue) => Store.GetFloat(Stored(key), defaultValue);

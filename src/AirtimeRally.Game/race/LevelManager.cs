@@ -10,6 +10,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Highest level the game plays; a stored value beyond it (a tampered save) is read as this.</summary>
     public const int MaxLevel = 999;
 
+    public const string LevelKey = "CerrentLevel";
+
     public int currentLevel;
     public int startDist;
     public int currentDist;
@@ -18,7 +20,7 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     protected override void OnCreated()
     {
-        currentLevel = Math.Clamp(SaveManager.GetKey("CerrentLevel", 1), 1, MaxLevel);
+        currentLevel = Math.Clamp(SaveManager.GetKey(LevelKey, 1), 1, MaxLevel);
         UpdateLevelText();
         currentDist = (int)MathF.Round((currentLevel - 1) * 0.15f * startDist + startDist, MidpointRounding.ToEven);
         currentCoinPerLevel = startCoinPerLevel + (currentLevel - 1) * (startCoinPerLevel / 5);
@@ -38,7 +40,16 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void UpLevel()
     {
         currentLevel++;
-        SaveManager.SetKey("CerrentLevel", currentLevel);
+        // Against the stored level: another copy of the game on the same data folder may have got further meanwhile,
+        // and passing a lower level there must not take that back.
+        int reached = currentLevel;
+        SaveManager.Change(save =>
+        {
+            if (save.GetKey(LevelKey, 1) >= reached)
+                return false;
+            save.SetKey(LevelKey, reached);
+            return true;
+        });
         UpdateLevelText();
     }
 }

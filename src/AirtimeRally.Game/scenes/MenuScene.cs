@@ -47,6 +47,7 @@ public static class MenuScene
 
         // The share button joins the menu's canvas, so the settings veil covers it like every other menu button.
         ServiceObjects.AddToMenu(shareParent: root);
+        SaveNotice.AddTo(root);
 
         menu.panelSettings = Settings(root);
         var card = menu.panelSettings.Children.Count > 0 ? menu.panelSettings.Children[0] : menu.panelSettings;

@@ -40,6 +40,9 @@ public static class GameTexts
         new("pause", "Пауза", "Paused"),
         new("continue", "Продолжить", "Continue"),
         new("menu", "Меню", "Menu"),
+        new("notSavedUnwritable", "Прогресс не сохранится: в папку сохранений нельзя писать", "Progress will not be saved this time: the save folder cannot be written to"),
+        new("notSavedDiskFull", "Прогресс не сохранится: диск заполнен", "Progress will not be saved this time: the disk is full"),
+        new("notSavedUnusable", "Прогресс не сохранится: файл сохранений недоступен", "Progress will not be saved this time: the save file cannot be used"),
     };
 
     /// <summary>The row of a key; a key missing from the table shows as itself, so it is easy to spot.</summary>

@@ -29,7 +29,8 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         using (var store = KeyValueStore.Open(path))
         {
             Assert.True(store.IsPersistent);
-            Assert.False(store.HasKey("k0"));
+            // What could still be read is carried over exactly; nothing else appears.
+            Assert.True(!store.HasKey("k0") || store.GetString("k0", "") == new string('x', 200));
             store.SetInt("PlayerCoin", 77);
         }
 

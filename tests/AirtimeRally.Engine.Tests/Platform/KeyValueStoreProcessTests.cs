@@ -81,7 +81,7 @@ public sealed class KeyValueStoreProcessTests : IDisposable
     {
         const int count = 300;
         var path = _folder.File("store.db");
-        using var store = KeyValueStore.Open(path);
+        var store = KeyValueStore.Open(path);
         using var first = StoreProbe.Start("write", path, "a_", count.ToString(CultureInfo.InvariantCulture));
         using var second = StoreProbe.Start("write", path, "b_", count.ToString(CultureInfo.InvariantCulture));
         var firstOutput = first.StandardOutput.ReadToEndAsync();
@@ -94,6 +94,11 @@ public sealed class KeyValueStoreProcessTests : IDisposable
         Assert.Equal(0, second.ExitCode);
         Assert.Equal(count, (await firstOutput).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal(count, (await secondOutput).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        // A write that met another writer's commit waits only a moment, then is kept and written by the next try: the
+        // game's frames make one every second, and closing the store makes the last. This process closes it, as the
+        // probes did theirs.
+        store.Dispose();
+        Assert.Equal(0, store.UnsavedChanges);
         using var reopened = KeyValueStore.Open(path);
         foreach (var prefix in new[] { "a_", "b_", "c_" })
         {

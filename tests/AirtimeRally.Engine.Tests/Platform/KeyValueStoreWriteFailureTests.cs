@@ -16,7 +16,7 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
     public void RefusedWritesAreKeptInMemoryLoggedOnceAndWrittenLater()
     {
         var path = _folder.File("store.db");
-        using var store = KeyValueStore.Open(path, TimeSpan.FromMilliseconds(100));
+        using var store = KeyValueStore.Open(path, TimeSpan.FromMilliseconds(100), TimeSpan.Zero);
         store.SetInt("deleted while locked", 1);
         using var log = new LogCapture();
 
@@ -31,6 +31,14 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
             Assert.Equal(500, store.GetInt("PlayerCoin", 0));
             Assert.Equal(1.4f, store.GetFloat("BoostSpeed", 0f));
             Assert.False(store.HasKey("deleted while locked"));
+            // A lock held for a moment is not worth a line; one still held after a few tries is, once.
+            Assert.Empty(log.Problems);
+            store.RetryUnsaved();
+            store.RetryUnsaved();
+            Assert.Empty(log.Problems);
+            store.RetryUnsaved();
+            Assert.Single(log.Problems);
+            store.RetryUnsaved();
             Assert.Single(log.Problems);
             transaction.Rollback();
         }

@@ -13,6 +13,17 @@ public class WindowPlacementTests
     }
 
     [Theory]
+    [InlineData(100000, 100000, 7680, 7680)]
+    [InlineData(int.MaxValue, 1, 7680, 200)]
+    [InlineData(1, 1, 320, 200)]
+    [InlineData(1280, 720, 1280, 720)]
+    public void A_remembered_size_is_fitted_before_any_display_is_asked_for_a_window(int width, int height, int openedWidth, int openedHeight)
+    {
+        var opened = new WindowPlacement(int.MinValue, int.MaxValue, width, height).ClampToOpen();
+        Assert.Equal((openedWidth, openedHeight), (opened.Width, opened.Height));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("garbage")]
     [InlineData("10 20 300")]

@@ -12,17 +12,26 @@ public sealed class Launcher : IDisposable
     private readonly object _gate = new();
     private readonly Task _output;
 
-    public Launcher(string dataFolder, Action<IDictionary<string, string?>>? environment = null)
+    /// <param name="runAs">A command the game is started through (as another user, say), or null.</param>
+    public Launcher(string dataFolder, Action<IDictionary<string, string?>>? environment = null, string[]? runAs = null)
     {
         DataFolder = dataFolder;
         var dll = Built("src", "AirtimeRally", "AirtimeRally.dll");
         Assert.True(File.Exists(dll), $"{dll} is not built");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(runAs is null ? dotnet : runAs[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (runAs is not null)
+        {
+            foreach (var word in runAs.Skip(1))
+                start.ArgumentList.Add(word);
+            start.ArgumentList.Add(dotnet);
+        }
+
         start.ArgumentList.Add(dll);
         if (Xdotool.Display is { } display)
             start.Environment["DISPLAY"] = display;
@@ -71,6 +80,16 @@ public sealed class Launcher : IDisposable
         }
 
         return Errors.Contains(text, StringComparison.Ordinal);
+    }
+
+    /// <summary>Waits for the game to end by itself; its exit code, or null when it is still running.</summary>
+    public int? AwaitExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+            return null;
+        _process.WaitForExit();
+        _output.Wait();
+        return _process.ExitCode;
     }
 
     public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));

@@ -1,0 +1,42 @@
+using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using static AirtimeRally.Engine.Ui.Anchor;
+using static AirtimeRally.Game.Ui.UiSpot;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>
+/// The one line that tells the player, on the first menu of a run, that this run's progress will not be saved and
+/// why (a save folder that cannot be written, a full disk). A player who starts the game from the desktop never sees
+/// the log, so this is the only place they would learn it.
+/// </summary>
+public static class SaveNotice
+{
+    private static KeyValueStore? _toldFor;
+
+    /// <summary>The text key for the current store's problem, or null when progress is saved.</summary>
+    public static string? TextKey(SaveProblem problem) => problem switch
+    {
+        SaveProblem.Unwritable => "notSavedUnwritable",
+        SaveProblem.DiskFull => "notSavedDiskFull",
+        SaveProblem.Unusable => "notSavedUnusable",
+        _ => null,
+    };
+
+    /// <summary>Adds the line across the top of <paramref name="root"/> once per store; later menus stay clean.</summary>
+    public static void AddTo(SceneObject root)
+    {
+        var store = KeyStore.Current;
+        var key = TextKey(store.SaveProblem);
+        if (key is null || ReferenceEquals(_toldFor, store))
+            return;
+        _toldFor = store;
+        var strip = UiKit.Panel(root, "SaveNotice", At(Top, 0f, -24f, 1500f, 84f), new Color(0.55f, 0.10f, 0.10f, 0.92f), 20f);
+        strip.RaycastTarget = false;
+        UiKit.Caption(strip.SceneObject, "SaveNoticeText", key, 40f, Color.White, TextAlign.Center, At(Centre, 0f, 0f, 1460f, 76f));
+        Log.Info($"told the player: progress will not be saved ({store.SaveProblem})");
+    }
+}
