@@ -186,9 +186,9 @@ public sealed class RigidBody : Component
     /// </summary>
     internal void TakeWrittenVelocities(JBody body, out Vector3? linear, out Vector3? angular)
     {
-        // A velocity change asked for in a contact call lands on top of what the drive wrote since.
         if (_queuedChange != Vector3.Zero)
         {
+            // A push asked for in the last contact calls lands on top of what the per-step calls wrote.
             var now = _velocityWritten ? _velocity : JitterMath.ToNumerics(body.Velocity);
             _velocity = now + _queuedChange;
             _velocityWritten = true;

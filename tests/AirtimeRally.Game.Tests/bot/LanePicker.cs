@@ -11,6 +11,7 @@ namespace AirtimeRally.Game.Tests.Bot;
 public sealed class LanePicker
 {
     private const float LookAhead = 70f;
+    private const float CrossingReach = 14f;
     private const float OpponentLookAhead = 60f;
     private const float OpponentReach = 4f;
     private readonly List<Transform> _barriers = new();
@@ -50,6 +51,9 @@ public sealed class LanePicker
         }
     }
 
+    private bool Between(float blockX, float from, float to) =>
+        blockX + _barrierReach > MathF.Min(from, to) && blockX - _barrierReach < MathF.Max(from, to) && MathF.Abs(from - to) > 1f;
+
     /// <summary>Opponents to keep clear of: a lane with one just ahead is a lane to leave, as a player would.</summary>
     public void SeeOpponents(IEnumerable<SceneObject> opponents)
     {
@@ -62,9 +66,17 @@ public sealed class LanePicker
     {
         float best = p.X;
         float bestScore = float.MaxValue;
-        foreach (float lane in _lanes)
+        for (int i = 0; i <= _lanes.Length; i++)
         {
+            // The lanes, and last the way straight on from where the car is.
+            bool straightOn = i == _lanes.Length;
+            float lane = straightOn ? p.X : _lanes[i];
             float score = MathF.Abs(lane - p.X) * 0.05f;
+            // A gap between two blocks is tight: the last way through, not the first.
+            if (!straightOn && Array.IndexOf(TrackTemplates.Lanes, lane) < 0)
+                score += 5f;
+            if (straightOn)
+                score += 0.5f;
             foreach (var b in _barriers)
             {
                 if (b.Owner.IsDestroyed)
@@ -73,6 +85,9 @@ public sealed class LanePicker
                 float dz = at.Z - p.Z;
                 if (dz > -3f && dz < LookAhead && MathF.Abs(at.X - lane) < _barrierReach)
                     score += 100f;
+                // Too close to cross in front of: a lane beyond a block just ahead cannot be reached in time.
+                if (dz > -3f && dz < CrossingReach && Between(at.X, p.X, lane))
+                    score += 60f;
             }
 
             foreach (var o in _opponents)

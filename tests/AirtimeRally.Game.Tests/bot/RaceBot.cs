@@ -217,8 +217,7 @@ public sealed class RaceBot
             return;
         }
 
-        _host.Release(Key.A);
-        _host.Release(Key.D);
+        AimInTheAir();
         var right = _car.Transform.Right;
         _spun += Vector3.Dot(_body.AngularVelocity, -right) * FrameTime;
         if (HoldInAir)
@@ -285,6 +284,23 @@ public sealed class RaceBot
         if (y <= 0f)
             return 0f;
         return (vy + MathF.Sqrt(vy * vy + 2f * g * y)) / g;
+    }
+
+    // In the air the stick nudges the car across: line up with the lane to take after the landing, as a player
+    // who sees the barriers beyond it does.
+    private void AimInTheAir()
+    {
+        _host.Release(Key.A);
+        _host.Release(Key.D);
+        if (!Steers)
+            return;
+        var p = _car.Transform.Position;
+        var landing = new Vector3(p.X, 0f, p.Z + _body.Velocity.Z * TimeToLanding());
+        float error = _lanes.Choose(landing) - p.X;
+        if (error > 0.5f)
+            _host.Hold(Key.D);
+        else if (error < -0.5f)
+            _host.Hold(Key.A);
     }
 
     private void Steer()

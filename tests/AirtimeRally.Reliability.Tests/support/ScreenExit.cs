@@ -34,6 +34,11 @@ public static class ScreenExit
             var before = GameRun.Session;
             if (ui.menuScreen is { ActiveSelf: true } pause)
             {
+                // The fuzz may have left the pointer pressed on one of this menu's buttons: its release, a click,
+                // comes with the next frame and may lead elsewhere (Menu, Restart). Let it land before tapping.
+                game.Frames(30);
+                if (game.SceneName != SceneNames.Race)
+                    continue;
                 game.Tap(pause.GetComponent<MenuScreen>()!.buttonBack!);
                 game.Frames(1);
                 Assert.False(pause.ActiveSelf, $"{where}: the pause menu did not close {game.Describe()}");
