@@ -20,7 +20,7 @@ public static class RampTemplates
     // The boost ramp is short and low: without the speed upgrade it gives about one flip's air, so what the upgrade
     // adds to the pad's push becomes air time and a second flip. Its lip stays below the pad's own launch height,
     // so the take-off is always the trigger past the lip.
-    public static readonly Shape Steep = new(5.8f, 1.9f, 36f);
+    public static readonly Shape Steep = new(5.8f, 2.1f, 36f);
     public static readonly Shape Kicker = new(17f, 4.2f, 36f);
 
     /// <summary>Light and dark bands up each slope.</summary>

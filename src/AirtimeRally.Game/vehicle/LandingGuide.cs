@@ -24,6 +24,8 @@ public sealed class LandingGuide : Component
     /// <summary>The ring sits this far below the car's centre, level with its sills.</summary>
     private const float RingDrop = 0.3f;
     private const float RayReach = 60f;
+    private const float PathStep = 0.1f;
+    private const float PathHorizon = 5f;
 
     public Controller? car;
 
@@ -82,16 +84,34 @@ public sealed class LandingGuide : Component
         var t = car.Transform;
         var p = t.Position;
         float gravity = -SceneObject.World.Physics.Gravity.Y;
-        float vy = body.Velocity.Y;
-        float time = LandingForecast.TimeToTouchdown(p.Y - Ground(p) - TouchdownHeight, vy, gravity);
-        // The road may lie higher or lower where the car comes down than under it now.
-        var spot = p + new Vector3(car.airVelocity.X, 0f, car.airVelocity.Z) * time;
-        time = LandingForecast.TimeToTouchdown(p.Y - Ground(spot with { Y = p.Y }) - TouchdownHeight, vy, gravity);
+        float time = Touchdown(p, new Vector3(car.airVelocity.X, body.Velocity.Y, car.airVelocity.Z), gravity);
         TimeToTouchdown = time;
 
         float angle = LandingForecast.AngleFromUpright(t.Rotation);
         float omega = MathF.Max(0f, Vector3.Dot(body.AngularVelocity, -t.Right));
         return LandingForecast.Judge(angle, omega, time);
+    }
+
+    /// <summary>
+    /// Seconds until the flight meets the ground along its path: whatever stands under the course (a barrier, the
+    /// next ramp) is met where it stands, not only the road at the landing spot.
+    /// </summary>
+    private float Touchdown(Vector3 from, Vector3 velocity, float gravity)
+    {
+        float previousGap = from.Y - Ground(from) - TouchdownHeight;
+        if (previousGap <= 0f)
+            return 0f;
+        for (float at = PathStep; at <= PathHorizon; at += PathStep)
+        {
+            var point = new Vector3(from.X + velocity.X * at, from.Y + velocity.Y * at - 0.5f * gravity * at * at, from.Z + velocity.Z * at);
+            float ground = Ground(point with { Y = MathF.Max(point.Y, from.Y) + 1f });
+            float gap = point.Y - ground - TouchdownHeight;
+            if (gap <= 0f)
+                return at - PathStep * gap / (gap - previousGap); // between the two samples, where the gap closes
+            previousGap = gap;
+        }
+
+        return PathHorizon;
     }
 
     private float Ground(Vector3 from)
