@@ -17,9 +17,9 @@ public static class RampTemplates
     // leave the car on its roof. The big ramp gives about 3.2 s (two flips), the kicker about 1.8 s (one).
     public static readonly Shape Big = new(22f, 8.6f, 36f);
 
-    // The boost ramp is short and low: without the speed upgrade it gives about one flip's air, so what the upgrade
-    // adds to the pad's push becomes air time and a second flip. Its lip stays below the pad's own launch height,
-    // so the take-off is always the trigger past the lip.
+    // The boost ramp is short and low: without the speed upgrade a second flip only just fits, so what the upgrade
+    // adds to the pad's push becomes air time that makes it an easy one. Its lip stays below the pad's own launch
+    // height, so the take-off is always the trigger past the lip.
     public static readonly Shape Steep = new(5.8f, 2.1f, 36f);
     public static readonly Shape Kicker = new(17f, 4.2f, 36f);
 
