@@ -13,8 +13,9 @@ using AirtimeRally.Game.Vehicle;
 namespace AirtimeRally.Bench;
 
 /// <summary>
-/// The frame suite's child process, one window each: "game" draws the race scene with the throttle held, "bare"
-/// draws the same number of boxes with nothing else. Prints one "result" line: median, p99 and mean frame
+/// The frame suite's child process, one window each: "game" draws the race scene with the throttle held, "menu"
+/// the main menu as a returning player sees it (consent given, rating asked), "bare" draws the same number of boxes
+/// with nothing else. Prints one "result" line: median, p99 and mean frame
 /// milliseconds, the boxes drawn per frame (median) and the frames measured.
 /// </summary>
 internal static class FrameChild
@@ -27,7 +28,7 @@ internal static class FrameChild
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine($"usage: {Command} game|bare FRAMES [BOXES]");
+            Console.Error.WriteLine($"usage: {Command} game|menu|bare FRAMES [BOXES]");
             return 2;
         }
 
@@ -46,7 +47,7 @@ internal static class FrameChild
         }
         else
         {
-            ok = RunGame(frames + WarmUpFrames, times, boxes) == 0;
+            ok = RunGame(args[0] == "menu", frames + WarmUpFrames, times, boxes) == 0;
         }
 
         if (!ok || times.Count <= WarmUpFrames)
@@ -62,13 +63,15 @@ internal static class FrameChild
         return 0;
     }
 
-    private static int RunGame(int frames, List<double> times, List<double> boxes)
+    private static int RunGame(bool menu, int frames, List<double> times, List<double> boxes)
     {
         Log.EchoToStandardError = false;
         SaveManager.ResetForNewRun();
         JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", 10);
+        store.SetInt("AirtimeRally" + "PrivacyPolicyOnStart", 1);
+        store.SetInt("AirtimeRally" + "IsView", 1);
         KeyStore.Current = store;
         var options = new WindowOptions
         {
@@ -77,7 +80,7 @@ internal static class FrameChild
             UseAudio = false,
             VSync = false,
             MaxFrames = frames,
-            ScriptInput = input => input.KeysHeld[(int)Key.W] = true,
+            ScriptInput = menu ? null : input => input.KeysHeld[(int)Key.W] = true,
             FrameTimed = t =>
             {
                 times.Add(t);
@@ -90,7 +93,7 @@ internal static class FrameChild
                 UiSystem.Install(world);
                 GameStartup.Configure(world);
             },
-            SceneNames.Race,
+            menu ? SceneNames.Menu : SceneNames.Race,
             options);
     }
 

@@ -4,8 +4,9 @@ namespace AirtimeRally.Bench;
 
 /// <summary>
 /// The window host drawing the race scene (level 10, throttle held) for 600 frames, vsync off, under a virtual
-/// display, beside a bare raylib loop drawing as many boxes the same way, in alternating child processes.
-/// Goal: the game's median frame at most 1.5× the bare loop's.
+/// display, beside a bare raylib loop drawing as many boxes the same way, in alternating child processes; then the
+/// main menu (its stage drawn by the same renderer) beside a bare loop with the menu's number of boxes.
+/// Goal: each scene's median frame at most 1.5× its bare loop's.
 /// </summary>
 internal static class FrameSuite
 {
@@ -30,6 +31,8 @@ internal static class FrameSuite
             "loop", "round", "boxes per frame", "median ms", "p99 ms", "mean ms", "fps (median)");
         var ratios = new List<double>();
         var p99Ratios = new List<double>();
+        var menuRatios = new List<double>();
+        var menuP99Ratios = new List<double>();
         for (int round = 1; round <= Rounds; round++)
         {
             var game = Child(name, "game", Frames.ToString(CultureInfo.InvariantCulture));
@@ -42,10 +45,23 @@ internal static class FrameSuite
             table.Row("bare raylib loop", round, b.Boxes, b.Median, b.P99, b.Mean, 1000 / b.Median);
             ratios.Add(g.Median / b.Median);
             p99Ratios.Add(g.P99 / b.P99);
+
+            var menu = Child(name, "menu", Frames.ToString(CultureInfo.InvariantCulture));
+            if (menu is not { } m)
+                return;
+            var menuBare = Child(name, "bare", Frames.ToString(CultureInfo.InvariantCulture), ((int)m.Boxes).ToString(CultureInfo.InvariantCulture));
+            if (menuBare is not { } mb)
+                return;
+            table.Row("game (menu scene)", round, m.Boxes, m.Median, m.P99, m.Mean, 1000 / m.Median);
+            table.Row("bare raylib loop", round, mb.Boxes, mb.Median, mb.P99, mb.Mean, 1000 / mb.Median);
+            menuRatios.Add(m.Median / mb.Median);
+            menuP99Ratios.Add(m.P99 / mb.P99);
         }
 
         double ratio = Stats.Median(ratios);
         table.Row("ratio game / bare", "median", "", ratio, Stats.Median(p99Ratios), "", ratio <= Goal ? "goal met" : "goal MISSED");
+        double menuRatio = Stats.Median(menuRatios);
+        table.Row("ratio menu / bare", "median", "", menuRatio, Stats.Median(menuP99Ratios), "", menuRatio <= Goal ? "goal met" : "goal MISSED");
         table.Print();
     }
 

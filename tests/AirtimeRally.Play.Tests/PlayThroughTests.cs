@@ -37,7 +37,7 @@ public class PlayThroughTests
                 Thread.Sleep(800);
             }
 
-            Desktop.Click(window, 0.5f, 0.536f); // Play
+            Desktop.Click(window, 0.5f, 0.814f); // Play
             Assert.True(game.WaitForLog("scene \"race\" active", Long), "Play did not start a race\n" + game.Log);
             Thread.Sleep(1000);
             Shot(shots, "03-race", expectMany: true);
@@ -89,7 +89,7 @@ public class PlayThroughTests
                 Thread.Sleep(800);
             }
 
-            Desktop.Click(window, 0.5f, 0.536f);
+            Desktop.Click(window, 0.5f, 0.814f);
             Assert.True(again.WaitForLog("scene \"race\" active", Long), "Play did not start a race\n" + again.Log);
             Assert.True(again.WaitForLog("race: level", Long));
             Assert.Equal(firstRunEnd, LastRaceLine(again.Log));

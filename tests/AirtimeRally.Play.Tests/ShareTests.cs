@@ -27,7 +27,7 @@ public class ShareTests
         Desktop.Click(window, 493f / 1280f, 506f / 720f);
         Desktop.Click(window, 0.5f, 436f / 720f);
         Thread.Sleep(400);
-        Desktop.Click(window, 233f / 1280f, 625f / 720f);
+        Desktop.Click(window, 177f / 1280f, 599f / 720f); // the round share button
 
         Assert.True(game.WaitForLog("share: ", TimeSpan.FromSeconds(10)), game.Log);
         var picture = Path.Combine(dataHome, "AirtimeRally", "screenshot.png");

@@ -16,6 +16,9 @@ public sealed class ProbeScript : Component
 
     public string CapturePath { get; set; } = "";
 
+    /// <summary>Capture pixels per window pixel.</summary>
+    public int CaptureScale { get; set; } = 2;
+
     private int _frame;
     private long _allocatedAtWarmUp;
     private bool _captureDone;
@@ -47,7 +50,7 @@ public sealed class ProbeScript : Component
                 if (_frame == 5)
                 {
                     Report("window", $"{Screen.Width}x{Screen.Height}");
-                    ScreenCapture.Capture(CapturePath, 2);
+                    ScreenCapture.Capture(CapturePath, CaptureScale);
                 }
 
                 if (_captureDone)

@@ -3,14 +3,14 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.WindowProbe;
 
-// Usage: open <frames> | resize <frames> | sound <frames> | keys <frames> | capture <path> | layout <path> | edges <path>
+// Usage: open <frames> | resize <frames> | sound <frames> | keys <frames> | capture <path> | layout <path> | edges <path> | coins <path>
 string mode = args.Length > 0 ? args[0] : "open";
-bool captures = mode is "capture" or "layout" or "edges";
+bool captures = mode is "capture" or "layout" or "edges" or "coins";
 int frames = !captures && args.Length > 1 && int.TryParse(args[1], out var n) ? n : 120;
 string capturePath = captures && args.Length > 1 ? args[1] : "";
 
-UiDrawHook.Draw = mode switch { "layout" => LayoutScene.DrawUi, "edges" => null, _ => ProbeHud.Draw };
-OverlayDrawHook.Draw = mode switch { "layout" => LayoutScene.DrawOverlay, "edges" => null, _ => ProbeHud.DrawOverlay };
+UiDrawHook.Draw = mode switch { "layout" => LayoutScene.DrawUi, "edges" => null, "coins" => CoinSheet.Draw, _ => ProbeHud.Draw };
+OverlayDrawHook.Draw = mode switch { "layout" => LayoutScene.DrawOverlay, "edges" or "coins" => null, _ => ProbeHud.DrawOverlay };
 // Its own title, so harnesses looking for the game's window never pick this one.
 var options = new WindowOptions { Title = "Engine window probe", Width = 800, Height = 450, RememberPlacement = false, UseAudio = mode == "sound", WriteLogFile = false };
 int code = WindowHost.Run(
@@ -20,6 +20,8 @@ int code = WindowHost.Run(
         driver.Mode = captures ? "capture" : mode;
         driver.Frames = frames;
         driver.CapturePath = capturePath;
+        // The coin sheet is checked pixel for pixel at the sizes it is drawn on screen.
+        driver.CaptureScale = mode == "coins" ? 1 : 2;
         if (mode == "layout")
             LayoutScene.Build();
         else if (mode == "edges")

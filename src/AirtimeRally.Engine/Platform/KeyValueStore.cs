@@ -44,6 +44,7 @@ public sealed class KeyValueStore : IDisposable
     private int _busyRetries;
     private bool _troubleReported;
     private bool _disposed;
+    private long _changes;
 
     private KeyValueStore(SqliteKeyTable? table, string? filePath, SaveProblem problem, TimeSpan busyWait, TimeSpan retryInterval)
     {
@@ -78,6 +79,13 @@ public sealed class KeyValueStore : IDisposable
                 return _pending.Count;
         }
     }
+
+    /// <summary>
+    /// Goes up with every change made through this store, so a screen that shows stored values can look at it each
+    /// frame and read the values again only after it moved (a read may cost a query; this costs nothing).
+    /// Writes by another process sharing the file do not move it.
+    /// </summary>
+    public long Changes => Interlocked.Read(ref _changes);
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="filePath"/>. A damaged or foreign file is moved aside as
@@ -164,6 +172,7 @@ public sealed class KeyValueStore : IDisposable
     public bool Change(Func<StoreChange, bool> change)
     {
         ArgumentNullException.ThrowIfNull(change);
+        Interlocked.Increment(ref _changes);
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);

@@ -17,4 +17,7 @@ public enum Sprite
     Speed,
     Lock,
     Flag,
+
+    /// <summary>Four tiles in a square: the way to more games.</summary>
+    MoreGames,
 }

@@ -56,6 +56,9 @@ internal static class SpritePainter
             case Sprite.Flag:
                 Flag(c, r, tint);
                 break;
+            case Sprite.MoreGames:
+                Tiles(painter, c, r, tint);
+                break;
             default:
                 painter.FillRect(rect, tint);
                 break;
@@ -74,10 +77,10 @@ internal static class SpritePainter
     private static void Line(Vector2 a, Vector2 b, float thickness, Color color) =>
         Raylib.DrawLineEx(a, b, thickness, RaylibConvert.ToRaylib(color));
 
-    private static void Star(Vector2 c, float r, Color tint)
+    private static void Star(Vector2 c, float r, Color tint, float innerShare = 0.45f)
     {
         const int Points = 5;
-        float inner = r * 0.45f;
+        float inner = r * innerShare;
         for (int i = 0; i < Points * 2; i++)
         {
             float a0 = -MathF.PI / 2f + MathF.PI * i / Points;
@@ -88,15 +91,29 @@ internal static class SpritePainter
         }
     }
 
+    // The coin's own golds, so it reads as gold on any plate; the tint still fades and darkens it.
+    private static readonly Color CoinEdge = new(0.58f, 0.34f, 0.06f);
+    private static readonly Color CoinRim = new(0.98f, 0.66f, 0.10f);
+    private static readonly Color CoinFace = new(1.00f, 0.84f, 0.26f);
+    private static readonly Color CoinMark = new(0.90f, 0.55f, 0.06f);
+
+    /// <summary>
+    /// A gold coin: a thick rim over a darker edge (so it has thickness), a raised face with a star struck in it,
+    /// and a glint on the rim. Small coins drop the finest ring so the star keeps its points.
+    /// </summary>
     private static void Coin(RaylibPainter painter, Vector2 c, float r, Color tint)
     {
-        var rim = new Color(tint.R * 0.72f, tint.G * 0.62f, tint.B * 0.35f, tint.A);
-        var face = Color.Lerp(tint, Color.White.WithAlpha(tint.A), 0.18f);
-        painter.FillCircle(c, r, rim);
-        painter.FillCircle(c, r * 0.82f, face);
-        painter.FillRing(c, r * 0.6f, r * 0.68f, 0f, 360f, rim.WithAlpha(tint.A * 0.55f));
-        painter.FillRect(new Rect(c.X - r * 0.1f, c.Y - r * 0.36f, r * 0.2f, r * 0.72f), rim.WithAlpha(tint.A * 0.8f), r * 0.1f);
-        painter.FillRing(c, r * 0.66f, r * 0.76f, 290f, 70f, Color.White.WithAlpha(tint.A * 0.6f));
+        bool fine = r * painter.Scale >= 16f;
+        painter.FillCircle(c + new Vector2(0f, r * 0.07f), r * 0.95f, CoinEdge.Multiply(tint));
+        painter.FillCircle(c - new Vector2(0f, r * 0.03f), r * 0.93f, CoinRim.Multiply(tint));
+        var face = c - new Vector2(0f, r * 0.03f);
+        painter.FillCircle(face, r * 0.72f, CoinFace.Multiply(tint));
+        if (fine)
+            painter.FillRing(face, r * 0.72f, r * 0.78f, 0f, 360f, CoinMark.Multiply(tint).WithAlpha(tint.A * 0.7f));
+        Star(face + new Vector2(0f, r * 0.02f), r * (fine ? 0.46f : 0.52f), CoinMark.Multiply(tint), fine ? 0.45f : 0.5f);
+        var glint = Color.White.WithAlpha(tint.A * 0.8f);
+        painter.FillRing(face, r * 0.80f, r * 0.88f, 292f, 56f, glint);
+        painter.FillCircle(face + new Vector2(-r * 0.36f, -r * 0.38f), r * (fine ? 0.09f : 0.12f), glint);
     }
 
     private static void Gear(RaylibPainter painter, Vector2 c, float r, Color tint)
@@ -119,11 +136,11 @@ internal static class SpritePainter
         var left = c + new Vector2(-r * 0.55f, 0f);
         var top = c + new Vector2(r * 0.5f, -r * 0.55f);
         var bottom = c + new Vector2(r * 0.5f, r * 0.55f);
-        Line(left, top, r * 0.14f, tint);
-        Line(left, bottom, r * 0.14f, tint);
-        painter.FillCircle(left, r * 0.26f, tint);
-        painter.FillCircle(top, r * 0.26f, tint);
-        painter.FillCircle(bottom, r * 0.26f, tint);
+        Line(left, top, r * 0.16f, tint);
+        Line(left, bottom, r * 0.16f, tint);
+        painter.FillCircle(left, r * 0.25f, tint);
+        painter.FillCircle(top, r * 0.25f, tint);
+        painter.FillCircle(bottom, r * 0.25f, tint);
     }
 
     private static void Chevron(Vector2 c, float r, Color tint)
@@ -165,6 +182,21 @@ internal static class SpritePainter
             {
                 var color = (row + column) % 2 == 0 ? tint : dark;
                 Raylib.DrawRectangleRec(new Rectangle(x0 + column * cell, y0 + row * cell, cell + 0.5f, cell + 0.5f), RaylibConvert.ToRaylib(color));
+            }
+        }
+    }
+
+    private static void Tiles(RaylibPainter painter, Vector2 c, float r, Color tint)
+    {
+        float tile = r * 0.62f;
+        float gap = r * 0.16f;
+        for (int row = 0; row < 2; row++)
+        {
+            for (int column = 0; column < 2; column++)
+            {
+                float x = c.X - gap / 2f - tile + column * (tile + gap);
+                float y = c.Y - gap / 2f - tile + row * (tile + gap);
+                painter.FillRect(new Rect(x, y, tile, tile), tint, tile * 0.28f);
             }
         }
     }

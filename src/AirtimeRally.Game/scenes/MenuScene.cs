@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Engine.Ui.UiPlace;
@@ -29,40 +30,43 @@ public static class MenuScene
         menu.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         menu.linkMoreGames = ServiceLinks.MoreGames;
 
-        UiKit.Panel(root, "Backdrop", Fill(), new Color(0.04f, 0.30f, 0.50f), 0f).RaycastTarget = false;
-        UiKit.Panel(root, "Sand", Span(BottomLeft, BottomRight, 0f, 0f, 0f, 300f, Bottom), new Color(0.93f, 0.80f, 0.55f), 0f).RaycastTarget = false;
-        Bubbles(root);
-        UiKit.Picture(root, "Coin", At(Centre, -680f, 250f, 140f, 140f), Sprite.Coin, Color.White);
-        UiKit.Picture(root, "Star", At(Centre, 680f, 250f, 120f, 120f), Sprite.Star, UiKit.Gold);
-        UiKit.Label(root, "Title", "AIRTIME RALLY", 140f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 250f, 1200f, 190f));
+        MenuStage.Build();
+        MenuLogo.Build(root, At(Top, 0f, -26f, MenuLogo.Width, MenuLogo.Height));
+        Progress(root);
 
-        menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Centre, 0f, -40f, 560f, 160f), 84f);
-        var loading = UiKit.Group(root, "LoadingView", At(Centre, 0f, -200f, 560f, 90f)).SceneObject;
-        menu.loadProgress = UiKit.Bar(loading, "Loading", At(Top, 0f, 0f, 560f, 22f), UiKit.Navy, UiKit.Gold);
-        UiKit.Caption(loading, "LoadingText", "loading", 36f, Color.White, TextAlign.Center, At(Bottom, 0f, 0f, 560f, 50f));
+        menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Bottom, 0f, RaceHud.BannerClearance + 30f, 540f, 150f), 84f);
+        UiKit.Dip(UiKit.Picture(menu.buttonPlay.SceneObject, "Icon", At(Left, 40f, 0f, 70f, 70f), Sprite.Play, Color.White).SceneObject);
+        var loading = UiKit.Group(root, "LoadingView", At(Bottom, 0f, RaceHud.BannerClearance + 196f, 540f, 80f)).SceneObject;
+        menu.loadProgress = UiKit.Bar(loading, "Loading", At(Bottom, 0f, 0f, 540f, 20f), UiKit.Navy, UiKit.Gold);
+        UiKit.Caption(loading, "LoadingText", "loading", 34f, Color.White, TextAlign.Center, At(Top, 0f, 0f, 540f, 50f));
         menu.loadingView = loading;
 
-        menu.buttonPrivacyPolicy = UiKit.IconButton(root, "Settings", Sprite.Gear, UiKit.Blue, At(BottomLeft, 40f, RaceHud.BannerClearance, 130f, 130f));
-        menu.buttonMoreGames = UiKit.Button(root, "MoreGames", "moreGames", UiKit.Teal, At(BottomRight, -40f, RaceHud.BannerClearance + 10f, 440f, 110f), 46f);
+        // The round buttons along the bottom: left to right from the left corner, and from the right corner.
+        var row = new MenuButtonRow(root, RaceHud.BannerClearance + 20f);
+        menu.buttonPrivacyPolicy = row.Left("Settings", Sprite.Gear, UiKit.Blue);
+        var sharePlace = row.NextLeft();
+        menu.buttonMoreGames = row.Right("MoreGames", Sprite.MoreGames, UiKit.Teal);
 
         // The share button joins the menu's canvas, so the settings veil covers it like every other menu button.
-        ServiceObjects.AddToMenu(shareParent: root);
+        ServiceObjects.AddToMenu(shareParent: root, sharePlace: sharePlace);
         SaveNotice.AddTo(root);
 
         menu.panelSettings = Settings(root);
         var card = menu.panelSettings.Children.Count > 0 ? menu.panelSettings.Children[0] : menu.panelSettings;
-        ServiceObjects.AddTestScreenButton(card, At(TopRight, -40f, -340f, 380f, 90f));
+        ServiceObjects.AddTestScreenButton(card, At(TopRight, -40f, -390f, 380f, 100f));
     }
 
-    private static void Bubbles(SceneObject root)
+    /// <summary>The player's level (top left) and balance (top right), as the race's HUD shows them.</summary>
+    private static void Progress(SceneObject root)
     {
-        var tint = Color.White.WithAlpha(0.12f);
-        UiKit.Picture(root, "Bubble1", At(Centre, -740f, -60f, 90f, 90f), Sprite.Circle, tint);
-        UiKit.Picture(root, "Bubble2", At(Centre, -700f, 40f, 50f, 50f), Sprite.Circle, tint);
-        UiKit.Picture(root, "Bubble3", At(Centre, 760f, -20f, 120f, 120f), Sprite.Circle, tint);
-        UiKit.Picture(root, "Bubble4", At(Centre, 640f, 90f, 40f, 40f), Sprite.Circle, tint);
-        UiKit.Picture(root, "Bubble5", At(Centre, -420f, 420f, 70f, 70f), Sprite.Circle, tint);
-        UiKit.Picture(root, "Bubble6", At(Centre, 380f, 440f, 56f, 56f), Sprite.Circle, tint);
+        var progress = root.AddComponent<MenuProgress>();
+        var level = UiKit.Panel(root, "LevelPill", At(TopLeft, 30f, -30f, 260f, 130f), UiKit.Navy, 40f).SceneObject;
+        UiKit.Caption(level, "LevelCaption", "level", 34f, UiKit.Sky, TextAlign.Center, At(Top, 0f, -10f, 240f, 44f));
+        progress.levelText = UiKit.Label(level, "Level", "1", 68f, Color.White, TextAlign.Center, At(Bottom, 0f, 6f, 240f, 80f));
+
+        var balance = UiKit.Panel(root, "BalancePill", At(TopRight, -30f, -30f, 300f, 110f), UiKit.Navy, 55f).SceneObject;
+        UiKit.Picture(balance, "Coin", At(Left, 18f, 0f, 78f, 78f), Sprite.Coin, Color.White);
+        progress.balanceText = UiKit.Label(balance, "Balance", "0", 62f, Color.White, TextAlign.Left, At(Left, 110f, 0f, 176f, 84f));
     }
 
     private static SceneObject Settings(SceneObject root)
@@ -70,25 +74,27 @@ public static class MenuScene
         var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
         veil.AddComponent<PanelAnimator>();
         // The menu finds the "OK" and "Close" buttons under the panel's first child.
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 880f, 800f), UiKit.Card, 40f).SceneObject;
-        UiKit.Caption(card, "Title", "settings", 80f, Color.White, TextAlign.Center, At(Top, 0f, -22f, 820f, 104f));
+        // Raised a little so the taller card keeps clear of the ad banner on wide windows.
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 25f, 880f, 860f), UiKit.Card, 40f).SceneObject;
+        UiKit.Caption(card, "Title", "settings", 84f, Color.White, TextAlign.Center, At(Top, 0f, -30f, 820f, 110f));
 
         var sound = card.AddComponent<SoundSettingsView>();
-        var music = VolumeRow(card, "Music", "music", -136f);
+        var music = VolumeRow(card, "Music", "music", -160f);
         (sound.musicDown, sound.musicBar, sound.musicUp) = music;
-        var effects = VolumeRow(card, "Effects", "effects", -236f);
+        var effects = VolumeRow(card, "Effects", "effects", -270f);
         (sound.effectsDown, sound.effectsBar, sound.effectsUp) = effects;
-        sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -340f, 380f, 90f));
+        sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.Dip(sound.muteText.SceneObject);
+        ReplayScreens.AddGhostSwitch(card, At(TopLeft, 40f, -500f, 380f, 100f));
 
         var guide = card.AddComponent<GuideSettingsView>();
-        guide.toggle = UiKit.Plate(card, "Guide", UiKit.Teal, At(Top, 0f, -444f, 780f, 90f));
-        guide.label = UiKit.Label(guide.toggle.SceneObject, "Text", GameTexts.For("guideOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
+        guide.toggle = UiKit.Plate(card, "Guide", UiKit.Teal, At(TopRight, -40f, -500f, 380f, 100f));
+        guide.label = UiKit.Label(guide.toggle.SceneObject, "Text", GameTexts.For("guideOn"), 38f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.Dip(guide.label.SceneObject);
 
-        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -548f, 780f, 100f), 46f);
-        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 28f, 440f, 100f), 46f);
+        UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -612f, 780f, 100f), 46f);
+        UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
         veil.SetActive(false);
         return veil;
     }

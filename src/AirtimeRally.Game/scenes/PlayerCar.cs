@@ -82,15 +82,26 @@ public static class PlayerCar
     private static void Model(SceneObject car)
     {
         var model = new SceneObject("Meshs", car);
-        Shapes.Add(model, "Body", MeshShape.Cube, new Vector3(0f, 0f, 0f), new Vector3(2.2f, 0.6f, 4f), Palette.CarBody);
-        Shapes.Add(model, "Cabin", MeshShape.Cube, new Vector3(0f, 0.55f, -0.4f), new Vector3(1.8f, 0.5f, 2f), Palette.CarCabin);
-        Shapes.Add(model, "Windscreen", MeshShape.Cube, new Vector3(0f, 0.55f, 0.62f), new Vector3(1.6f, 0.4f, 0.06f), Palette.Glass);
-        Shapes.Add(model, "Spoiler", MeshShape.Cube, new Vector3(0f, 0.55f, -1.85f), new Vector3(2.2f, 0.12f, 0.45f), Palette.Black);
-        Shapes.Add(model, "Bumper", MeshShape.Cube, new Vector3(0f, -0.15f, 2.05f), new Vector3(2f, 0.3f, 0.2f), Palette.Black);
+        Shell(model);
+        Wheels(model);
+    }
+
+    /// <summary>The car's body shapes (everything but the wheels), centred on <paramref name="parent"/>.</summary>
+    internal static void Shell(SceneObject parent)
+    {
+        Shapes.Add(parent, "Body", MeshShape.Cube, new Vector3(0f, 0f, 0f), new Vector3(2.2f, 0.6f, 4f), Palette.CarBody);
+        Shapes.Add(parent, "Cabin", MeshShape.Cube, new Vector3(0f, 0.55f, -0.4f), new Vector3(1.8f, 0.5f, 2f), Palette.CarCabin);
+        Shapes.Add(parent, "Windscreen", MeshShape.Cube, new Vector3(0f, 0.55f, 0.62f), new Vector3(1.6f, 0.4f, 0.06f), Palette.Glass);
+        Shapes.Add(parent, "Spoiler", MeshShape.Cube, new Vector3(0f, 0.55f, -1.85f), new Vector3(2.2f, 0.12f, 0.45f), Palette.Black);
+        Shapes.Add(parent, "Bumper", MeshShape.Cube, new Vector3(0f, -0.15f, 2.05f), new Vector3(2f, 0.3f, 0.2f), Palette.Black);
+    }
+
+    internal static void Wheels(SceneObject parent)
+    {
         foreach (float x in new[] { -1.15f, 1.15f })
         {
             foreach (float z in new[] { -1.3f, 1.3f })
-                Shapes.Add(model, "Wheel", MeshShape.Wheel, new Vector3(x, -0.25f, z), new Vector3(0.5f, 0.7f, 0.7f), Palette.Tyre);
+                Shapes.Add(parent, "Wheel", MeshShape.Wheel, new Vector3(x, -0.25f, z), new Vector3(0.5f, 0.7f, 0.7f), Palette.Tyre);
         }
     }
 }

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
 using static AirtimeRally.Engine.Ui.Anchor;
@@ -17,6 +18,9 @@ public static class RaceHud
 
     /// <summary>Reference pixels kept free along the bottom edge, where the ad banner strip shows.</summary>
     public const float BannerClearance = 96f;
+
+    // Over the pause button's corner, which the finish and lose screens cover.
+    private static readonly UiPlace ReplaySpot = At(TopRight, -30f, -176f, 340f, 104f);
 
     public static UiManager Build()
     {
@@ -50,6 +54,7 @@ public static class RaceHud
         root.AddComponent<PauseKey>().menu = menu;
         root.AddComponent<FocusPause>();
         root.AddComponent<CrashCue>();
+        ReplayScreens.AddReplayBar(root, root.FindChild("Hud")!);
         return ui;
     }
 
@@ -101,6 +106,7 @@ public static class RaceHud
         ui.playerCoinText = UiKit.Label(balance, "Balance", "0", 62f, Color.White, TextAlign.Left, At(Left, 106f, 0f, 210f, 84f));
 
         ui.buttonMenu = UiKit.IconButton(hud, "Pause", Sprite.Pause, UiKit.Blue, At(TopRight, -30f, -30f, 110f, 110f));
+        ReplayScreens.AddBestLabel(hud);
     }
 
     private static SceneObject UpgradePanel(SceneObject root)
@@ -169,6 +175,7 @@ public static class RaceHud
 
         finish.buttonCollectX2 = UiKit.Button(card, "CollectX2", "x2Video", UiKit.Orange, At(Bottom, 0f, 160f, 640f, 106f));
         finish.buttonCollect = UiKit.Button(card, "Collect", "collect", UiKit.Green, At(Bottom, 0f, 36f, 640f, 106f));
+        ReplayScreens.AddReplayButton(veil, veil, ReplaySpot);
         veil.SetActive(false);
         return veil;
     }
@@ -197,6 +204,7 @@ public static class RaceHud
 
         lose.restartButton = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Bottom, 0f, 36f, 560f, 112f));
         lose.restartButton.SceneObject.SetActive(false);
+        ReplayScreens.AddReplayButton(veil, veil, ReplaySpot);
         veil.SetActive(false);
         return veil;
     }
@@ -214,7 +222,13 @@ public static class RaceHud
         menu.buttonMainMenu = UiKit.Button(card, "Menu", "menu", UiKit.Teal, At(Top, 0f, -440f, 600f, 112f));
         menu.buttonPrivacyPolicy = UiKit.Button(card, "Privacy", "privacy", UiKit.Navy, At(Bottom, 0f, 132f, 660f, 84f), 38f);
         menu.buttonMoreGames = UiKit.Button(card, "MoreGames", "moreGames", UiKit.Navy, At(Bottom, 0f, 36f, 660f, 84f), 38f);
+        ButtonIcon(menu.buttonBack, Sprite.Play, 64f);
+        ButtonIcon(menu.buttonMoreGames, Sprite.MoreGames, 48f);
         veil.SetActive(false);
         return menu;
     }
+
+    /// <summary>A picture at the left end of a captioned button, dipping with its caption.</summary>
+    private static void ButtonIcon(Button button, Sprite sprite, float size) =>
+        UiKit.Dip(UiKit.Picture(button.SceneObject, "Icon", At(Left, 34f, 0f, size, size), sprite, Color.White).SceneObject);
 }

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Scenes;
@@ -54,9 +55,9 @@ public static class RaceScene
 
         car.coinFlip = FlipLabel();
         GuideRing.Build(car);
-        _ = camera;
 
-        RaceHud.Build();
+        var ui = RaceHud.Build();
+        ReplayScreens.AddToRace(car.SceneObject, camera, ui.SceneObject);
         ServiceObjects.AddToRace();
     }
 
@@ -66,7 +67,18 @@ public static class RaceScene
         var start = target.Transform.LocalPosition;
         obj.Transform.LocalPosition = new Vector3(start.X, start.Y + CameraOffsetY, start.Z - CameraOffsetZ);
         obj.Transform.LocalRotation = Shapes.Pitch(CameraPitch);
-        var view = obj.AddComponent<CameraView>();
+        Water(obj.AddComponent<CameraView>());
+        var follow = obj.AddComponent<CameraController>();
+        follow.offsetY = CameraOffsetY;
+        follow.offsetZ = CameraOffsetZ;
+        follow.target = target;
+        obj.AddComponent<FinishCamera>().target = target;
+        return follow;
+    }
+
+    /// <summary>The look of the sea the race is driven under: sky, fog and light. The menu's stage shares it.</summary>
+    internal static void Water(CameraView view)
+    {
         view.FieldOfView = 60f;
         view.FarPlane = 600f;
         view.SkyTop = new Color(0.02f, 0.2f, 0.4f);
@@ -77,12 +89,6 @@ public static class RaceScene
         view.LightDirection = new Vector3(-0.35f, -1f, 0.45f);
         view.LightColor = new Color(1f, 0.97f, 0.88f);
         view.AmbientColor = new Color(0.4f, 0.52f, 0.58f);
-        var follow = obj.AddComponent<CameraController>();
-        follow.offsetY = CameraOffsetY;
-        follow.offsetZ = CameraOffsetZ;
-        follow.target = target;
-        obj.AddComponent<FinishCamera>().target = target;
-        return follow;
     }
 
     private static TextLabel3D FlipLabel()

@@ -57,6 +57,23 @@ internal static class Scenery
         return env;
     }
 
+    /// <summary>One cluster of a kind's growth at a chosen spot (a stage's set dressing), laid out from <paramref name="seed"/>.</summary>
+    public static void Cluster(SceneObject parent, Kind kind, Vector3 at, int seed)
+    {
+        switch (kind)
+        {
+            case Kind.CoralGarden:
+                Coral(parent, at, seed);
+                break;
+            case Kind.RockField:
+                Rock(parent, at, seed);
+                break;
+            default:
+                Kelp(parent, at, seed);
+                break;
+        }
+    }
+
     private static void Coral(SceneObject env, Vector3 at, int seed)
     {
         var colours = new[] { Palette.CoralPink, Palette.CoralOrange, Palette.Coral, Palette.CoralPurple };

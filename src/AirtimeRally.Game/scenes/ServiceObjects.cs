@@ -20,13 +20,16 @@ public static class ServiceObjects
 
     private static SceneObject? _testScreen;
 
-    /// <summary>The menu's services; the share button goes into <paramref name="shareParent"/> when given, so the menu's own dialogs cover it.</summary>
-    public static void AddToMenu(SceneObject? shareParent = null)
+    /// <summary>
+    /// The menu's services; the share button goes into <paramref name="shareParent"/> when given, so the menu's own
+    /// dialogs cover it, and is a round icon at <paramref name="sharePlace"/> when that is given.
+    /// </summary>
+    public static void AddToMenu(SceneObject? shareParent = null, UiPlace? sharePlace = null)
     {
         AddShared();
         var canvas = UiBuilder.Canvas("Services", sortOrder: 30).SceneObject;
         RatePrompt.Build(canvas);
-        AddShareButton(shareParent ?? canvas);
+        AddShareButton(shareParent ?? canvas, sharePlace);
         _testScreen = BuildTestScreen(canvas);
         ConsentScreen.Build();
     }
@@ -51,11 +54,13 @@ public static class ServiceObjects
         return button;
     }
 
-    /// <summary>A share button in <paramref name="parent"/>, bottom left, with its share component.</summary>
-    public static NativeShare AddShareButton(SceneObject parent)
+    /// <summary>A share button in <paramref name="parent"/> with its share component: a round icon at <paramref name="iconPlace"/>, else a captioned one bottom left.</summary>
+    public static NativeShare AddShareButton(SceneObject parent, UiPlace? iconPlace = null)
     {
-        var button = UiBuilder.Button(parent, "ButtonShare", Say("Поделиться", "Share"), AdPanels.Decline,
-            UiPlace.At(Anchor.BottomLeft, new Vector2(200f, RaceHud.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
+        var button = iconPlace is { } place
+            ? Ui.UiKit.IconButton(parent, "ButtonShare", Sprite.Share, Ui.UiKit.Orange, place)
+            : UiBuilder.Button(parent, "ButtonShare", Say("Поделиться", "Share"), AdPanels.Decline,
+                UiPlace.At(Anchor.BottomLeft, new Vector2(200f, RaceHud.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
         var share = button.SceneObject.AddComponent<NativeShare>();
         share.buttonShare = button;
         share.gameName = GameName;

@@ -102,16 +102,17 @@ public static class TrackTemplates
         }
     });
 
-    private static void Road(SceneObject plane, float from, float to, Color colour, Color stripe)
+    /// <summary>A road from <paramref name="from"/> to <paramref name="to"/> along z, with walls and lane lines; <paramref name="solid"/> false draws it only (a stage, not a track).</summary>
+    internal static void Road(SceneObject plane, float from, float to, Color colour, Color stripe, bool solid = true)
     {
         float length = to - from;
         float mid = (from + to) / 2f;
-        var floor = Shapes.Solid(plane, "Road", "Floor", new Vector3(0f, -0.5f, mid), new Vector3(RoadWidth, 1f, length), colour);
-        Shapes.Striped(floor.GetComponent<MeshRenderer>()!, stripe, MaterialPattern.Stripes, new Vector2(1f, length / 10f));
+        var floor = Block(plane, "Road", "Floor", new Vector3(0f, -0.5f, mid), new Vector3(RoadWidth, 1f, length), colour, solid);
+        Shapes.Striped(floor, stripe, MaterialPattern.Stripes, new Vector2(1f, length / 10f));
         float wallX = RoadWidth / 2f + WallThickness / 2f;
         var wallSize = new Vector3(WallThickness, WallHeight, length);
-        Shapes.Solid(plane, "WallLeft", "Untagged", new Vector3(-wallX, WallHeight / 2f - 0.2f, mid), wallSize, Palette.Wall);
-        Shapes.Solid(plane, "WallRight", "Untagged", new Vector3(wallX, WallHeight / 2f - 0.2f, mid), wallSize, Palette.Wall);
+        Block(plane, "WallLeft", "Untagged", new Vector3(-wallX, WallHeight / 2f - 0.2f, mid), wallSize, Palette.Wall, solid);
+        Block(plane, "WallRight", "Untagged", new Vector3(wallX, WallHeight / 2f - 0.2f, mid), wallSize, Palette.Wall, solid);
         foreach (float x in Lanes)
         {
             if (x == 0f)
@@ -120,4 +121,9 @@ public static class TrackTemplates
             Shapes.Add(plane, "LaneLine", MeshShape.Cube, new Vector3(lineX, 0.02f, mid), new Vector3(0.3f, 0.03f, length), Palette.White);
         }
     }
+
+    private static MeshRenderer Block(SceneObject plane, string name, string tag, Vector3 position, Vector3 size, Color colour, bool solid) =>
+        solid
+            ? Shapes.Solid(plane, name, tag, position, size, colour).GetComponent<MeshRenderer>()!
+            : Shapes.Add(plane, name, MeshShape.Cube, position, size, colour);
 }

@@ -4,7 +4,10 @@ using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Vehicle;
 
-/// <summary>Switches a road piece's scenery on as the car comes near, and removes the piece once the car is past.</summary>
+/// <summary>
+/// Switches a road piece's scenery on as the car comes near, and puts the piece away once the car is past. Put
+/// away, not destroyed: a replay of the race drives past it again, and shows it while it does.
+/// </summary>
 public sealed class PlaneCheker : Component
 {
     public const float Range = 200f;
@@ -16,6 +19,9 @@ public sealed class PlaneCheker : Component
 
     protected override void OnUpdate()
     {
+        // While a replay plays, the replay shows and hides the pieces around its own camera.
+        if (Replay.ReplayPlayer.IsReplaying)
+            return;
         var player = GameManager.Instance().player;
         if (player is null || player.IsDestroyed)
             return;
@@ -27,6 +33,6 @@ public sealed class PlaneCheker : Component
         }
 
         if (isActivated && d > Range)
-            SceneObject.Destroy();
+            SceneObject.SetActive(false);
     }
 }

@@ -9,6 +9,24 @@ public sealed class KeyValueStoreValueTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    [Fact]
+    public void EveryWriteAndDeleteMovesTheChangeCountAndReadsDoNot()
+    {
+        using var store = KeyValueStore.Open(_folder.File("store.db"));
+        long start = store.Changes;
+
+        _ = store.GetInt("PlayerCoin", 0);
+        _ = store.HasKey("PlayerCoin");
+        Assert.Equal(start, store.Changes);
+
+        store.SetInt("PlayerCoin", 5);
+        store.SetInt("PlayerCoin", 5);
+        store.SetFloat("BoostSpeed", 1.5f);
+        store.SetString("Name", "x");
+        store.DeleteKey("PlayerCoin");
+        Assert.Equal(start + 5, store.Changes);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

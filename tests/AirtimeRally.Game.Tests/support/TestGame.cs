@@ -16,6 +16,8 @@ public sealed class TestGame
         Log.EchoToStandardError = false;
         SaveManager.ResetForNewRun();
         SoundSettings.ResetForNewRun();
+        AirtimeRally.Game.Replay.BestRuns.ResetForNewRun();
+        AirtimeRally.Game.Replay.GhostSettings.ResetForNewRun();
         JoysticController.Instance = null;
         KeyStore.Current = store ?? KeyValueStore.InMemory();
         Host = new HeadlessHost(frameTime, seed);

@@ -95,7 +95,8 @@ public class LayoutTests : IDisposable
         Walk(canvas, node =>
         {
             var text = node.GetComponent<Text>();
-            if (text is null || text.Value is "MAX" or "OK" or "AIRTIME RALLY")
+            // The logo is the game's name, the same in every language.
+            if (text is null || text.Value is "MAX" or "OK" || InLogo(node))
                 return;
             var words = text.Value.Split(' ', ':', '/', ',', '—', '!', '…', '%').Where(w => w.Length > 1 && w.All(char.IsAsciiLetter));
             var latin = words.Where(w => w is not ("Esc")).ToList();
@@ -104,6 +105,17 @@ public class LayoutTests : IDisposable
         });
 
         Assert.Empty(english);
+    }
+
+    private static bool InLogo(SceneObject node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.Name == "Logo")
+                return true;
+        }
+
+        return false;
     }
 
     private static bool IsStick(SceneObject node)

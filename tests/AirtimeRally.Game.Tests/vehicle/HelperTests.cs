@@ -71,8 +71,8 @@ public class HelperTests
 
         s.Player.Transform.LocalPosition = new Vector3(0f, 0f, 351f);
         s.Game.Frames(1);
-        Assert.True(near.IsDestroyed);
-        Assert.False(far.IsDestroyed);
+        Assert.False(near.ActiveSelf);
+        Assert.True(far.ActiveSelf);
         Assert.False(far.FindChild("Environment")!.ActiveSelf);
     }
 

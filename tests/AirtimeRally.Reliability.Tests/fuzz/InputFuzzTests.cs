@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
@@ -52,6 +53,14 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
                 StartRace(game);
                 GameRun.Session.Lose();
                 game.Frames(60);
+            }),
+            ("replay", () =>
+            {
+                StartRace(game);
+                game.Frames(120);
+                GameRun.Session.Lose();
+                game.Frames(60);
+                ReplayPlayer.Instance().Begin(UiManager.Instance().loseScreen!);
             }),
             ("interstitial ad", () =>
             {

@@ -152,7 +152,7 @@ public sealed class GameRun
             var ui = UiManager.Instance();
             race = $", start {Session.isStart}, playing {Session.isPlaying}, timer {ui.timerText?.SceneObject.ActiveSelf}, " +
                    $"pause {ui.menuScreen?.ActiveSelf}, win {ui.winScreen?.ActiveSelf}, lose {ui.loseScreen?.ActiveSelf}, " +
-                   $"car {Session.player?.Transform.Position}";
+                   $"car {Session.player?.Transform.Position}, replay {Game.Replay.ReplayPlayer.IsReplaying}";
         }
 
         return $"[scene {SceneName}, time scale {Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}, last tap on {LastTapHit}]";

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Engine.Scenes;
@@ -32,6 +33,15 @@ public static class ScreenExit
 
             var ui = UiManager.Instance();
             var before = GameRun.Session;
+            if (ReplayPlayer.IsReplaying)
+            {
+                // A replay covers the screen it came from; its own button goes back to it.
+                game.Tap(ReplayPlayer.Instance().backButton!);
+                game.Frames(1);
+                Assert.False(ReplayPlayer.IsReplaying, $"{where}: the replay did not hand its screen back {game.Describe()}");
+                continue;
+            }
+
             if (ui.menuScreen is { ActiveSelf: true } pause)
             {
                 // The fuzz may have left the pointer pressed on one of this menu's buttons: its release, a click,

@@ -35,7 +35,8 @@ public sealed class WindowFuzzTests(ITestOutputHelper output) : IDisposable
         Assert.True(game.AwaitLog("menu: race loaded", TimeSpan.FromSeconds(20)), game.Describe());
         for (int i = 0; i < 10 && !game.Errors.Contains("scene \"race\" active", StringComparison.Ordinal); i++)
         {
-            Xdotool.Do("mousemove", "--window", window, "640", "400", "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+            // The Play button, bottom centre.
+            Xdotool.Do("mousemove", "--window", window, "640", "586", "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
             Thread.Sleep(300);
         }
 

@@ -1,0 +1,27 @@
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Ui;
+
+namespace AirtimeRally.Game.Replay;
+
+/// <summary>The HUD's corner note of the ghost's tally ("best 45"), shown while there is a ghost to race.</summary>
+public sealed class BestRunLabel : Component
+{
+    public SceneObject? pill;
+    public Text? text;
+
+    private BestRun? _shownFor;
+
+    protected override void OnUpdate()
+    {
+        var ghost = GhostCar.Exists() ? GhostCar.Instance() : null;
+        var run = ghost?.Run;
+        bool show = run is not null && GhostSettings.Shown && !ReplayPlayer.IsReplaying;
+        if (pill is not null && pill.ActiveSelf != show)
+            pill.SetActive(show);
+        if (run is null || ReferenceEquals(run, _shownFor) || text is null)
+            return;
+        _shownFor = run;
+        text.Value = GameTexts.For("best") + " " + IntText.Of((int)run.Coins);
+    }
+}
