@@ -17,7 +17,7 @@ public static class Program
         var options = ReportOptions.Parse(args, Console.Error);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: RaceReport [--levels 1,5,10,20] [--seeds 30] [--first-seed 1] [--driver play,nosteer,revive|all] [--csv races.csv] [--max-seconds 180] [--trace yes]");
+            Console.Error.WriteLine("usage: RaceReport [--levels 1,5,10,20] [--seeds 30] [--first-seed 1] [--driver play,nosteer,revive,oneflip,threeflip|all] [--speed 1,2] [--csv races.csv] [--max-seconds 180] [--trace yes] [--balance yes] [--plot balance.svg]");
             return 2;
         }
 
@@ -34,17 +34,37 @@ public static class Program
         var seeds = Enumerable.Range(options.FirstSeed, options.Seeds).ToArray();
         foreach (string driver in options.Drivers)
         {
-            foreach (int level in options.Levels)
+            foreach (float speed in options.Speeds)
             {
-                var races = RaceRunner.Races(driver, level, seeds, options.MaxSeconds);
-                all.AddRange(races);
-                Console.Error.WriteLine($"{driver} level {level}: {races.Count(r => r.TargetReached)} of {races.Count} passed ({clock.Elapsed.TotalSeconds:0} s)");
+                foreach (int level in options.Levels)
+                {
+                    var races = RaceRunner.Races(driver, level, seeds, options.MaxSeconds, speed: speed);
+                    all.AddRange(races);
+                    Console.Error.WriteLine($"{races[0].Driver} level {level}: {races.Count(r => r.TargetReached)} of {races.Count} passed ({clock.Elapsed.TotalSeconds:0} s)");
+                }
             }
         }
 
         Console.WriteLine($"Race report: {options.Seeds} seeds from {options.FirstSeed}, levels {string.Join(", ", options.Levels)}, 1/60 s frames");
         Console.WriteLine();
-        ReportTables.Summary(all.GroupBy(r => (r.Driver, r.Level))).Print(Console.Out);
+        var groups = all.GroupBy(r => (r.Driver, r.Level)).ToList();
+        if (options.Balance)
+        {
+            ReportTables.Balance(groups).Print(Console.Out);
+            if (options.Speeds.Length > 1)
+                ReportTables.SpeedPay(all).Print(Console.Out);
+        }
+        else
+        {
+            ReportTables.Summary(groups).Print(Console.Out);
+        }
+
+        if (options.PlotPath is not null)
+        {
+            BalancePlot.Write(options.PlotPath, groups);
+            Console.WriteLine($"plot written to {options.PlotPath}");
+        }
+
         if (options.CsvPath is not null)
             CsvRows.Write(options.CsvPath, all);
         return 0;

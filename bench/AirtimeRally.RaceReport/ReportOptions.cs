@@ -12,12 +12,32 @@ public sealed record ReportOptions
     public string? CsvPath { get; init; }
     public float MaxSeconds { get; init; } = 180f;
 
+    /// <summary>The speed upgrade the races are run with (1 to 2, the shop's cap).</summary>
+    public float[] Speeds { get; init; } = [1f];
+
+    /// <summary>Prints the balance table (one row per level) and writes its plot here (SVG) when set.</summary>
+    public string? PlotPath { get; init; }
+
+    /// <summary>The balance table instead of the fairness one.</summary>
+    public bool Balance { get; init; }
+
     /// <summary>Races only the first driver, level and seed and prints it frame by frame.</summary>
     public bool Trace { get; init; }
 
-    public static readonly string[] AllDrivers = ["play", "nosteer", "revive"];
+    public static readonly string[] AllDrivers = ["play", "nosteer", "revive", "oneflip", "threeflip"];
 
-    /// <summary>Reads <c>--levels 1,5,10 --seeds 30 --first-seed 1 --driver play,nosteer,revive|all --csv file</c>.</summary>
+    /// <summary>"1,5,10" or a range "1-30".</summary>
+    private static int[] ParseLevels(string value) => value.Split(',').SelectMany(part =>
+    {
+        int dash = part.IndexOf('-');
+        if (dash <= 0)
+            return [int.Parse(part, CultureInfo.InvariantCulture)];
+        int from = int.Parse(part[..dash], CultureInfo.InvariantCulture);
+        int to = int.Parse(part[(dash + 1)..], CultureInfo.InvariantCulture);
+        return Enumerable.Range(from, Math.Max(0, to - from + 1));
+    }).ToArray();
+
+    /// <summary>Reads <c>--levels 1,5,10 --seeds 30 --first-seed 1 --driver play,nosteer,revive,oneflip,threeflip|all --speed 1,2 --csv file --balance yes --plot file.svg</c>.</summary>
     public static ReportOptions? Parse(string[] args, TextWriter errors)
     {
         var options = new ReportOptions();
@@ -35,7 +55,16 @@ public sealed record ReportOptions
             switch (name)
             {
                 case "--levels":
-                    options = options with { Levels = value.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray() };
+                    options = options with { Levels = ParseLevels(value) };
+                    break;
+                case "--speed":
+                    options = options with { Speeds = value.Split(',').Select(v => Math.Clamp(float.Parse(v, CultureInfo.InvariantCulture), 1f, 2f)).ToArray() };
+                    break;
+                case "--balance":
+                    options = options with { Balance = value is "yes" or "1" or "true" };
+                    break;
+                case "--plot":
+                    options = options with { PlotPath = value, Balance = true };
                     break;
                 case "--seeds":
                     options = options with { Seeds = int.Parse(value, CultureInfo.InvariantCulture) };

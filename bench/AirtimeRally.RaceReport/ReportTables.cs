@@ -38,6 +38,54 @@ public static class ReportTables
         return table;
     }
 
+    /// <summary>The balance table: one row per level and driver, what a designer reads to see every level at a glance.</summary>
+    public static MarkdownTable Balance(IEnumerable<IGrouping<(string Driver, int Level), RaceRecord>> groups)
+    {
+        var table = new MarkdownTable(
+            "Balance by level: pass = finished with the coin target",
+            "driver", "level", "races", "pass", "median race s", "target", "median coins", "median coins − target", "flips per jump",
+            "crash causes");
+        foreach (var group in groups)
+        {
+            var races = group.ToList();
+            int jumps = races.Sum(r => r.TakeOffs);
+            table.Row(
+                group.Key.Driver,
+                group.Key.Level,
+                races.Count,
+                Percent(races.Count(r => r.TargetReached), races.Count),
+                Median(races.Where(r => r.Finished).Select(r => (double)r.Time)),
+                races.Count == 0 ? 0 : races[0].Target,
+                Median(races.Select(r => (double)r.Coins)),
+                Median(races.Where(r => r.Finished).Select(r => (double)(r.Coins - r.Target))),
+                jumps == 0 ? double.NaN : (double)races.Sum(r => r.Flips) / jumps,
+                Causes(races));
+        }
+
+        return table;
+    }
+
+    /// <summary>What the speed upgrade earns: mean coins per race at each speed against the same driver without it.</summary>
+    public static MarkdownTable SpeedPay(IEnumerable<RaceRecord> races)
+    {
+        var table = new MarkdownTable("Coins per race by speed upgrade (every race at the levels asked, crashed ones too)",
+            "driver", "races", "mean coins per race", "against no upgrade", "pass");
+        var byDriver = races.GroupBy(r => r.Driver).ToList();
+        foreach (var group in byDriver)
+        {
+            var list = group.ToList();
+            double mean = list.Average(r => (double)r.Coins);
+            string plain = group.Key.Split(" ×")[0];
+            var baseline = byDriver.FirstOrDefault(g => g.Key == plain);
+            string against = baseline is null
+                ? "—"
+                : (mean / baseline.Average(r => (double)r.Coins) - 1.0).ToString("+0 %;-0 %;0 %", CultureInfo.InvariantCulture);
+            table.Row(group.Key, list.Count, mean, against, Percent(list.Count(r => r.TargetReached), list.Count));
+        }
+
+        return table;
+    }
+
     /// <summary>Crash causes, most common first: "bad landing 3, opponent in air 2".</summary>
     public static string Causes(IEnumerable<RaceRecord> races)
     {
@@ -72,10 +120,10 @@ public static class ReportTables
         _ => cause.ToString(),
     };
 
-    private static string Percent(int part, int whole) =>
+    internal static string Percent(int part, int whole) =>
         whole == 0 ? "—" : (100.0 * part / whole).ToString("0", CultureInfo.InvariantCulture) + " %";
 
-    private static double Median(IEnumerable<double> values)
+    internal static double Median(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();
         if (sorted.Count == 0)

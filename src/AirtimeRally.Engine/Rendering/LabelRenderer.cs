@@ -19,7 +19,7 @@ internal static class LabelRenderer
         {
             if (live[i] is not TextLabel3D label || !label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text))
                 continue;
-            var at = RaylibConvert.MirrorPoint(label.Transform.Position);
+            var at = RaylibConvert.MirrorPoint(label.Transform.DrawPosition);
             if (Vector3.Dot(at - camera.Position, forward) <= 0f)
                 continue;
             var screen = Raylib.GetWorldToScreen(at, camera);

@@ -11,6 +11,10 @@ internal static class ParticleDrawer
 {
     private const int Corners = 6;
 
+    /// <summary>Puffs fade out this close to the camera, so none ever fills the screen as the camera passes it.</summary>
+    private const float NearFadeStart = 6f;
+    private const float NearFadeEnd = 2.5f;
+
     public static void Draw(SceneParticles particles, CameraView view, Camera3D camera)
     {
         var forward = Vector3.Normalize(camera.Target - camera.Position);
@@ -34,6 +38,10 @@ internal static class ParticleDrawer
                 var (color, size) = SceneParticles.Look(effect, pool.ProgressOf(i));
                 var centre = RaylibConvert.MirrorPoint(pool.PositionOf(i));
                 float distance = Vector3.Distance(centre, camera.Position);
+                float near = Math.Clamp((distance - NearFadeEnd) / (NearFadeStart - NearFadeEnd), 0f, 1f);
+                if (near <= 0f)
+                    continue;
+                color = color.WithAlpha(color.A * near);
                 float fog = Math.Clamp((distance - fogStart) / fogSpan, 0f, 1f);
                 var shaded = Color.Lerp(color, view.FogColor.WithAlpha(color.A), fog);
                 Hexagon(centre, right * (size * 0.5f), up * (size * 0.5f), RaylibConvert.ToRaylib(shaded));

@@ -36,6 +36,12 @@ public sealed class ParticleEffect : Component
 
     public float Gravity { get; set; } = -4f;
 
+    /// <summary>
+    /// Share of the emitter's own velocity a particle keeps at birth (0 to 1): spray thrown up by a moving car
+    /// travels on with it for a while instead of hanging where it was thrown.
+    /// </summary>
+    public float InheritVelocity { get; set; }
+
     /// <summary>Bumped at each <see cref="Play"/> from stopped, so the renderer knows to fire a burst.</summary>
     public int PlayCount { get; private set; }
 

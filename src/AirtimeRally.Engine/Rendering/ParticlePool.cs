@@ -16,6 +16,9 @@ internal sealed class ParticlePool
     private float[] _life;
     private float _emitDebt;
     private int _seenPlayCount;
+    private Vector3 _lastOrigin;
+    private Vector3 _emitterVelocity;
+    private bool _originKnown;
 
     public ParticlePool(ParticleEffect effect)
     {
@@ -54,8 +57,11 @@ internal sealed class ParticlePool
         if (!effect.IsActiveAndEnabled)
         {
             _emitDebt = 0f;
+            _originKnown = false;
             return;
         }
+
+        TrackEmitter(effect, dt);
 
         bool newPlay = effect.PlayCount != _seenPlayCount;
         _seenPlayCount = effect.PlayCount;
@@ -87,10 +93,11 @@ internal sealed class ParticlePool
         if (count <= 0)
             return;
         EnsureCapacity(Count + count);
-        var origin = effect.Transform.Position;
+        var origin = effect.Transform.DrawPosition;
         var dir = effect.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(effect.Direction) : Vector3.UnitY;
-        dir = effect.Transform.TransformDirection(dir);
+        dir = Vector3.Transform(dir, effect.Transform.DrawRotation);
         float life = MathF.Max(effect.Lifetime, 0.01f);
+        float inherit = Math.Clamp(effect.InheritVelocity, 0f, 1f);
         for (int n = 0; n < count && Count < _position.Length; n++)
         {
             var jitter = RandomInBall(random);
@@ -100,10 +107,28 @@ internal sealed class ParticlePool
             float speed = effect.Speed * (0.75f + 0.5f * random.NextSingle());
             int k = Count++;
             _position[k] = origin + RandomInBall(random) * (effect.StartSize * 0.5f);
-            _velocity[k] = heading * speed;
+            _velocity[k] = heading * speed + _emitterVelocity * inherit;
             _age[k] = 0f;
             _life[k] = life * (0.8f + 0.4f * random.NextSingle());
         }
+    }
+
+    // The emitter's velocity from its drawn position frame to frame; a jump (a placement) is not a velocity.
+    private void TrackEmitter(ParticleEffect effect, float dt)
+    {
+        var origin = effect.Transform.DrawPosition;
+        if (_originKnown && dt > 1e-5f)
+        {
+            var v = (origin - _lastOrigin) / dt;
+            _emitterVelocity = v.LengthSquared() < 200f * 200f ? v : Vector3.Zero;
+        }
+        else
+        {
+            _emitterVelocity = Vector3.Zero;
+        }
+
+        _lastOrigin = origin;
+        _originKnown = true;
     }
 
     private void EnsureCapacity(int needed)

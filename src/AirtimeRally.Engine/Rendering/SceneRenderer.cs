@@ -106,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
                 * Matrix4x4.CreateTranslation(renderer.Offset);
             if (renderer.SpinSpeed != 0f)
                 model *= Matrix4x4.CreateRotationY(renderer.SpinSpeed * realTime);
-            model *= renderer.Transform.WorldMatrix;
+            model *= renderer.Transform.DrawMatrix;
             float bound = ShapeBounds.Radius(model);
             var centre = RaylibConvert.MirrorPoint(model.Translation);
             if (!_frustum.Sees(centre, bound, out float depth))
@@ -165,9 +165,10 @@ internal sealed class SceneRenderer : IDisposable
     private static Camera3D BuildCamera(CameraView view)
     {
         var t = view.Transform;
-        var position = RaylibConvert.MirrorPoint(t.Position);
-        var forward = RaylibConvert.MirrorPoint(t.Forward);
-        var up = RaylibConvert.MirrorPoint(t.Up);
+        var rotation = t.DrawRotation;
+        var position = RaylibConvert.MirrorPoint(t.DrawPosition);
+        var forward = RaylibConvert.MirrorPoint(Vector3.Transform(Vector3.UnitZ, rotation));
+        var up = RaylibConvert.MirrorPoint(Vector3.Transform(Vector3.UnitY, rotation));
         return new Camera3D
         {
             Position = position,

@@ -13,6 +13,11 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The local pose as the running physics step found it, kept for drawing between the last two steps.
+    private Vector3 _stepStartPosition;
+    private Quaternion _stepStartRotation = Quaternion.Identity;
+    private long _movedInStep = -1;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
@@ -36,6 +41,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            NoteStepStart();
             _localPosition = value;
             Wrote();
         }
@@ -46,6 +52,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
+            NoteStepStart();
             _localRotation = Quaternion.Normalize(value);
             Wrote();
         }
@@ -154,6 +161,65 @@ public sealed class Transform
             Owner.World.NoteHierarchyChanged();
         if (StaticBoxesBelow > 0)
             Owner.World.Physics.NoteStaticMoved();
+    }
+
+    /// <summary>
+    /// The local position as drawn this frame: between its values after the last two physics steps by the frame's
+    /// remainder when the last step moved it, else where it stands. Game rules read <see cref="LocalPosition"/>.
+    /// </summary>
+    public Vector3 DrawLocalPosition =>
+        MovedInLastStep ? Vector3.Lerp(_stepStartPosition, _localPosition, Owner.World.StepRemainder) : _localPosition;
+
+    /// <summary>The local rotation as drawn this frame (see <see cref="DrawLocalPosition"/>).</summary>
+    public Quaternion DrawLocalRotation =>
+        MovedInLastStep ? Quaternion.Slerp(_stepStartRotation, _localRotation, Owner.World.StepRemainder) : _localRotation;
+
+    /// <summary>World position as drawn this frame, through the drawn poses of the parent chain.</summary>
+    public Vector3 DrawPosition
+    {
+        get
+        {
+            var parent = Parent;
+            var local = DrawLocalPosition;
+            return parent is null ? local : parent.DrawPosition + Vector3.Transform(local * parent.LossyScale, parent.DrawRotation);
+        }
+    }
+
+    /// <summary>World rotation as drawn this frame.</summary>
+    public Quaternion DrawRotation
+    {
+        get
+        {
+            var parent = Parent;
+            var local = DrawLocalRotation;
+            return parent is null ? local : Quaternion.Normalize(parent.DrawRotation * local);
+        }
+    }
+
+    /// <summary>The world matrix as drawn this frame: <see cref="WorldMatrix"/> built from the drawn poses.</summary>
+    public Matrix4x4 DrawMatrix =>
+        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(DrawRotation) * Matrix4x4.CreateTranslation(DrawPosition);
+
+    private bool MovedInLastStep => _movedInStep >= 0 && _movedInStep == Owner.World.StepCount;
+
+    /// <summary>
+    /// The first write inside a step keeps the pose the step started from; a write between steps is a jump (a
+    /// placement, a revive) and is drawn where it puts the object at once.
+    /// </summary>
+    private void NoteStepStart()
+    {
+        var world = Owner.World;
+        if (!world.InStep)
+        {
+            _movedInStep = -1;
+            return;
+        }
+
+        if (_movedInStep == world.StepCount)
+            return;
+        _stepStartPosition = _localPosition;
+        _stepStartRotation = _localRotation;
+        _movedInStep = world.StepCount;
     }
 
     /// <summary>World matrix (scale, then rotation, then translation) for drawing.</summary>

@@ -5,6 +5,15 @@ namespace AirtimeRally.Engine.Scenes;
 
 public sealed partial class World
 {
+    /// <summary>Physics steps run since the world was made; the number of the last one.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>True while this world runs a physics step.</summary>
+    internal bool InStep { get; private set; }
+
+    /// <summary>How far scaled time has run past the last physics step, as a fraction of a step (0 to 1).</summary>
+    public float StepRemainder => Math.Clamp(_stepAccumulator / Clock.FixedDeltaTime, 0f, 1f);
+
     /// <summary>Number of physics steps run in the last frame.</summary>
     public int StepsLastFrame { get; private set; }
 
@@ -62,6 +71,8 @@ public sealed partial class World
     private void RunOneStep()
     {
         Clock.InStep = true;
+        InStep = true;
+        StepCount++;
         int count = _stepping.Count;
         for (int i = 0; i < count; i++)
         {
@@ -81,6 +92,7 @@ public sealed partial class World
         Physics.Step(Clock.FixedDeltaTime);
         Routines.Resume(ResumePoint.AfterStep);
         Clock.InStep = false;
+        InStep = false;
     }
 
     private void RunUpdates()

@@ -87,6 +87,11 @@ public static class MenuScene
         UiKit.Dip(sound.muteText.SceneObject);
         ReplayScreens.AddGhostSwitch(card, At(TopLeft, 40f, -500f, 380f, 100f));
 
+        var guide = card.AddComponent<GuideSettingsView>();
+        guide.toggle = UiKit.Plate(card, "Guide", UiKit.Teal, At(TopRight, -40f, -500f, 380f, 100f));
+        guide.label = UiKit.Label(guide.toggle.SceneObject, "Text", GameTexts.For("guideOn"), 38f, Color.White, TextAlign.Center, Fill(10f));
+        UiKit.Dip(guide.label.SceneObject);
+
         UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -612f, 780f, 100f), 46f);
         var close = UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
         veil.AddComponent<BackCloses>().closeButton = close;

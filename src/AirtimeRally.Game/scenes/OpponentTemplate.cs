@@ -97,6 +97,7 @@ public static class OpponentTemplate
         dust.Lifetime = 0.7f;
         dust.Speed = 5f;
         dust.Direction = new Vector3(0f, 0.8f, -1f);
+        dust.InheritVelocity = 0.8f;
     }
 
     private static void AddExplosion(SceneObject root)

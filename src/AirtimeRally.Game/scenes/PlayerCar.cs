@@ -31,7 +31,9 @@ public static class PlayerCar
         controller.maxSpeed = MaxSpeed;
         controller.speedDamp = 1f;
         controller.roadHalfWidth = TrackTemplates.RoadWidth / 2f + TrackTemplates.WallThickness;
+        controller.wallTop = TrackTemplates.WallHeight - 0.2f;
         car.AddComponent<EngineSound>().topSpeed = MaxSpeed;
+        car.AddComponent<CleanFlipWatch>();
 
         Spray(car);
         Explosion(car);
@@ -45,14 +47,18 @@ public static class PlayerCar
         obj.Transform.LocalPosition = new Vector3(0f, -0.5f, -2.1f);
         var spray = obj.AddComponent<ParticleEffect>();
         spray.Loop = true;
-        spray.Rate = 60f;
-        spray.Lifetime = 0.7f;
-        spray.Speed = 5f;
-        spray.StartSize = 0.35f;
-        spray.EndSize = 1.4f;
-        spray.Spread = 0.7f;
-        spray.Direction = new Vector3(0f, 0.8f, -1f);
-        spray.Gravity = -6f;
+        // Many small droplets that travel on with the car and fall back: they trail it and read as spray, and
+        // never drift back into the camera's face.
+        spray.Rate = 80f;
+        spray.Lifetime = 0.55f;
+        spray.Speed = 6f;
+        spray.StartSize = 0.22f;
+        spray.EndSize = 0.8f;
+        spray.Spread = 0.8f;
+        spray.Direction = new Vector3(0f, 0.9f, -1f);
+        spray.Gravity = -14f;
+        spray.InheritVelocity = 0.8f;
+        spray.StartColor = new Color(1f, 0.98f, 0.9f, 0.9f);
         spray.EndColor = new Color(0.9f, 0.85f, 0.7f, 0f);
     }
 

@@ -126,10 +126,16 @@ public static class RaceHud
         shop.buttonUpgradSpeed = speed.Buy;
         shop.costSpeedText = speed.Price;
 
-        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, BannerClearance + 364f, 1060f, 136f), UiKit.Navy.WithAlpha(0.6f), 40f);
+        // Until the first clean flip landing the panel also says how flips work.
+        bool lesson = !FlipLesson.Learned;
+        float extra = lesson ? 52f : 0f;
+        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, BannerClearance + 364f, 1260f, 188f + extra), UiKit.Navy.WithAlpha(0.6f), 40f);
         hints.RaycastTarget = false;
-        UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1000f, 64f));
-        var keys = UiKit.Label(hints.SceneObject, "KeysHint", GameTexts.For(KeyHints.KeyboardKey), 36f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 12f, 1000f, 46f));
+        UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1200f, 64f));
+        if (lesson)
+            UiKit.Caption(hints.SceneObject, "FlipLesson", "flipLesson", 34f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -76f, 1220f, 46f));
+        UiKit.Caption(hints.SceneObject, "GoalHint", "goalHint", 34f, Color.White, TextAlign.Center, At(Top, 0f, -76f - extra, 1220f, 46f));
+        var keys = UiKit.Label(hints.SceneObject, "KeysHint", GameTexts.For(KeyHints.KeyboardKey), 36f, UiKit.Sky, TextAlign.Center, At(Bottom, 0f, 12f, 1200f, 46f));
         keys.SceneObject.AddComponent<KeyHints>();
         return panel;
     }

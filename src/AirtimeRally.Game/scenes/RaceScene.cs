@@ -11,8 +11,8 @@ namespace AirtimeRally.Game.Scenes;
 /// <summary>The race scene: track generator, player car, camera, HUD and opponents.</summary>
 public static class RaceScene
 {
-    public const int StartDist = 1000;
-    public const int StartCoinPerLevel = 25;
+    public const int StartDist = 1150;
+    public const int StartCoinPerLevel = 20;
     public const float OffsetPlane = TrackTemplates.PlaneLength;
     public const float DistBtwRamp = 200f;
     public const float Gravity = 9.81f;
@@ -54,6 +54,7 @@ public static class RaceScene
         level.startCoinPerLevel = StartCoinPerLevel;
 
         car.coinFlip = FlipLabel();
+        GuideRing.Build(car);
 
         var ui = RaceHud.Build();
         ReplayScreens.AddToRace(car.SceneObject, camera, ui.SceneObject);
@@ -71,6 +72,7 @@ public static class RaceScene
         follow.offsetY = CameraOffsetY;
         follow.offsetZ = CameraOffsetZ;
         follow.target = target;
+        obj.AddComponent<FinishCamera>().target = target;
         return follow;
     }
 

@@ -17,10 +17,14 @@ public static class RampTemplates
     // leave the car on its roof. The big ramp gives about 3.2 s (two flips), the kicker about 1.8 s (one).
     public static readonly Shape Big = new(22f, 8.6f, 36f);
 
-    // The boost ramp is short and steep, its lip just low enough that the pad's own launch height is reached
-    // only as the car leaves it, never while it still climbs.
-    public static readonly Shape Steep = new(5.8f, 2.7f, 36f);
+    // The boost ramp is short and low: without the speed upgrade a second flip only just fits, so what the upgrade
+    // adds to the pad's push becomes air time that makes it an easy one. Its lip stays below the pad's own launch
+    // height, so the take-off is always the trigger past the lip.
+    public static readonly Shape Steep = new(5.8f, 2.1f, 36f);
     public static readonly Shape Kicker = new(17f, 4.2f, 36f);
+
+    /// <summary>Light and dark bands up each slope.</summary>
+    public const float SlopeBands = 5f;
 
     /// <summary>Boost pad of entry 1: where it starts before the ramp and how long it is.</summary>
     public const float PadStart = -26f;
@@ -45,7 +49,9 @@ public static class RampTemplates
         float angle = MathF.Atan2(shape.Height, shape.Length) * 180f / MathF.PI;
         var wedge = Shapes.Add(ramp, "Wedge", MeshShape.Wedge, new Vector3(0f, shape.Height / 2f, shape.Length / 2f),
             new Vector3(shape.Width, shape.Height, shape.Length), colour);
-        Shapes.Striped(wedge, Palette.RampStripe, MaterialPattern.Stripes, new Vector2(6f, 1f));
+        // Bands across the slope in a lighter shade of the ramp's own colour: the face reads as a slope under the
+        // light, where one white stripe over half of it read as a flat slab.
+        Shapes.Striped(wedge, Color.Lerp(colour, Palette.RampStripe, 0.35f), MaterialPattern.Stripes, new Vector2(1f, SlopeBands));
 
         // The driving surface: a thick box tilted nose-up whose top face is the slope.
         const float thickness = 2f;

@@ -15,9 +15,16 @@ public sealed class CameraController : Singleton<CameraController>
 
     protected override void OnStep() => Follow();
 
+    private FinishCamera? _finish;
+
+    protected override void OnStart() => _finish = GetComponent<FinishCamera>();
+
     internal void Follow()
     {
         if (!GameManager.Instance().isStart || target is null || target.IsDestroyed)
+            return;
+        // The finish view has the camera once the race is won.
+        if (_finish is { IsFinishing: true })
             return;
         var t = target.Transform.Position;
         var goal = new Vector3(t.X, t.Y + offsetY, t.Z - offsetZ);

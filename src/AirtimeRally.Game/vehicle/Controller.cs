@@ -37,11 +37,20 @@ public sealed partial class Controller : Component
     public TextLabel3D? coinFlip;
     internal bool isBoosted;
 
+    /// <summary>Pitch spin of a held throttle in the air, radians per second.</summary>
+    public const float SpinRate = 5f;
+
+    /// <summary>How fast any spin dies away, radians per second each second.</summary>
+    public const float SpinDamping = 3f;
+
     /// <summary>This far below the road's surface a car has left the track: it went over a wall or an edge.</summary>
     internal const float FallenOffBelow = -2f;
 
     /// <summary>Half the width a car stays on: the road and its walls. Beyond it the car has left the track.</summary>
     public float roadHalfWidth = float.PositiveInfinity;
+
+    /// <summary>Top of the road's walls: a car above it, out past where the air nudge may carry one, is riding the wall.</summary>
+    public float wallTop = float.PositiveInfinity;
 
     private const float PlayerHalfWidth = 1.5f;
 
@@ -67,6 +76,9 @@ public sealed partial class Controller : Component
     public Controller() => isGround = true;
 
     internal RigidBody? Body => body;
+
+    /// <summary>The throttle held in the air this step: the car spins at <see cref="SpinRate"/>.</summary>
+    internal bool SpinHeld { get; private set; }
 
     protected override void OnStart()
     {
@@ -103,10 +115,11 @@ public sealed partial class Controller : Component
     /// <summary>One physics step of the drive.</summary>
     internal void Drive()
     {
+        SpinHeld = false;
         if (body is null)
             return;
         float dt = Clock.FixedDeltaTime;
-        body.AngularVelocity = VectorMath.MoveTowards(body.AngularVelocity, Vector3.Zero, 3f * dt);
+        body.AngularVelocity = VectorMath.MoveTowards(body.AngularVelocity, Vector3.Zero, SpinDamping * dt);
 
         if (!GameManager.Instance().isPlaying)
         {
@@ -141,14 +154,15 @@ public sealed partial class Controller : Component
         }
         else if (throttle)
         {
-            _airSpin = Transform.Right * -5f;
+            SpinHeld = true;
+            _airSpin = Transform.Right * -SpinRate;
             body.AngularVelocity = _airSpin;
         }
         else if (!isGround)
         {
             // In the air the car turns only as the player spins it, about its axle: a knock from an opponent
             // flying past neither stops the flip the player timed nor rolls the car onto its side.
-            _airSpin = VectorMath.MoveTowards(_airSpin, Vector3.Zero, 3f * dt);
+            _airSpin = VectorMath.MoveTowards(_airSpin, Vector3.Zero, SpinDamping * dt);
             body.AngularVelocity = _airSpin;
         }
         else if (isGround && landingBoostSpeed == 0f && !isStunned)
@@ -201,11 +215,13 @@ public sealed partial class Controller : Component
         }
     }
 
-    /// <summary>Below the road's surface, or out past its walls.</summary>
+    /// <summary>Below the road's surface, out past its walls, or driving along the top of one.</summary>
     internal bool HasLeftTheRoad()
     {
         var p = Transform.Position;
-        return p.Y < FallenOffBelow || MathF.Abs(p.X) > roadHalfWidth + PlayerHalfWidth;
+        return p.Y < FallenOffBelow
+            || MathF.Abs(p.X) > roadHalfWidth + PlayerHalfWidth
+            || (MathF.Abs(p.X) > roadHalfWidth - PlayerHalfWidth && p.Y > wallTop);
     }
 
     private static float Horizontal(JoysticController? joystick) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -12,8 +13,14 @@ namespace AirtimeRally.Game.Vehicle;
 /// </summary>
 public sealed class JoysticController : Component, IPointerListener
 {
-    /// <summary>A drag of this many reference pixels from the press point gives full steer.</summary>
-    public const float FullSteerDrag = 150f;
+    /// <summary>Full steer takes a drag across this share of the window's width, whatever its size.</summary>
+    public const float FullSteerShare = 0.12f;
+
+    /// <summary>How far the knob moves from the ring's centre at full steer, in reference pixels.</summary>
+    public const float KnobTravel = 90f;
+
+    // The fixed stick arithmetic reaches full steer 150 lengths of the reference rectangle from its centre.
+    private const float FullSteerLengths = 150f;
 
     public static JoysticController? Instance;
 
@@ -21,7 +28,7 @@ public sealed class JoysticController : Component, IPointerListener
 
     public bool isDown;
 
-    /// <summary>The stick's reference rectangle. Sized 1×1 so that the fixed arithmetic gives full steer at about 150 pixels.</summary>
+    /// <summary>The stick's reference rectangle. Sized on each press so that the fixed arithmetic gives full steer after a drag of <see cref="FullSteerShare"/> of the window's width.</summary>
     public Image? ImgBg;
 
     /// <summary>The visible knob, moved to show the stick; optional.</summary>
@@ -52,7 +59,7 @@ public sealed class JoysticController : Component, IPointerListener
         }
 
         if (knob is not null)
-            knob.AnchoredPosition = new Vector2(_inputVector.X, _inputVector.Z) * (FullSteerDrag * 0.6f);
+            knob.AnchoredPosition = new Vector2(_inputVector.X, _inputVector.Z) * KnobTravel;
     }
 
     public void PointerDown(in PointerEventData e)
@@ -61,7 +68,14 @@ public sealed class JoysticController : Component, IPointerListener
         if (!game.isStart)
             game.StartGame();
         isDown = true;
-        ImgBg?.SceneObject.GetComponent<RectPlacement>()?.SetScreenPosition(e.Position);
+        var rect = ImgBg?.SceneObject.GetComponent<RectPlacement>();
+        if (rect is null)
+            return;
+        rect.SetScreenPosition(e.Position);
+        float scale = rect.Canvas?.ScaleFactor ?? 1f;
+        float side = FullSteerShare * Screen.Width / scale / FullSteerLengths;
+        if (float.IsFinite(side) && side > 0f)
+            rect.SizeDelta = new Vector2(side, side);
     }
 
     public void PointerDrag(in PointerEventData e)

@@ -18,6 +18,38 @@ public class ParticlePoolTests
         return effect;
     }
 
+    [Theory]
+    [InlineData(0.8f, 24f)]
+    [InlineData(0f, 0f)]
+    public void Particles_thrown_from_a_moving_emitter_keep_its_share_of_their_speed(float inherit, float expectedSpeed)
+    {
+        var effect = NewEffect(e =>
+        {
+            e.Rate = 60f;
+            e.Lifetime = 10f;
+            e.Speed = 0f;
+            e.Spread = 0f;
+            e.Gravity = 0f;
+            e.InheritVelocity = inherit;
+        });
+        var pool = new ParticlePool(effect);
+        effect.Play();
+        // The emitter runs at 30 units a second along z.
+        for (int i = 0; i < 6; i++)
+        {
+            effect.Transform.LocalPosition = new Vector3(0f, 0f, i * 0.5f);
+            pool.Update(effect, Frame, _random);
+        }
+
+        // The newest particle: the first was thrown before the emitter's speed was known.
+        int newest = pool.Count - 1;
+        Assert.True(newest > 0);
+        var before = pool.PositionOf(newest);
+        pool.Update(effect, Frame, _random);
+        float speed = (pool.PositionOf(newest).Z - before.Z) / Frame;
+        Assert.InRange(speed, expectedSpeed - 0.5f, expectedSpeed + 0.5f);
+    }
+
     [Fact]
     public void A_burst_fires_its_count_once_per_play_and_stops_the_effect()
     {

@@ -8,6 +8,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Bot;
@@ -40,6 +41,7 @@ public sealed class RaceBot
     private int _flips;
     private bool _loaded;
     private bool _letGo;
+    private LandingGuide? _guide;
 
     /// <summary>Most flips the bot tries for on one jump.</summary>
     public int MaxFlips { get; init; } = 2;
@@ -68,6 +70,8 @@ public sealed class RaceBot
         JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", level);
+        // The bot keeps the landing guide on at every level, as a player may in the settings, and heeds it.
+        store.SetInt("AirtimeRally" + GuideSettings.Key, 1);
         KeyStore.Current = store;
         FrameTime = frameTime;
         Seed = seed;
@@ -89,6 +93,7 @@ public sealed class RaceBot
         _car = GameManager.Instance().player!.GetComponent<Controller>()!;
         _body = _car.GetComponent<RigidBody>()!;
         _box = _car.GetComponent<BoxCollider>()!;
+        _guide = _host.World.FindFirst<LandingGuide>();
         _lanes.Read(GenerateMap.Instance().SceneObject);
         _track.Read(GenerateMap.Instance().SceneObject);
         _lanes.SeeOpponents(GameManager.Instance().enemyList);
@@ -226,8 +231,17 @@ public sealed class RaceBot
             return;
         }
 
+        bool guideSaysHold = _guide is not null && _guide.State == GuideState.Hold;
         if (_letGo)
         {
+            // Let go too early, the guide turns amber: press again for the next green, as a player would.
+            if (guideSaysHold)
+            {
+                _letGo = false;
+                _host.Hold(Key.W);
+                return;
+            }
+
             _host.Release(Key.W);
             return;
         }
@@ -237,7 +251,7 @@ public sealed class RaceBot
         float ifHeld = _spun + SpinRate * left;
         int turns = Math.Min(MaxFlips, (int)MathF.Floor((ifHeld + 0.9f) / (2f * MathF.PI)));
         float ifReleased = _spun + Coast(SpinRate, left);
-        if (turns >= 1 && ifReleased < turns * 2f * MathF.PI - 0.3f)
+        if ((turns >= 1 && ifReleased < turns * 2f * MathF.PI - 0.3f) || guideSaysHold)
         {
             _host.Hold(Key.W);
             return;
@@ -253,7 +267,7 @@ public sealed class RaceBot
         var v = _body.Velocity;
         var e = _car.Transform.LocalEulerAngles;
         return FormattableString.Invariant(
-            $"t {Engine.Timing.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
+            $"t {Engine.Timing.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
     }
 
     private void CountLanding()

@@ -33,8 +33,10 @@ public class RaceSceneTests
         var map = GenerateMap.Instance();
         Assert.Equal(RaceScene.StartDist, map.distance);
         Assert.Contains(map.SceneObject.Children, c => c.Name == "FinishPlane");
-        Assert.Equal(3, map.SceneObject.Children.Count(c => c.Name.StartsWith("Ramp", StringComparison.Ordinal)));
-        Assert.Equal(6, manager.enemyList.Count);
+        // The first track, 1150 long, has room for four ramps.
+        Assert.Equal(4, map.SceneObject.Children.Count(c => c.Name.StartsWith("Ramp", StringComparison.Ordinal)));
+        // Three at the start and three past each of the two boost ramps.
+        Assert.Equal(9, manager.enemyList.Count);
         Assert.Same(car, CameraController.Instance().target);
     }
 }

@@ -19,11 +19,13 @@ public class JoystickAreaTests : IDisposable
 
     private static bool Counting => RaceFixture.Ui.timerText!.SceneObject.ActiveSelf;
 
+    // Full steer takes 12 % of the 1280-pixel window: about 154 pixels.
     [Theory]
-    [InlineData(100f, 0.99f, 1.0f)]
-    [InlineData(50f, 0.49f, 0.52f)]
-    [InlineData(-100f, -1.0f, -0.99f)]
-    [InlineData(-200f, -1.0f, -0.99f)]
+    [InlineData(154f, 0.99f, 1.0f)]
+    [InlineData(128f, 0.8f, 0.87f)]
+    [InlineData(77f, 0.49f, 0.52f)]
+    [InlineData(-154f, -1.0f, -0.99f)]
+    [InlineData(-300f, -1.0f, -0.99f)]
     public void A_touch_below_the_hud_starts_the_race_and_a_drag_steers(float dragPixels, float low, float high)
     {
         var race = Race();
@@ -40,9 +42,10 @@ public class JoystickAreaTests : IDisposable
         Assert.InRange(JoysticController.Instance.Horizontal(), low, high);
         var ring = RaceFixture.Ui.SceneObject.FindPath("Joystick/ImgBg/Ring")!.GetComponent<Image>()!;
         Assert.True(ring.Color.A > 0.3f);
-        var ringCentre = ring.GetComponent<RectPlacement>()!.GetScreenRect().Centre;
-        Assert.InRange(ringCentre.X, 639f, 641f);
-        Assert.InRange(ringCentre.Y, 399f, 401f);
+        // Pressed on the car, in the middle of the screen: the ring shows beside it, at the finger's height.
+        var shown = ring.GetComponent<RectPlacement>()!.GetScreenRect();
+        Assert.True(shown.X > 640f + 60f || shown.X + shown.Width < 640f - 60f, $"ring over the middle: {shown.X} to {shown.X + shown.Width}");
+        Assert.InRange(shown.Centre.Y, 399f, 401f);
 
         host.PointerUp();
         race.Game.Frames(2);

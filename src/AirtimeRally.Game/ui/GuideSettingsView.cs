@@ -1,0 +1,32 @@
+using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Economy;
+
+namespace AirtimeRally.Game.Ui;
+
+/// <summary>The settings panel's landing-guide switch, showing whether the guide is on at the level to be played.</summary>
+public sealed class GuideSettingsView : Component
+{
+    public Button? toggle;
+    public Text? label;
+
+    protected override void OnStart()
+    {
+        toggle?.OnClick.AddListener(Toggle);
+        Refresh();
+    }
+
+    public void Toggle()
+    {
+        GuideSettings.Set(!IsOn);
+        Refresh();
+    }
+
+    private static bool IsOn => GuideSettings.IsOnAt(SaveManager.GetKey("CerrentLevel", 1));
+
+    private void Refresh()
+    {
+        if (label is not null)
+            label.Value = GameTexts.For(IsOn ? "guideOn" : "guideOff");
+    }
+}
