@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
@@ -159,7 +160,8 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     protected override void OnUpdate()
     {
-        if (!IsPlaying)
+        // An ad over the replay holds it: nobody sees it meanwhile, and the ad hands the stopped time back to us.
+        if (!IsPlaying || AdOverlay.IsShowing)
             return;
         if ((InputState.GetKeyDown(Key.Escape) || InputState.GamepadStartPressed) && !InputState.IsCaptured)
             TogglePause();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
@@ -146,6 +147,31 @@ public class ReplayTests
         finish.GetComponent<FinishScreen>()!.OnCollectButton();
         bot.Host.RunFrames(2);
         Assert.Equal((int)coins, AirtimeRally.Game.Economy.CoinManager.Instance().GetPlayerCoin());
+    }
+
+    [Fact]
+    public void An_ad_over_the_replay_holds_it_and_the_time_runs_again_once_both_are_gone()
+    {
+        var (bot, _) = FinishedRace();
+        int samples = PoseRecorder.Instance().Recording!.Count;
+        ReplayButtonOf(UiManager.Instance().winScreen!).Click();
+        var replay = ReplayPlayer.Instance();
+        AirtimeRally.Game.Services.AdsManager.ShowPageBanner();
+        bot.Host.RunFrames(2);
+        Assert.True(AdOverlay.IsShowing, "the page ad did not open over the replay");
+        double held = replay.Position;
+
+        // Longer than the whole replay: had it played on under the ad, it would have ended there, and the ad,
+        // closing last, would have handed back the replay's stopped time to the screen beneath.
+        bot.Host.RunFrames(samples + 300);
+        Assert.True(replay.IsPlaying);
+        Assert.Equal(held, replay.Position);
+
+        bot.Host.Tap(Key.Escape);
+        bot.Host.RunFrames(2);
+        Assert.False(AdOverlay.IsShowing);
+        Assert.True(bot.Host.RunUntil(() => !replay.IsPlaying, samples * StepFrame + 5f));
+        Assert.Equal(1f, Clock.TimeScale);
     }
 
     [Fact]
