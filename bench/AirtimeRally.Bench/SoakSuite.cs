@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;

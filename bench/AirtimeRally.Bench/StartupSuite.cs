@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Vehicle;

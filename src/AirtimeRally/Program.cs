@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;

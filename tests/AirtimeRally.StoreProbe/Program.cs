@@ -1,6 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 
 // Usage:
 //   write <file> <keyPrefix> <count>   sets <keyPrefix><i> = i for i in 0..count-1, printing i after each write returns

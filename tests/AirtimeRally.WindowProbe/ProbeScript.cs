@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Sound;
 
 namespace AirtimeRally.WindowProbe;
 

@@ -39,7 +39,7 @@ public static class Log
                 if (File.Exists(path))
                     File.Move(path, path + ".1", overwrite: true);
                 // A new file renamed into place: a link left where the log goes is replaced, never written through.
-                var stream = Platform.AtomicFile.CreateReplacing(path, out error);
+                var stream = Storage.AtomicFile.CreateReplacing(path, out error);
                 _file = stream is null ? null : new StreamWriter(stream) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Diagnostics;
 
 /// <summary>Keeps platform error messages to one log line.</summary>
 internal static class LogText

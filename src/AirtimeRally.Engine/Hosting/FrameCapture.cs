@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Hosting;

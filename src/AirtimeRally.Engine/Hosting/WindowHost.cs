@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Timing;
 using Raylib_cs;
 

@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
-
+using AirtimeRally.Engine.Storage;
 namespace AirtimeRally.Engine.Hosting;
 
 /// <summary>Reads and writes the remembered window placement; a bad or unwritable file costs one log line.</summary>

@@ -14,7 +14,7 @@ public static class FileReveal
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Diagnostics.Log.Warn($"cannot show \"{UrlPolicy.ForLog(path)}\": {LogText.OneLine(e.Message)}");
+            Diagnostics.Log.Warn($"cannot show \"{UrlPolicy.ForLog(path)}\": {Diagnostics.LogText.OneLine(e.Message)}");
             return false;
         }
 

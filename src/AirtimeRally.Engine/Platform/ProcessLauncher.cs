@@ -43,7 +43,7 @@ public static class ProcessLauncher
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            Diagnostics.Log.Warn($"{program} could not be started ({LogText.OneLine(e.Message)})");
+            Diagnostics.Log.Warn($"{program} could not be started ({Diagnostics.LogText.OneLine(e.Message)})");
             return false;
         }
     }

@@ -30,7 +30,7 @@ public sealed partial class World
         Drawing?.Invoke();
         EndFrame();
         // Saves the store could not make while another program held it are tried again here, never waiting.
-        Platform.KeyStore.RetryUnsaved();
+        Storage.KeyStore.RetryUnsaved();
     }
 
     private void RunStarts()

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>
 /// Without a sound card the ALSA library prints dozens of lines while the sound device is probed; the log

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>
 /// Sound effects and loops. Plays on the sound device while a window runs and one is present; otherwise silently

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>A looping sound that keeps playing until stopped (an engine hum): its volume and pitch follow the game.</summary>
 public sealed class AudioVoice

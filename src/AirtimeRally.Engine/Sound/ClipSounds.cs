@@ -1,23 +1,23 @@
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>A clip's sound on the device and its aliases, handed out so overlapping plays do not cut each other off.</summary>
 internal sealed class ClipSounds
 {
-    private readonly Sound[] _voices;
+    private readonly Raylib_cs.Sound[] _voices;
     private int _count;
     private int _next;
 
-    public ClipSounds(Sound main, int maxOverlap)
+    public ClipSounds(Raylib_cs.Sound main, int maxOverlap)
     {
-        _voices = new Sound[maxOverlap];
+        _voices = new Raylib_cs.Sound[maxOverlap];
         _voices[0] = main;
         _count = 1;
     }
 
     /// <summary>A voice that is not playing, a new alias while there is room, else the oldest one started.</summary>
-    public Sound NextFree()
+    public Raylib_cs.Sound NextFree()
     {
         for (int i = 0; i < _count; i++)
         {

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>Where sounds go: a sound device, or nowhere.</summary>
 internal interface IAudioBackend

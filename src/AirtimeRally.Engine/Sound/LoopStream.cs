@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>A loop's device stream, the buffer it is fed from and where in the clip the next sample comes from.</summary>
 internal sealed class LoopStream

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>
 /// Plays through raylib's sound device. Each clip becomes a sound plus a few aliases sharing its samples, so the
@@ -111,7 +111,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         return sounds;
     }
 
-    private static Sound LoadSound(SoundClip clip)
+    private static Raylib_cs.Sound LoadSound(SoundClip clip)
     {
         var samples = clip.Samples;
         var data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));

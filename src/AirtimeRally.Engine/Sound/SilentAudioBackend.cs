@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>Plays nothing: headless runs, tests, and machines without a sound device.</summary>
 internal sealed class SilentAudioBackend : IAudioBackend

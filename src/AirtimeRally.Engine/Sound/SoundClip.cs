@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>A mono sound in memory, made once (usually synthesised at start) and played any number of times.</summary>
 public sealed class SoundClip

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 /// <summary>
 /// Building blocks for sounds made in code at start: waves, noise, pitch sweeps, envelopes and mixing.

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Sound;
 
 public enum Waveform
 {

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
+using AirtimeRally.Engine.Diagnostics;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
 /// Writes a whole file in the data folder (a window placement, a share picture, a recording) the safe way: the bytes

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>The persistent store the running game reads and writes; the host opens it in the data folder.</summary>
 public static class KeyStore

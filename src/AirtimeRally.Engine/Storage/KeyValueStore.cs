@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
 /// The game's persistent store of 32-bit integers, 32-bit floats and strings under string keys, in one SQLite file
@@ -107,7 +107,7 @@ public sealed class KeyValueStore : IDisposable
         catch (Exception e) when (e is FileNotFoundException or FileLoadException)
         {
             // The SQLite assemblies did not ship beside the game: a packaging fault, but no reason to stop play.
-            Diagnostics.Log.Error($"key store {filePath}: SQLite cannot be loaded ({LogText.OneLine(e.Message)}); values are kept in memory for this run only");
+            Diagnostics.Log.Error($"key store {filePath}: SQLite cannot be loaded ({Diagnostics.LogText.OneLine(e.Message)}); values are kept in memory for this run only");
             opened = new OpenedStore(null, SaveProblem.Unusable, []);
         }
 
@@ -183,7 +183,7 @@ public sealed class KeyValueStore : IDisposable
                     return kept;
                 // Another writer for a moment is no trouble worth a line; one still there at the retry is.
                 if (!busy)
-                    ReportTrouble($"cannot write ({LogText.OneLine(error)})");
+                    ReportTrouble($"cannot write ({Diagnostics.LogText.OneLine(error)})");
             }
 
             // In memory: the result is what this process reads from now on; a writable file takes it later.
@@ -217,7 +217,7 @@ public sealed class KeyValueStore : IDisposable
                 return;
             // Busy through a few tries in a row (seconds, not a moment of another writer's commit) is worth a line.
             if (!busy || ++_busyRetries >= BusyRetriesBeforeLine)
-                ReportTrouble($"cannot write ({LogText.OneLine(error)})");
+                ReportTrouble($"cannot write ({Diagnostics.LogText.OneLine(error)})");
         }
     }
 
@@ -235,7 +235,7 @@ public sealed class KeyValueStore : IDisposable
                 {
                     var keys = string.Join(", ", _memory.Keys.Order(StringComparer.Ordinal).Take(12).Select(k => $"\"{k}\""));
                     Diagnostics.Log.Warn(
-                        $"key store {FilePath}: {_pending.Count} changes could not be saved before closing ({LogText.OneLine(error)}); lost: {keys}");
+                        $"key store {FilePath}: {_pending.Count} changes could not be saved before closing ({Diagnostics.LogText.OneLine(error)}); lost: {keys}");
                 }
             }
 
@@ -261,7 +261,7 @@ public sealed class KeyValueStore : IDisposable
             if (change.InFile)
                 change.Failure ??= error;
             else
-                ReportTrouble($"cannot read key \"{key}\" ({LogText.OneLine(error)})");
+                ReportTrouble($"cannot read key \"{key}\" ({Diagnostics.LogText.OneLine(error)})");
         }
 
         return found;

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
 /// What <see cref="StoreFileOpener"/> found: the table to use (null when values live in memory), why progress is not

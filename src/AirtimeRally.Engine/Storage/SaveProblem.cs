@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>Why progress of this run does not reach the disk, for the one line the player is shown.</summary>
 public enum SaveProblem

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
 /// Small files kept beside a key store, in the same folder: read whole, written whole the safe way of

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>The primary SQLite result codes the store tells apart.</summary>
 internal static class SqliteErrorCodes

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>Loads the bundled native SQLite once, before the first connection.</summary>
 internal static class SqliteNative

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
 /// The view a change of <see cref="KeyValueStore.Change"/> reads and writes through. Inside the file's transaction

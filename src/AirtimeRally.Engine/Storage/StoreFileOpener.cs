@@ -1,6 +1,7 @@
+using AirtimeRally.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
 /// Opens the store file for <see cref="KeyValueStore"/>. A file is first checked through a read-only connection, which

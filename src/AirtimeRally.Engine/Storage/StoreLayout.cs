@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
 /// Whether a file's "entries" is the key store's own table: a table (not a view) of exactly key TEXT primary key,

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>The type column of the key store; the numbers are on disk, so they never change.</summary>
 internal enum StoredType

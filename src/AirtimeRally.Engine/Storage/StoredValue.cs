@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Platform;
+namespace AirtimeRally.Engine.Storage;
 
 /// <summary>One typed value of the key store. Floats travel as their raw bits so NaN and infinities survive SQLite.</summary>
 internal readonly record struct StoredValue(StoredType Type, long Number, string? Text)

@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 
 namespace AirtimeRally.Game.Economy;
 

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Replay;

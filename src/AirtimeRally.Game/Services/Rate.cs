@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;

@@ -1,6 +1,6 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Sound;
 
 namespace AirtimeRally.Game.Ui;
 

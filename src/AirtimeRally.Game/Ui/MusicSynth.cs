@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Sound;
 
 namespace AirtimeRally.Game.Ui;
 

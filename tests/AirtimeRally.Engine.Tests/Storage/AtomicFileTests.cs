@@ -1,6 +1,7 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
+using AirtimeRally.Engine.Tests.Platform;
 
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 /// <summary>Whole-file writes in the data folder: a link in the file's place is replaced, never written through.</summary>
 [Collection("platform")]

@@ -1,7 +1,8 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
+using AirtimeRally.Engine.Tests.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 /// <summary>Groups of writes: whole or not at all, made against the stored values, replayed when the file was busy.</summary>
 [Collection("platform")]

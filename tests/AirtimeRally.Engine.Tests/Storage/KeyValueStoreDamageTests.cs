@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
+using AirtimeRally.Engine.Tests.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 /// <summary>A store file that cannot be used costs one log line, never the game: moved aside, or kept in memory.</summary>
 [Collection("platform")]

@@ -1,7 +1,7 @@
 using System.Globalization;
-using AirtimeRally.Engine.Platform;
-
-namespace AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.Engine.Storage;
+using AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 /// <summary>The store shared with other processes: a fresh process sees every write, a killed one loses none it finished.</summary>
 [Collection("platform")]

@@ -1,6 +1,7 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
+using AirtimeRally.Engine.Tests.Platform;
 
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 [Collection("platform")]
 public sealed class KeyValueStoreValueTests : IDisposable

@@ -1,8 +1,9 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
+using AirtimeRally.Engine.Tests.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 /// <summary>Writes the file refuses at run time stay readable in this process and reach the file once it takes writes again.</summary>
 [Collection("platform")]

@@ -1,6 +1,6 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 public sealed class SideFilesTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.Engine.Tests.Storage;
 
 /// <summary>Runs the store probe (tests/AirtimeRally.StoreProbe, copied into this output folder) as a second process.</summary>
 public static class StoreProbe

@@ -1,5 +1,5 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Opponents;
 
 namespace AirtimeRally.Game.Tests.Opponents;

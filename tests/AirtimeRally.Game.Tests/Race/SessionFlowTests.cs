@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Tests.Bot;
 using AirtimeRally.Game.Tests.Support;

@@ -103,7 +103,7 @@ public class GhostTests
     public void With_a_kept_run_the_race_shows_the_ghost_and_its_tally_and_the_switch_hides_both()
     {
         _ = new TestGame();
-        var store = Engine.Platform.KeyStore.Current;
+        var store = Engine.Storage.KeyStore.Current;
         new SceneObject("SaveManager").AddComponent<AirtimeRally.Game.Economy.SaveManager>().nameProject = "AirtimeRally";
         BestRuns.Offer(BestRunTests.Run(1, 45f, 3000));
         var game = new TestGame(store, seed: 3);

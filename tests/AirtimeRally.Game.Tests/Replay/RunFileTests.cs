@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Tests.Support;
 

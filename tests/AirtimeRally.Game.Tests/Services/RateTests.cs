@@ -1,5 +1,5 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;

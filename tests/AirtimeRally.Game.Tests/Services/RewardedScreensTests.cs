@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;

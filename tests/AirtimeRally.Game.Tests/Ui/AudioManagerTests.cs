@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;
 

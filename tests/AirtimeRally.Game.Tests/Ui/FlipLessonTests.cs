@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;

@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Tests.Ui;

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;

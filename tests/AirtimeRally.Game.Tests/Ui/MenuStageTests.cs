@@ -1,7 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui;
 

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;

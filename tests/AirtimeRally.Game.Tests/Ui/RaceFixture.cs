@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;

@@ -1,5 +1,5 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Tests.Ui;
 using AirtimeRally.Game.Ui;
 

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;

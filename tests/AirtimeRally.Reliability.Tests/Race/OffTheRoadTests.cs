@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Reliability.Tests.Support;

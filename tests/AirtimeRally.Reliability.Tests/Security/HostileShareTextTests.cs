@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Reliability.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Reliability.Tests.Support;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Reliability.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Reliability.Tests.Support;
 using Xunit.Abstractions;

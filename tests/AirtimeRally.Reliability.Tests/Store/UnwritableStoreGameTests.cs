@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;

@@ -1,6 +1,5 @@
 using System.Globalization;
-using AirtimeRally.Engine.Platform;
-
+using AirtimeRally.Engine.Storage;
 namespace AirtimeRally.Reliability.Tests.Support;
 
 /// <summary>The ways a store file or its folder is found broken on the player's disk.</summary>

@@ -128,7 +128,7 @@ public sealed class HostileDesktopTests : IDisposable
             File.SetUnixFileMode(_folder.Path, (UnixFileMode)0b111_101_101);
             File.SetUnixFileMode(home, (UnixFileMode)0b111_111_111);
         }
-        using (var store = Engine.Platform.KeyValueStore.Open(Path.Combine(data, "store.db")))
+        using (var store = Engine.Storage.KeyValueStore.Open(Path.Combine(data, "store.db")))
         {
             store.SetInt(GameRun.Prefix + "CerrentLevel", 3);
             store.SetInt(GameRun.Prefix + "PlayerCoin", 500);

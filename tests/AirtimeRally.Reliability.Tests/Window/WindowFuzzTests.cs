@@ -22,7 +22,7 @@ public sealed class WindowFuzzTests(ITestOutputHelper output) : IDisposable
     public void Random_input_on_the_real_window_draws_on_without_a_failure()
     {
         // Consent given and the game rated, so the random taps reach the menu and the race rather than those prompts.
-        using (var store = Engine.Platform.KeyValueStore.Open(Path.Combine(_folder.Path, "store.db")))
+        using (var store = Engine.Storage.KeyValueStore.Open(Path.Combine(_folder.Path, "store.db")))
         {
             store.SetInt(GameRun.Prefix + "PrivacyPolicyOnStart", 1);
             store.SetInt(GameRun.Prefix + "IsView", 1);

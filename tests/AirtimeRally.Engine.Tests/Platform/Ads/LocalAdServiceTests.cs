@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Engine.Tests.Ads;
+namespace AirtimeRally.Engine.Tests.Platform.Ads;
 
 public class LocalAdServiceTests
 {

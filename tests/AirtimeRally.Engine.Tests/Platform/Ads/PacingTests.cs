@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Tests.Ads;
+namespace AirtimeRally.Engine.Tests.Platform.Ads;
 
 public class PacingTests
 {

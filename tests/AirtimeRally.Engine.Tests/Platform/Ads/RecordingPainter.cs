@@ -1,7 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 
-namespace AirtimeRally.Engine.Tests.Ads;
+namespace AirtimeRally.Engine.Tests.Platform.Ads;
 
 /// <summary>Keeps the texts drawn through it.</summary>
 internal sealed class RecordingPainter : IPainter2D

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Tests.Platform;
 
-namespace AirtimeRally.Engine.Tests.AndroidBridge;
+namespace AirtimeRally.Engine.Tests.Platform.AndroidBridge;
 
 public class DesktopShareSheetTests
 {
@@ -76,10 +76,10 @@ public class DesktopShareSheetTests
             Assert.DoesNotContain(home + "/", DesktopShareSheet.ToastText);
             Assert.Contains("~/.cache/", DesktopShareSheet.ToastText);
 
-            var painter = new Tests.Ads.RecordingPainter();
+            var painter = new Ads.RecordingPainter();
             Engine.Rendering.OverlayDrawHook.Draw?.Invoke(painter);
             Assert.Contains(painter.Texts, t => t.Contains("~/.cache/", StringComparison.Ordinal));
-            var captured = new Tests.Ads.RecordingPainter();
+            var captured = new Ads.RecordingPainter();
             ScreenCapture.IsDrawingCapture = true;
             try
             {
