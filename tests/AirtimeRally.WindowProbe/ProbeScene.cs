@@ -1,5 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Particles;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.WindowProbe;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Hosting;

@@ -1,4 +1,6 @@
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Platform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Engine.Rendering.Shaders;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Rendering;

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Ui;

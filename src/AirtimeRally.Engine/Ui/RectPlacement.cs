@@ -1,6 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Ui;

@@ -1,5 +1,7 @@
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Pointer;
+using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Ui;
 

@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 
 namespace AirtimeRally.Engine.Ui;
 

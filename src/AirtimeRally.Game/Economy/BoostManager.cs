@@ -1,6 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Vehicle;
 

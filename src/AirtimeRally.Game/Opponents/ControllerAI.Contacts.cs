@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 

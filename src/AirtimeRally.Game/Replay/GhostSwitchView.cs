@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Replay;

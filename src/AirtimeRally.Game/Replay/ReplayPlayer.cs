@@ -3,9 +3,10 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Vehicle;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Ui;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Vehicle;
 

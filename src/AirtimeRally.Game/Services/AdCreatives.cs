@@ -1,7 +1,7 @@
 using System.Globalization;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Services;

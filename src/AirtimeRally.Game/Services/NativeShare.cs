@@ -2,8 +2,7 @@ using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Services;
 
 /// <summary>Shares a picture of the screen and a line of text through the platform's share sheet.</summary>

@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Services;
 
 /// <summary>Hides its panel a moment after it opens: a notice that must not stand over a race that goes on.</summary>

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Services;

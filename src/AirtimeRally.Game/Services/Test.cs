@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Services;
 
 /// <summary>A screen for trying the two kinds of ad by hand.</summary>

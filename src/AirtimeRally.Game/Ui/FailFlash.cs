@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>The red flash at a crash: half opacity, then 0.02 less at the end of every frame until gone.</summary>

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Ui;

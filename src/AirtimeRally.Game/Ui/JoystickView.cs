@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Ui;

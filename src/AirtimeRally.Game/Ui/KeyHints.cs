@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>The start screen's controls hint, for the keyboard or the gamepad: whichever the player touched last.</summary>

@@ -1,7 +1,6 @@
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>Switches one object's text, picture or child objects to the device language, once.</summary>

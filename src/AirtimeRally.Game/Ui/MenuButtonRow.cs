@@ -1,6 +1,8 @@
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Game.Ui;
 

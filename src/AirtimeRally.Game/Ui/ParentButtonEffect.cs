@@ -1,6 +1,8 @@
 using System.Numerics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
+using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Game.Ui;
 

@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>The settings panel's sound rows: music and effects volume in tenths, and the mute switch.</summary>

@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Ui;

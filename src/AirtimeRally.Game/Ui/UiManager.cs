@@ -1,8 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Ui;

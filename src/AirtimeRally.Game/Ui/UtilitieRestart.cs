@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
-
+using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>Makes the button on its own object reload the scene that is playing.</summary>

@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Ui;
 

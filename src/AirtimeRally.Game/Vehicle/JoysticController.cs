@@ -3,6 +3,8 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Vehicle;

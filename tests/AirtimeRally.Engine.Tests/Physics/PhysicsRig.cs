@@ -2,6 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Tests.Physics.Contacts;
 
 namespace AirtimeRally.Engine.Tests.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Tests.Physics.Contacts;
 
 namespace AirtimeRally.Engine.Tests.Physics;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
-using AirtimeRally.Engine.Rendering;
-
+using AirtimeRally.Engine.Rendering.Text;
 namespace AirtimeRally.Engine.Tests.Rendering;
 
 public class FontFileCheckTests

@@ -1,6 +1,5 @@
 using System.Text;
-using AirtimeRally.Engine.Rendering;
-
+using AirtimeRally.Engine.Rendering.Text;
 namespace AirtimeRally.Engine.Tests.Rendering;
 
 public class Utf8TextCacheTests

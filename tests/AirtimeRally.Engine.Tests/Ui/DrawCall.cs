@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 

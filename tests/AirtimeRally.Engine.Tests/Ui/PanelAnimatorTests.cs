@@ -1,8 +1,10 @@
 using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 

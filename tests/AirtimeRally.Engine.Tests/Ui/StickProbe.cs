@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Ui;
 
 namespace AirtimeRally.Engine.Tests.Ui;

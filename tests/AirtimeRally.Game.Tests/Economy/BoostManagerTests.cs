@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Tests.Ui;
 

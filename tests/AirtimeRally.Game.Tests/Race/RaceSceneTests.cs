@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;

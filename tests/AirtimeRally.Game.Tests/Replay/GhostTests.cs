@@ -118,7 +118,7 @@ public class GhostTests
         var best = UiManager.Instance().SceneObject.FindChild("Hud")!.FindChild("BestPill")!;
         Assert.True(GhostCar.Instance().IsShown);
         Assert.True(best.ActiveSelf);
-        Assert.Equal("best 45", best.FindChild("Best")!.GetComponent<Engine.Ui.Text>()!.Value);
+        Assert.Equal("best 45", best.FindChild("Best")!.GetComponent<Engine.Ui.Widgets.Text>()!.Value);
 
         GhostSettings.SetShown(false);
         game.Frames(1);

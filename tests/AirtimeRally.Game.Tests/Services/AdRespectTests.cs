@@ -6,7 +6,7 @@ namespace AirtimeRally.Game.Tests.Services;
 
 public class AdRespectTests : ServicesTest
 {
-    private static bool Active(Engine.Ui.PanelAnimator? panel) => panel!.SceneObject.ActiveSelf;
+    private static bool Active(Engine.Ui.Widgets.PanelAnimator? panel) => panel!.SceneObject.ActiveSelf;
 
     [Fact]
     public void Closing_the_load_panel_gives_the_slow_video_up_so_it_never_pops_up_later()
@@ -52,7 +52,7 @@ public class AdRespectTests : ServicesTest
         Assert.Equal(0, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
 
         var consent = rig.Game.World.ActiveScene.Roots.First(r => r.Name == "PrivacyPolicyOnStart");
-        consent.FindChild("Screen")!.FindChild("ButtonAccept")!.GetComponent<Engine.Ui.Button>()!.Click();
+        consent.FindChild("Screen")!.FindChild("ButtonAccept")!.GetComponent<Engine.Ui.Widgets.Button>()!.Click();
         rig.Game.Frames(1);
         AdsManager.ShowPageBanner();
         rig.Game.Frames(2);

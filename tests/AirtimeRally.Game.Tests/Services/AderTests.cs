@@ -65,8 +65,8 @@ public class AderTests : ServicesTest
             ServiceObjects.AddToRace();
             var screen = new SceneObject("AdTest");
             test = screen.AddComponent<Test>();
-            test.but0 = new SceneObject("b0", screen).AddComponent<Engine.Ui.Button>();
-            test.but1 = new SceneObject("b1", screen).AddComponent<Engine.Ui.Button>();
+            test.but0 = new SceneObject("b0", screen).AddComponent<Engine.Ui.Widgets.Button>();
+            test.but1 = new SceneObject("b1", screen).AddComponent<Engine.Ui.Widgets.Button>();
         };
         game.Load();
         game.Frames(1);
@@ -85,7 +85,7 @@ public class AderTests : ServicesTest
         var rig = ServicesRig.Start(menu: true);
         var screen = rig.Game.World.ActiveScene.Roots.First(r => r.Name == "Services").FindChild("AdTest")!;
         Assert.False(screen.ActiveSelf);
-        var buttons = new List<Engine.Ui.Button>();
+        var buttons = new List<Engine.Ui.Widgets.Button>();
         rig.Game.World.FindAll(buttons);
         Assert.DoesNotContain(buttons, b => b.Name == "ButtonAdTest");
 

@@ -6,7 +6,7 @@ namespace AirtimeRally.Game.Tests.Services;
 
 public class AdsManagerTests : ServicesTest
 {
-    private static bool Active(Engine.Ui.PanelAnimator? panel) => panel!.SceneObject.ActiveSelf;
+    private static bool Active(Engine.Ui.Widgets.PanelAnimator? panel) => panel!.SceneObject.ActiveSelf;
 
     [Theory]
     [InlineData(false)]

@@ -97,8 +97,8 @@ public class LinkTests : ServicesTest
         var rig = ServicesRig.Start(menu: true);
         var rate = rig.Game.World.FindFirst<Rate>()!;
         rate.GameURL = address;
-        rate.SceneObject.FindChild("StarPanel")!.Children[4].GetComponent<Engine.Ui.Button>()!.Click();
-        rate.SceneObject.FindChild("ButtonRate")!.GetComponent<Engine.Ui.Button>()!.Click();
+        rate.SceneObject.FindChild("StarPanel")!.Children[4].GetComponent<Engine.Ui.Widgets.Button>()!.Click();
+        rate.SceneObject.FindChild("ButtonRate")!.GetComponent<Engine.Ui.Widgets.Button>()!.Click();
         rig.Game.Seconds(1f);
 
         Assert.Empty(opened.Addresses);

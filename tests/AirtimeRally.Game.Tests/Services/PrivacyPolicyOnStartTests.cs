@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
 

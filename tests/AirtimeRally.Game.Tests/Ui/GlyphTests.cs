@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;

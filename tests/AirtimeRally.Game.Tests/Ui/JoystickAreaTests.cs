@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Ui;

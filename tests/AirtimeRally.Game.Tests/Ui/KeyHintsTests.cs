@@ -1,7 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Tests.Ui;

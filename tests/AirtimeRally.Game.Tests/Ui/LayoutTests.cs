@@ -1,8 +1,9 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;
 

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Game.Tests.Ui;
 

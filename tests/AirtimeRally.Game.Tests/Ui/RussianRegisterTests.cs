@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Services;
 using AirtimeRally.Game.Tests.Support;

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;
 

@@ -74,9 +74,9 @@ public sealed class UnwritableStoreGameTests : IDisposable
         Assert.Equal(before, Snapshot(data));
     }
 
-    private static Engine.Ui.Text? Notice(GameRun game)
+    private static Engine.Ui.Widgets.Text? Notice(GameRun game)
     {
-        var texts = new List<Engine.Ui.Text>();
+        var texts = new List<Engine.Ui.Widgets.Text>();
         game.World.FindAll(texts);
         return texts.FirstOrDefault(t => t.SceneObject.Name == "SaveNoticeText");
     }

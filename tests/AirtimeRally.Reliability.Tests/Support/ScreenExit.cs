@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes;

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 
 namespace AirtimeRally.Engine.Platform.Ads;
 

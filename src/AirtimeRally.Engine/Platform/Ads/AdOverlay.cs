@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 

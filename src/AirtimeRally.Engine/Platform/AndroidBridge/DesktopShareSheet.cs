@@ -1,5 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Platform.AndroidBridge;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using AirtimeRally.Engine.Rendering.Text;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>What the user interface needs to draw itself, in screen pixels. The window host paints with raylib.</summary>
 public interface IPainter2D

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>Drawn last, over the user interface (the advertising stand-in's overlays).</summary>
 public static class OverlayDrawHook

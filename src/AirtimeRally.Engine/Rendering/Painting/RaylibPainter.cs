@@ -1,8 +1,9 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Rendering.Text;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>
 /// The user interface's painter in a raylib window: shapes, sprites drawn from shapes, and text in a system

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>An axis-aligned rectangle in pixels, y growing downward.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>Pictures the game draws itself from shapes; no image files are loaded.</summary>
 public enum Sprite

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>The built-in pictures, drawn from shapes into a rectangle (round ones fit its shorter side).</summary>
 internal static class SpritePainter

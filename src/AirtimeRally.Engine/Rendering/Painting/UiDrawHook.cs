@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>
 /// Where the user interface draws itself: the window host calls it once per frame after the 3D scene and the

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Particles;
 
 /// <summary>
 /// Without a window nothing draws particles, yet a one-shot effect must still stop after its burst so it can be

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Particles;
 
 /// <summary>
 /// Draws particles as small camera-facing hexagons through raylib's batch, fogged on the CPU like the meshes,

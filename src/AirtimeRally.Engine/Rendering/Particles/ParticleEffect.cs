@@ -1,7 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Particles;
 
 /// <summary>
 /// A simple particle emitter: while playing it emits at <see cref="Rate"/> per second (or once

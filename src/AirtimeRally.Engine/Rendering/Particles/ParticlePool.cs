@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Particles;
 
 /// <summary>
 /// The live particles of one effect, in world space (game axes). Arrays grow only when an effect asks for more

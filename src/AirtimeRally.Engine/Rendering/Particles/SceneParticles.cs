@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Particles;
 
 /// <summary>
 /// Simulates every particle effect of the world once per frame on scaled time (a paused game freezes its

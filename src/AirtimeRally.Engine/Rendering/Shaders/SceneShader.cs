@@ -2,7 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Shaders;
 
 /// <summary>
 /// The lit shader of the scene: one directional light, ambient, distance fog, caustic ripples on upward faces, a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Shaders;
 
 /// <summary>One compiled build of the scene shader, with the places of its settings.</summary>
 internal sealed class SceneShaderVariant : IDisposable

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Shaders;
 
 /// <summary>
 /// Colours straight from the vertices, with no texture lookup: raylib's own shader samples a white texture for

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 /// <summary>Which characters the text drawing has glyphs for; any other one shows as a question mark.</summary>
 public static class FontAtlas

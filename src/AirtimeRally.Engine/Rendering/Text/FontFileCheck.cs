@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 /// <summary>
 /// A look at a font file's table directory before raylib parses it: its TrueType reader trusts the file and

@@ -1,9 +1,10 @@
 using System.Numerics;
 using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using Raylib_cs;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 /// <summary>Draws every active 3D label at its object's projected position, in the UI font with an outline.</summary>
 internal static class LabelRenderer

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 /// <summary>Finds a sans font on the system that covers Russian, through fontconfig.</summary>
 internal static class SystemFont

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 public enum TextAlign
 {

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 /// <summary>A text drawn at its object's position in the world, always facing the camera.</summary>
 public sealed class TextLabel3D : Component

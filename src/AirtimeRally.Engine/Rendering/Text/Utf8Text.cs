@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 /// <summary>One string as NUL-terminated UTF-8 lines.</summary>
 internal sealed class Utf8Text

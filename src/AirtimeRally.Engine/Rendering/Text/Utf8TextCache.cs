@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Rendering;
+namespace AirtimeRally.Engine.Rendering.Text;
 
 /// <summary>
 /// The UTF-8 bytes raylib needs for each distinct string drawn, split into NUL-terminated lines. Keyed by the

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Pointer;
 
 /// <summary>A list of click listeners that can be added, all removed, and invoked.</summary>
 public sealed class ClickEvent

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Pointer;
 
 /// <summary>
 /// A component that hears the pointer on its object. The UI routes each event to the topmost raycast target

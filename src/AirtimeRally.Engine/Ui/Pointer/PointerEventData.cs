@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Pointer;
 
 /// <summary>A pointer event as the UI sees it, in screen pixels (y down).</summary>
 public readonly struct PointerEventData

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Pointer;
 
 /// <summary>A dispatcher any UI object can carry: entries of (event kind, action) run when the pointer does that here.</summary>
 public sealed class PointerEvents : Component, IPointerListener

@@ -1,7 +1,9 @@
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Pointer;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 /// <summary>A clickable element; its transition shows normal, highlighted, pressed and disabled states.</summary>
 public sealed class Button : Component, IPointerListener

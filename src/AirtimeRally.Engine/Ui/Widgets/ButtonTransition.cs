@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 public enum ButtonTransition
 {

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 /// <summary>How an image shows a <see cref="Image.FillAmount"/> below 1.</summary>
 public enum FillMethod
@@ -9,6 +9,6 @@ public enum FillMethod
     /// <summary>Filled from the left edge.</summary>
     Horizontal,
 
-    /// <summary>Swept clockwise from the top: a ring for <see cref="Rendering.Sprite.Ring"/>, else a pie.</summary>
+    /// <summary>Swept clockwise from the top: a ring for <see cref="Rendering.Painting.Sprite.Ring"/>, else a pie.</summary>
     Radial360,
 }

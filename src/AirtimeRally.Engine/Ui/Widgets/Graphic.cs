@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 /// <summary>Something the UI draws: a colour, and whether the pointer can hit it.</summary>
 public abstract class Graphic : Component

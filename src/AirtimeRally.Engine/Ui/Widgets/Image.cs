@@ -1,6 +1,6 @@
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 /// <summary>A filled rectangle, rounded panel or built-in picture, optionally only partly filled.</summary>
 public sealed class Image : Graphic

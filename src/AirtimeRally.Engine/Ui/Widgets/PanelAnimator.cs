@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 /// <summary>
 /// Shows and hides a panel with a short scale-and-fade. The triggers are "Show" and "Hide"; the end of the hide

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 /// <summary>
 /// A bar showing a value in a range; the value is clamped to the range when set, and the fill image's

@@ -1,6 +1,6 @@
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Text;
 
-namespace AirtimeRally.Engine.Ui;
+namespace AirtimeRally.Engine.Ui.Widgets;
 
 /// <summary>A line (or lines) of text inside its rectangle.</summary>
 public sealed class Text : Graphic

@@ -2,7 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Tests.Physics;
+namespace AirtimeRally.Engine.Tests.Physics.Contacts;
 
 public class ContactImpulseTests
 {

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Tests.Physics;
+namespace AirtimeRally.Engine.Tests.Physics.Contacts;
 
 /// <summary>Writes down every contact and trigger call with the step it came in.</summary>
 internal sealed class EventRecorder : Component

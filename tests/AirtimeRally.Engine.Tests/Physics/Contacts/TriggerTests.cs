@@ -1,7 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 
-namespace AirtimeRally.Engine.Tests.Physics;
+namespace AirtimeRally.Engine.Tests.Physics.Contacts;
 
 public class TriggerTests
 {

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform.Ads;
-using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Tests.Platform.Ads;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Rendering.Text;
 
 namespace AirtimeRally.Engine.Tests.Platform.Ads;
 

@@ -77,13 +77,13 @@ public class DesktopShareSheetTests
             Assert.Contains("~/.cache/", DesktopShareSheet.ToastText);
 
             var painter = new Ads.RecordingPainter();
-            Engine.Rendering.OverlayDrawHook.Draw?.Invoke(painter);
+            Engine.Rendering.Painting.OverlayDrawHook.Draw?.Invoke(painter);
             Assert.Contains(painter.Texts, t => t.Contains("~/.cache/", StringComparison.Ordinal));
             var captured = new Ads.RecordingPainter();
             ScreenCapture.IsDrawingCapture = true;
             try
             {
-                Engine.Rendering.OverlayDrawHook.Draw?.Invoke(captured);
+                Engine.Rendering.Painting.OverlayDrawHook.Draw?.Invoke(captured);
             }
             finally
             {

@@ -1,6 +1,6 @@
-using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
 
-namespace AirtimeRally.Engine.Tests.Ui;
+namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 
 public class ClickEventTests
 {

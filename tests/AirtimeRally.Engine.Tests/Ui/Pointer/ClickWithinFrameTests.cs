@@ -2,8 +2,9 @@ using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 
-namespace AirtimeRally.Engine.Tests.Ui;
+namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 
 /// <summary>Presses and releases are read as events: a click that starts and ends between two frames still counts.</summary>
 public class ClickWithinFrameTests

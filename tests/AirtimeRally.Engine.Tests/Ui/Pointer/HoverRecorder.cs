@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
-
-namespace AirtimeRally.Engine.Tests.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
+namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 
 /// <summary>Writes down each enter and exit it hears, in order.</summary>
 internal sealed class HoverRecorder : Component, IPointerListener

@@ -1,9 +1,12 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
+using AirtimeRally.Engine.Ui.Widgets;
 
-namespace AirtimeRally.Engine.Tests.Ui;
+namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 
 public class PointerRoutingTests
 {

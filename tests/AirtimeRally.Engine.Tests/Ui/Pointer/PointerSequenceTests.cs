@@ -2,8 +2,9 @@ using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Pointer;
 
-namespace AirtimeRally.Engine.Tests.Ui;
+namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 
 public class PointerSequenceTests
 {

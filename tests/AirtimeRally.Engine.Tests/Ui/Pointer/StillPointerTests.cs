@@ -2,8 +2,9 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Widgets;
 
-namespace AirtimeRally.Engine.Tests.Ui;
+namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 
 /// <summary>
 /// The hit test is skipped while the pointer rests and nothing it depends on changes. Whatever moves, fades,
