@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
+using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Tests.Bot;
 
 namespace AirtimeRally.Bench;

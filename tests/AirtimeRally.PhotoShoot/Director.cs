@@ -4,8 +4,8 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
+using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.PhotoShoot;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Economy;
 
 /// <summary>The player's coin balance, kept in the store after every change and shown in the HUD.</summary>

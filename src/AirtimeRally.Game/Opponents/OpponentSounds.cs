@@ -1,4 +1,4 @@
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Sound;
 
 namespace AirtimeRally.Game.Opponents;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Game.Economy;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Race;
 
 /// <summary>The level being played, its track length and its coin target.</summary>

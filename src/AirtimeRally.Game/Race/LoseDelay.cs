@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Race;
 
 /// <summary>The lose screen 0.8 s after the crash.</summary>

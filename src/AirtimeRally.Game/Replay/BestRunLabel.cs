@@ -1,6 +1,8 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Replay;
 

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Replay.SavedRuns;
 
 namespace AirtimeRally.Game.Replay;
 

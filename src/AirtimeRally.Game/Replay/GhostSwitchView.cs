@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Replay;
 
 /// <summary>The settings panel's ghost switch: shows or hides the best run's ghost in races.</summary>

@@ -8,8 +8,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Replay;
 
 /// <summary>

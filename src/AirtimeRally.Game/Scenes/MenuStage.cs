@@ -2,8 +2,8 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Scenes.Templates;
+using AirtimeRally.Game.Ui.Menu;
 namespace AirtimeRally.Game.Scenes;
 
 /// <summary>
@@ -20,8 +20,8 @@ internal static class MenuStage
         var stage = new SceneObject("Stage");
         // The camera looks back along the road from in front of the car: scenery lies only behind it.
         TrackTemplates.Road(stage, -220f, 200f, Palette.Sand, Palette.SandDark, solid: false);
-        Scenery(stage, Scenes.Scenery.Kind.KelpForest, 0f);
-        Scenery(stage, Scenes.Scenery.Kind.CoralGarden, 100f);
+        Scenery(stage, Templates.Scenery.Kind.KelpForest, 0f);
+        Scenery(stage, Templates.Scenery.Kind.CoralGarden, 100f);
         Shapes.Striped(
             Shapes.Add(stage, "StartLine", MeshShape.Cube, new Vector3(0f, 0.03f, CarPosition.Z + 3.2f), new Vector3(TrackTemplates.RoadWidth, 0.04f, 1.5f), Palette.White),
             Palette.Black, MaterialPattern.Checker, new Vector2(20f, 1f));
@@ -50,10 +50,10 @@ internal static class MenuStage
     {
         var near = new SceneObject("Dressing", stage);
         float z = CarPosition.Z;
-        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.CoralGarden, new Vector3(27f, 0f, z - 6f), 11);
-        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.KelpForest, new Vector3(29f, 0f, z - 16f), 12);
-        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.RockField, new Vector3(31f, 0f, z + 4f), 13);
-        Scenes.Scenery.Cluster(near, Scenes.Scenery.Kind.KelpForest, new Vector3(26f, 0f, z - 30f), 14);
+        Templates.Scenery.Cluster(near, Templates.Scenery.Kind.CoralGarden, new Vector3(27f, 0f, z - 6f), 11);
+        Templates.Scenery.Cluster(near, Templates.Scenery.Kind.KelpForest, new Vector3(29f, 0f, z - 16f), 12);
+        Templates.Scenery.Cluster(near, Templates.Scenery.Kind.RockField, new Vector3(31f, 0f, z + 4f), 13);
+        Templates.Scenery.Cluster(near, Templates.Scenery.Kind.KelpForest, new Vector3(26f, 0f, z - 30f), 14);
     }
 
     // The engine ticking over under water: a thin stream of bubbles from the tail pipe, rising.
@@ -80,6 +80,6 @@ internal static class MenuStage
     {
         var piece = new SceneObject(kind.ToString(), stage);
         piece.Transform.LocalPosition = new Vector3(0f, 0f, z);
-        Scenes.Scenery.Build(piece, kind, TrackTemplates.PlaneLength).SetActive(true);
+        Templates.Scenery.Build(piece, kind, TrackTemplates.PlaneLength).SetActive(true);
     }
 }

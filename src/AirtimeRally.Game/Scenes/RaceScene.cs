@@ -5,6 +5,8 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
+using AirtimeRally.Game.Scenes.ServiceSetup;
+using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Scenes;

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Services;
 
 /// <summary>Names the screen the player is looking at, for the log line of each ad: where ads land is worth knowing.</summary>

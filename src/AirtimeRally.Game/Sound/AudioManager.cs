@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Race;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 /// <summary>Plays the game's short sound effects by index (see <see cref="SoundEffect"/>), overlapping.</summary>
 public sealed class AudioManager : Singleton<AudioManager>

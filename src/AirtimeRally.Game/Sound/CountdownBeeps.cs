@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 /// <summary>Beeps with each number of the race countdown and sounds the start.</summary>
 public sealed class CountdownBeeps : Component

@@ -1,7 +1,8 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Ui.RaceScreens;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 /// <summary>The moment the race is lost: a red flash over the screen and the crash sound.</summary>
 public sealed class CrashCue : Component

@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 /// <summary>Loops the background music while its scene runs, at the player's music volume.</summary>
 public sealed class MusicPlayer : Component

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Sound;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 /// <summary>The background music: a gentle eight-second loop of four chords, made in code at start.</summary>
 internal static class MusicSynth

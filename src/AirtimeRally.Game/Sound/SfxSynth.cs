@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Sound;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 /// <summary>
 /// The game's sound effects, synthesised once per run and shared by every scene: no sound files ship with it. A clip

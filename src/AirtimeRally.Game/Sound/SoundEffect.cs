@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 public enum SoundEffect
 {

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Game.Economy;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Sound;
 
 /// <summary>The player's music and effects loudness and the mute switch, kept in the key store between launches.</summary>
 public static class SoundSettings

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Ui;
 

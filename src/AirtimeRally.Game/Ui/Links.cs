@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Ui;
 

@@ -1,5 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Sound;
+using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>The settings panel's sound rows: music and effects volume in tenths, and the mute switch.</summary>

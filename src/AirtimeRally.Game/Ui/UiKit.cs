@@ -5,6 +5,8 @@ using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Sound;
+using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Ui;
 

@@ -1,8 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Vehicle;
 
 /// <summary>

@@ -4,8 +4,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Sound;
 namespace AirtimeRally.Game.Vehicle;
 
 // What the car does when it touches the track: landings, barriers, ramps, boost pads, the finish and coins.

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 
 namespace AirtimeRally.Game.Vehicle;
 

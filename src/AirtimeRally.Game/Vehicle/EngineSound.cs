@@ -3,8 +3,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Sound;
 namespace AirtimeRally.Game.Vehicle;
 
 /// <summary>

@@ -3,8 +3,7 @@ using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Vehicle;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Game.Scenes;
-
+using AirtimeRally.Game.Scenes.Templates;
 namespace AirtimeRally.Game.Tests.Bot;
 
 /// <summary>

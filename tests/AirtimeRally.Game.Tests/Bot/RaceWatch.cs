@@ -1,6 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Game.Opponents;
-using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Bot;

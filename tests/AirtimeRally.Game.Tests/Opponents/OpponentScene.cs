@@ -3,10 +3,9 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Opponents;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.Templates;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
 namespace AirtimeRally.Game.Tests.Opponents;
 
 /// <summary>One opponent from the real template under a track root, a player box and a game manager; one step per frame.</summary>

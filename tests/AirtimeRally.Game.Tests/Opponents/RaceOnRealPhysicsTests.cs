@@ -2,8 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Game.Opponents;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Game.Scenes;
-
+using AirtimeRally.Game.Scenes.Templates;
 namespace AirtimeRally.Game.Tests.Opponents;
 
 /// <summary>The opponent on real boxes: the road, barriers and track triggers reach it through the physics world.</summary>

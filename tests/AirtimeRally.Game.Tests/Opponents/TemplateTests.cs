@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Opponents;
-using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Opponents;

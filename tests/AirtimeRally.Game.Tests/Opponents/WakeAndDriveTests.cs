@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
-using AirtimeRally.Game.Scenes;
-
+using AirtimeRally.Game.Scenes.Templates;
 namespace AirtimeRally.Game.Tests.Opponents;
 
 public class WakeAndDriveTests

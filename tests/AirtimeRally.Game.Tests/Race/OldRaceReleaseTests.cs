@@ -2,8 +2,7 @@ using System.Runtime.CompilerServices;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Sound;
 namespace AirtimeRally.Game.Tests.Race;
 
 public class OldRaceReleaseTests

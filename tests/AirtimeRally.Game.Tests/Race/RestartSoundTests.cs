@@ -1,9 +1,8 @@
 using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
 namespace AirtimeRally.Game.Tests.Race;
 
 public class RestartSoundTests

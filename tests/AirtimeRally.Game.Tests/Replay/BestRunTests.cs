@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Replay;
+using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Tests.Bot;
 using AirtimeRally.Game.Tests.Support;
 

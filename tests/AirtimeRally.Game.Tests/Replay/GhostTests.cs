@@ -4,9 +4,10 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
+using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Replay;

@@ -8,7 +8,7 @@ using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Tests.Bot;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Replay;

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Replay;
+using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Replay;

@@ -64,7 +64,7 @@ public class AdRespectTests : ServicesTest
     {
         var rig = ServicesRig.Start();
         rig.Game.Host.FrameTime = 0.1f;
-        rig.Game.Seconds(Scenes.ServiceObjects.AdInterval - 5f);
+        rig.Game.Seconds(Scenes.ServiceSetup.ServiceObjects.AdInterval - 5f);
         AdsManager.ShowRewardedVideoWithoutConfirmation(null);
         rig.WatchToTheEnd();
         rig.Game.Seconds(30f);

@@ -137,7 +137,7 @@ public class AdsBackgroundTests : ServicesTest
     {
         var rig = ServicesRig.Start();
         var first = rig.Facade;
-        rig.Game.World.RegisterScene("second", _ => Scenes.ServiceObjects.AddToRace());
+        rig.Game.World.RegisterScene("second", _ => Scenes.ServiceSetup.ServiceObjects.AddToRace());
         rig.Game.World.LoadScene("second");
         rig.Game.Frames(3);
 

@@ -1,9 +1,12 @@
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.RaceScreens;
 
 namespace AirtimeRally.Game.Tests.Services;
 

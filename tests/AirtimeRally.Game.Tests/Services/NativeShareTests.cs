@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
-using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 
 namespace AirtimeRally.Game.Tests.Services;

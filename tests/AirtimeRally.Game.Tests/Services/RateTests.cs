@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
 
 namespace AirtimeRally.Game.Tests.Services;

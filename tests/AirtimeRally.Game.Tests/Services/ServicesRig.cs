@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
-using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
 

@@ -1,8 +1,8 @@
 using AirtimeRally.Engine.Sound;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Sound;
 
 public class AudioManagerTests
 {

@@ -5,10 +5,14 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.Game.Tests.Ui.Menu;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Localisation;
+using AirtimeRally.Game.Ui.Menu;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Sound;
 
 public class SoundSettingsTests
 {

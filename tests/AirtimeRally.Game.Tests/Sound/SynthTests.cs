@@ -1,6 +1,6 @@
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Sound;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Sound;
 
 public class SynthTests
 {

@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Support;

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Support;
@@ -16,7 +16,7 @@ public sealed class TestGame
         Log.EchoToStandardError = false;
         SaveManager.ResetForNewRun();
         SoundSettings.ResetForNewRun();
-        AirtimeRally.Game.Replay.BestRuns.ResetForNewRun();
+        AirtimeRally.Game.Replay.SavedRuns.BestRuns.ResetForNewRun();
         AirtimeRally.Game.Replay.GhostSettings.ResetForNewRun();
         JoysticController.Instance = null;
         KeyStore.Current = store ?? KeyValueStore.InMemory();

@@ -4,8 +4,9 @@ using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Services;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Tests.Ui.Menu;
+using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Tests.Ui;
 
 /// <summary>Esc closes the top-most panel, one per press; the menu has a way out of the game.</summary>

@@ -3,8 +3,8 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.Localisation;
+using AirtimeRally.Game.Ui.Menu;
 namespace AirtimeRally.Game.Tests.Ui;
 
 public class GamepadTests : IDisposable

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 
 namespace AirtimeRally.Game.Tests.Ui;
 

@@ -9,7 +9,7 @@ using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Vehicle;

@@ -1,9 +1,8 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Ui;
-using AirtimeRally.Game.Ui;
-
 namespace AirtimeRally.Game.Tests.Vehicle;
 
 public class CarSoundTests

@@ -4,8 +4,9 @@ using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Vehicle;

@@ -4,10 +4,8 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Opponents;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Bot;
-using AirtimeRally.Game.Vehicle;
-
 namespace AirtimeRally.Game.Tests.Vehicle;
 
 /// <summary>The fairness rules in the real race scene, on real physics.</summary>

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Vehicle;
 

@@ -1,4 +1,4 @@
-using AirtimeRally.Game.Vehicle;
+using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Tests.Vehicle;
 

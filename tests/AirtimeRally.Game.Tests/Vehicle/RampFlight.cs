@@ -2,8 +2,10 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Vehicle;
+using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Tests.Vehicle;
 

@@ -4,7 +4,8 @@ using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
 using Xunit.Abstractions;
 

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
 
 namespace AirtimeRally.Reliability.Tests.Race;

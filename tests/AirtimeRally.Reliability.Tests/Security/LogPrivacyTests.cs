@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Services;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
 
 namespace AirtimeRally.Reliability.Tests.Security;

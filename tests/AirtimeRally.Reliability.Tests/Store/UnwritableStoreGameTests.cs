@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
 using AirtimeRally.Reliability.Tests.Support;
 
 namespace AirtimeRally.Reliability.Tests.Store;

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Bot;
 using AirtimeRally.Game.Vehicle;
 

@@ -13,7 +13,8 @@ using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Bot;
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Reliability.Tests.Support;

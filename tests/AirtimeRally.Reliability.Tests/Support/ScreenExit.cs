@@ -6,8 +6,8 @@ using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
-using AirtimeRally.Game.Ui;
-
+using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Reliability.Tests.Support;
 
 /// <summary>

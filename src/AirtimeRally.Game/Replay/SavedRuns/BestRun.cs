@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Replay;
+namespace AirtimeRally.Game.Replay.SavedRuns;
 
 /// <summary>A finished race the player may race against: its level, its coin tally and the player's pose at every step.</summary>
 public sealed class BestRun

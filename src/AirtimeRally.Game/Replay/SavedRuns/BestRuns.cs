@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 
-namespace AirtimeRally.Game.Replay;
+namespace AirtimeRally.Game.Replay.SavedRuns;
 
 /// <summary>
 /// Keeps, per level, the finished race with the most coins (the quicker of two with the same coins), in a file of

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Replay;
+namespace AirtimeRally.Game.Replay.SavedRuns;
 
 /// <summary>The common CRC-32 (reflected, polynomial 0xEDB88320): tells a damaged recording from a sound one.</summary>
 internal static class Crc32

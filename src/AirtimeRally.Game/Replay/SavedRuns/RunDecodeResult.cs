@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Replay;
+namespace AirtimeRally.Game.Replay.SavedRuns;
 
 /// <summary>What reading a stored best run found.</summary>
 public enum RunDecodeResult

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Game.Replay;
+namespace AirtimeRally.Game.Replay.SavedRuns;
 
 /// <summary>
 /// The stored form of a best run: a header (tag, format version, level, coins, step length, step count), then per

@@ -6,9 +6,9 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
-using static AirtimeRally.Game.Scenes.ServiceText;
+using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.ServiceSetup;
 
 /// <summary>The ad dialogs of a scene: the question, load, finished, not-finished and not-loaded panels.</summary>
 internal static class AdPanels

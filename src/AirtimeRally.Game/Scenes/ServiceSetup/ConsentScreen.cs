@@ -5,9 +5,9 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
-using static AirtimeRally.Game.Scenes.ServiceText;
+using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.ServiceSetup;
 
 /// <summary>The first-launch consent screen, over everything else in the menu.</summary>
 internal static class ConsentScreen

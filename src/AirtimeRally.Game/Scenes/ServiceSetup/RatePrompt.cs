@@ -7,9 +7,9 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
-using static AirtimeRally.Game.Scenes.ServiceText;
+using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.ServiceSetup;
 
 /// <summary>
 /// The menu's rating prompt: a veil over the menu (a click beside the card reaches nothing beneath), a card with

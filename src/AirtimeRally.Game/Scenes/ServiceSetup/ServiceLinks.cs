@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Platform;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.ServiceSetup;
 
 /// <summary>The addresses the scenes hand to the menus and prompts: the game's own pages, bundled beside the program.</summary>
 public static class ServiceLinks

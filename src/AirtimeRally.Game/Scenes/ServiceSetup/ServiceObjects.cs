@@ -8,9 +8,9 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
-using static AirtimeRally.Game.Scenes.ServiceText;
+using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.ServiceSetup;
 
 /// <summary>
 /// The service objects each scene carries: the ad facade (it survives loads), the ad dialogs, the interstitial

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Platform;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.ServiceSetup;
 
 /// <summary>The service screens' words in the player's language (Russian or English).</summary>
 internal static class ServiceText

@@ -3,8 +3,9 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Vehicle;
+using AirtimeRally.Game.Vehicle.Landing;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>The landing guide's look: a glowing dashed ring round a faint disc about the car, and its word.</summary>
 public static class GuideRing

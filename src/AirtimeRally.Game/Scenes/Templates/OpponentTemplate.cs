@@ -5,7 +5,7 @@ using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Opponents;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>The computer opponent the track generator places in groups of three: a low striped buggy with a wing.</summary>
 public static class OpponentTemplate

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Rendering;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>The undersea colours of the race: sandy road, coral barriers, gold coins, blue-green water.</summary>
 internal static class Palette

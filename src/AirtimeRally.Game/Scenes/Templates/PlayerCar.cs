@@ -5,7 +5,7 @@ using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Vehicle;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>The player's car: body, collider, drive, spray and crash effects and a model of simple shapes.</summary>
 public static class PlayerCar

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>
 /// The ramps. Entry 0 and entry 1 launch high enough to reach the raised coin lines; entry 1 has a boost pad in

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>
 /// The "Environment" of a road piece: seabed, coral, rocks and kelp beside the road. Layouts are fixed per

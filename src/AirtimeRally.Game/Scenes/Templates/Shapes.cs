@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>Small builders for the pieces the scenes are made of: a drawn shape, a solid box, a trigger.</summary>
 internal static class Shapes

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Vehicle;
 
-namespace AirtimeRally.Game.Scenes;
+namespace AirtimeRally.Game.Scenes.Templates;
 
 /// <summary>
 /// The race's track pieces as the generator clones them. Every piece sits at its local origin and runs along +z;

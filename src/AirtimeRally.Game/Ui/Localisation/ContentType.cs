@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Localisation;
 
 public enum ContentType
 {

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Platform;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Localisation;
 
 /// <summary>The language the player's system is set to, as a two-letter code ("ru", "en", "de" ...).</summary>
 internal static class DeviceLanguage

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Localisation;
 
 /// <summary>Every text the screens show, in Russian and English.</summary>
 public static class GameTexts

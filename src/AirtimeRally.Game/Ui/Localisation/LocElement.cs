@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Localisation;
 
 /// <summary>One row of the texts table: a key and its Russian and English texts.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Localisation;
 
 /// <summary>The scene's key-to-texts table; the one created last answers <see cref="GetTranslate"/>.</summary>
 public sealed class LocalizationBase : Component

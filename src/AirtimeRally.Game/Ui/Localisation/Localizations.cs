@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Localisation;
 
 /// <summary>Switches one object's text, picture or child objects to the device language, once.</summary>
 public sealed class Localizations : Component

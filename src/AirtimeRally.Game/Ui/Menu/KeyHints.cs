@@ -1,7 +1,8 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
-namespace AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Localisation;
+namespace AirtimeRally.Game.Ui.Menu;
 
 /// <summary>The start screen's controls hint, for the keyboard or the gamepad: whichever the player touched last.</summary>
 public sealed class KeyHints : Component

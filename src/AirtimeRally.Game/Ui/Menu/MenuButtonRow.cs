@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Menu;
 
 /// <summary>
 /// Lays the menu's round icon buttons along the bottom edge: each new one on the left goes right of the last, each

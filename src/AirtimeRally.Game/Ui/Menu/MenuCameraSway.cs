@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Menu;
 
 /// <summary>
 /// Swings the menu's camera slowly to and fro round a point, looking at it, so the car on show idles rather than

@@ -5,7 +5,7 @@ using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Menu;
 
 /// <summary>
 /// The level the player is on and the coins they hold, on the main menu, read from the store when the menu opens and

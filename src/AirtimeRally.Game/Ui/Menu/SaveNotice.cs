@@ -7,7 +7,7 @@ using AirtimeRally.Engine.Ui;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Game.Ui.UiSpot;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Menu;
 
 /// <summary>
 /// The one line that tells the player, on the first menu of a run, that this run's progress will not be saved and

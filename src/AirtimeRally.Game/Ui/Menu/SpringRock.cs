@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Menu;
 
 /// <summary>
 /// Rocks a car's body on its springs as an idling engine shakes it: a small bob and a slower sway, with the wheels

@@ -5,7 +5,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.Menu;
 
 /// <summary>The main menu: loads the race in the background, Play switches to it; settings and links.</summary>
 public sealed class StartMenu : Component

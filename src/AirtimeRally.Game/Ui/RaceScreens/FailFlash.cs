@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>The red flash at a crash: half opacity, then 0.02 less at the end of every frame until gone.</summary>
 internal sealed class FailFlash : TargetedRoutine<FailFlash, Image>

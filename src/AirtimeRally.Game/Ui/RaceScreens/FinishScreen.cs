@@ -8,7 +8,7 @@ using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Vehicle;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>The finish panel: counts the race's coins up, tells win or miss, and pays them out (doubled for a video).</summary>
 public sealed class FinishScreen : Component

@@ -1,6 +1,6 @@
 using AirtimeRally.Game.Economy;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>Whether the player has landed a flip cleanly yet; until then the race start explains flips.</summary>
 public static class FlipLesson

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>
 /// Opens the pause menu when the window loses focus mid-race, so the car does not crash while the player is away.

@@ -6,7 +6,7 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Vehicle;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>
 /// Shows the stick's ring and knob while it is held, beside the finger but never over the middle of the screen,

@@ -2,7 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>Shrinks the lose card to its title and restart button when no second chance is on offer.</summary>
 public sealed class LoseCardFit : Component

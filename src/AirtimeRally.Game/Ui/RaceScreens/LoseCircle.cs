@@ -6,7 +6,7 @@ using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Services;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>The lose panel: paces page banners, offers a second chance for a video for a while, then a restart.</summary>
 public sealed class LoseCircle : Component

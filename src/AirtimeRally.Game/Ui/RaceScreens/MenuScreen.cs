@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>The pause menu of the race: resume, restart once the race is on, back to the main menu, links.</summary>
 public sealed class MenuScreen : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>
 /// Closes the gap the hidden Restart button leaves on the pause card before the race is on: the Menu button moves

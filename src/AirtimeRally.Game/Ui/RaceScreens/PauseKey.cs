@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>Esc (or a gamepad's Start) opens the pause menu during the race and closes it again.</summary>
 public sealed class PauseKey : Component

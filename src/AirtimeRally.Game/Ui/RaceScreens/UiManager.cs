@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>The race scene's interface hub: HUD labels, progress bar, fail flash and the overlay panels.</summary>
 public sealed class UiManager : Singleton<UiManager>

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
-namespace AirtimeRally.Game.Ui;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>Makes the button on its own object reload the scene that is playing.</summary>
 public sealed class UtilitieRestart : Component

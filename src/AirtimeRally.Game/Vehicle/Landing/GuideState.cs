@@ -1,4 +1,4 @@
-namespace AirtimeRally.Game.Vehicle;
+namespace AirtimeRally.Game.Vehicle.Landing;
 
 /// <summary>What the landing guide tells the player in the air.</summary>
 public enum GuideState

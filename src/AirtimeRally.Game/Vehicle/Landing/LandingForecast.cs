@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AirtimeRally.Game.Vehicle;
+namespace AirtimeRally.Game.Vehicle.Landing;
 
 /// <summary>
 /// Where a flip ends: the car's spin rules played forward to touchdown. A held throttle spins the car at

@@ -5,8 +5,9 @@ using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Localisation;
 
-namespace AirtimeRally.Game.Vehicle;
+namespace AirtimeRally.Game.Vehicle.Landing;
 
 /// <summary>
 /// A flat ring round the car in the air, coloured by what letting go of the throttle now would do: green lands on

@@ -4,9 +4,8 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui.Localisation;
+namespace AirtimeRally.Game.Tests.Ui.Localisation;
 
 public class GlyphTests : IDisposable
 {

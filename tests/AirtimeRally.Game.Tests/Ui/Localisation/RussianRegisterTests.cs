@@ -5,9 +5,8 @@ using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Services;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui.Localisation;
+namespace AirtimeRally.Game.Tests.Ui.Localisation;
 
 /// <summary>The Russian texts speak to the player one way only: the informal "ты" the instructions use.</summary>
 public partial class RussianRegisterTests : ServicesTest

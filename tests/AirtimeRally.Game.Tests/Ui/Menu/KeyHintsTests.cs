@@ -2,9 +2,9 @@ using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui.Localisation;
+using AirtimeRally.Game.Ui.Menu;
+namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 public class KeyHintsTests
 {

@@ -5,9 +5,8 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui.Menu;
+namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 public class MenuCoverTests : IDisposable
 {

@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 /// <summary>A fresh game with the real scenes registered, opened on the menu over the given store.</summary>
 internal static class MenuGame

@@ -1,9 +1,8 @@
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui.Menu;
+namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 public class MenuProgressTests
 {

@@ -3,9 +3,8 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui.Menu;
+namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 public class MenuStageTests
 {

@@ -3,10 +3,10 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
-
-namespace AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.Game.Ui.Menu;
+namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 public class MenuTests
 {

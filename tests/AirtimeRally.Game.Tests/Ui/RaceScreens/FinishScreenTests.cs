@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Rendering;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 public class FinishScreenTests
 {

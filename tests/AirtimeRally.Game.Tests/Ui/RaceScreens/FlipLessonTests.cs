@@ -4,10 +4,15 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.Game.Tests.Ui.Menu;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.Localisation;
+using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
+using AirtimeRally.Game.Vehicle.Landing;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 public class FlipLessonTests
 {

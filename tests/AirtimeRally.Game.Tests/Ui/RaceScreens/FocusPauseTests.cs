@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 public class FocusPauseTests : IDisposable
 {

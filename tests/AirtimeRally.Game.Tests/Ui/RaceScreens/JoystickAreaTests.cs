@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Vehicle;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 /// <summary>The race HUD's stick under the real pointer routing, in a 1280×720 window (2/3 of a reference pixel each).</summary>
 public class JoystickAreaTests : IDisposable

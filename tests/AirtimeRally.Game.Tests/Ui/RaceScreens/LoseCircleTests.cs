@@ -1,6 +1,6 @@
-using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Ui.RaceScreens;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 public class LoseCircleTests
 {

@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 public class PauseCardTests : IDisposable
 {

@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Scenes;
 
-namespace AirtimeRally.Game.Tests.Ui;
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 public class PauseMenuTests : IDisposable
 {
