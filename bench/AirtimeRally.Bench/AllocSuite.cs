@@ -1,3 +1,5 @@
+using AirtimeRally.Bench.Frame;
+using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using AirtimeRally.Bench.Frame;
+using AirtimeRally.Bench.Harness;
+using AirtimeRally.Bench.OpponentCost;
 
 namespace AirtimeRally.Bench;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using AirtimeRally.Bench.Harness;
+using AirtimeRally.Bench.OpponentCost;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Tests.Bot;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
@@ -10,7 +11,7 @@ using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Vehicle;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Frame;
 
 /// <summary>
 /// The frame suite's child process, one window each: "game" draws the race scene with the throttle held, "menu"

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Frame;
 
 /// <summary>Calls back once per frame, in the frame phase.</summary>
 internal sealed class FrameHook : Component

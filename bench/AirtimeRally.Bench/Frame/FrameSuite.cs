@@ -1,6 +1,7 @@
 using System.Globalization;
+using AirtimeRally.Bench.Harness;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Frame;
 
 /// <summary>
 /// The window host drawing the race scene (level 10, throttle held) for 600 frames, vsync off, under a virtual

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Harness;
 
 /// <summary>Runs the bench itself again in a child mode, on a given display, and hands back what it printed.</summary>
 internal static class ChildProcess

@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Harness;
 
 /// <summary>
 /// Repeats a warm-up round until the JIT has settled. A few races are not enough: the runtime first compiles

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Harness;
 
 /// <summary>Builds or publishes one of the checkout's programs for the bench to start, quietly.</summary>
 internal static class ProjectBuilds

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Harness;
 
 /// <summary>Where the checkout and the bench's own program are, wherever it was started from.</summary>
 internal static class RepoPaths

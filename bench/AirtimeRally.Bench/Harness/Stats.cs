@@ -1,4 +1,4 @@
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Harness;
 
 /// <summary>Order statistics over a run's samples.</summary>
 internal static class Stats

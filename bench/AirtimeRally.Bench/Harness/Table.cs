@@ -1,4 +1,4 @@
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Harness;
 
 /// <summary>A markdown table printed once its rows are in.</summary>
 internal sealed class Table

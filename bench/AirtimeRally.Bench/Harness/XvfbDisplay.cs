@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Harness;
 
 /// <summary>A virtual X display of the bench's own, started on a free display number and stopped on dispose.</summary>
 internal sealed class XvfbDisplay : IDisposable

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.OpponentCost;
 
 /// <summary>
 /// Carries the player's car down the centre line at a steady speed, held by physics, so both races of the

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
@@ -8,7 +9,7 @@ using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.OpponentCost;
 
 /// <summary>
 /// What the opponents cost the physics: a level-5 race with every opponent against the same race (same seed,

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.OpponentCost;
 
 /// <summary>
 /// Times the physics world's share of each step. Added after the track is built, so its step call comes after

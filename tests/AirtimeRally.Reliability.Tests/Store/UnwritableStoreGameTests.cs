@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.Reliability.Tests.Support.Display;
 
 namespace AirtimeRally.Reliability.Tests.Store;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using AirtimeRally.Reliability.Tests.Support.Display;
 
 namespace AirtimeRally.Reliability.Tests.Support;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.Reliability.Tests.Support.Display;
 
 namespace AirtimeRally.Reliability.Tests.Window;
 

@@ -1,4 +1,5 @@
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.Reliability.Tests.Support.Display;
 
 namespace AirtimeRally.Reliability.Tests.Window;
 

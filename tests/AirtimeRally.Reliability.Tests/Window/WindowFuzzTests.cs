@@ -1,5 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.Reliability.Tests.Support.Display;
 using Xunit.Abstractions;
 
 namespace AirtimeRally.Reliability.Tests.Window;

@@ -1,4 +1,4 @@
-namespace AirtimeRally.Reliability.Tests.Support;
+namespace AirtimeRally.Reliability.Tests.Support.Display;
 
 /// <summary>A table test of the real window (run the tests under xvfb-run); skipped with a reason without a display.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute

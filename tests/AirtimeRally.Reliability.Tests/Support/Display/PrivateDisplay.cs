@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Reliability.Tests.Support;
+namespace AirtimeRally.Reliability.Tests.Support.Display;
 
 /// <summary>
 /// A virtual X screen of the test's own, so that moving focus, the pointer and window sizes here never disturbs the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace AirtimeRally.Reliability.Tests.Support;
+namespace AirtimeRally.Reliability.Tests.Support.Display;
 
 /// <summary>A test that mounts disks of its own; skipped with a reason where the tests do not run as root.</summary>
 public sealed class RootTheoryAttribute : TheoryAttribute

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AirtimeRally.Reliability.Tests.Support;
+namespace AirtimeRally.Reliability.Tests.Support.Display;
 
 /// <summary>Runs xdotool (and other small X tools) against the test's display (see <see cref="PrivateDisplay"/>).</summary>
 public static class Xdotool
