@@ -54,7 +54,7 @@ public static class ReplayScreens
         var view = card.AddComponent<GhostSwitchView>();
         view.button = UiKit.Plate(card, "Ghost", UiKit.Teal, spot);
         view.text = UiKit.Label(view.button.SceneObject, "Text", GameTexts.For("ghostOn"), 46f, Color.White, TextAlign.Center, UiPlace.Fill(10f));
-        UiKit.Dip(view.text.SceneObject);
+        UiKit.TintOnPress(view.text.SceneObject);
     }
 
     /// <summary>The replay's strip across the top: what plays, the speed, pause and the way back.</summary>
@@ -67,10 +67,10 @@ public static class ReplayScreens
         replay.stateText = UiKit.Label(bar, "State", GameTexts.For("replay"), 60f, UiKit.Gold, TextAlign.Left, At(Left, 40f, 0f, 380f, 90f));
         replay.speedButton = UiKit.Plate(bar, "Speed", UiKit.Blue, At(Left, 440f, 0f, 180f, 92f));
         replay.speedText = UiKit.Label(replay.speedButton.SceneObject, "Text", "x1", 52f, Color.White, TextAlign.Center, UiPlace.Fill(6f));
-        UiKit.Dip(replay.speedText.SceneObject);
+        UiKit.TintOnPress(replay.speedText.SceneObject);
         replay.pauseButton = UiKit.Plate(bar, "Pause", UiKit.Blue, At(Left, 640f, 0f, 250f, 92f));
         replay.pauseText = UiKit.Label(replay.pauseButton.SceneObject, "Text", GameTexts.For("replayPause"), 46f, Color.White, TextAlign.Center, UiPlace.Fill(6f));
-        UiKit.Dip(replay.pauseText.SceneObject);
+        UiKit.TintOnPress(replay.pauseText.SceneObject);
         replay.backButton = UiKit.Button(bar, "Back", "replayBack", UiKit.Green, At(Right, -20f, 0f, 250f, 92f), 46f);
         UiKit.Caption(bar, "Hint", "replayHint", 34f, Color.White.WithAlpha(0.85f), TextAlign.Center, At(Bottom, 0f, -58f, 1180f, 48f));
         bar.SetActive(false);

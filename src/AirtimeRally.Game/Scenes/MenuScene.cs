@@ -42,7 +42,7 @@ public static class MenuScene
         Progress(root);
 
         menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Bottom, 0f, RaceHud.BannerClearance + 30f, 540f, 150f), 84f);
-        UiKit.Dip(UiKit.Picture(menu.buttonPlay.SceneObject, "Icon", At(Left, 40f, 0f, 70f, 70f), Sprite.Play, Color.White).SceneObject);
+        UiKit.TintOnPress(UiKit.Picture(menu.buttonPlay.SceneObject, "Icon", At(Left, 40f, 0f, 70f, 70f), Sprite.Play, Color.White).SceneObject);
         var loading = UiKit.Group(root, "LoadingView", At(Bottom, 0f, RaceHud.BannerClearance + 196f, 540f, 80f)).SceneObject;
         menu.loadProgress = UiKit.Bar(loading, "Loading", At(Bottom, 0f, 0f, 540f, 20f), UiKit.Navy, UiKit.Gold);
         UiKit.Caption(loading, "LoadingText", "loading", 34f, Color.White, TextAlign.Center, At(Top, 0f, 0f, 540f, 50f));
@@ -91,13 +91,13 @@ public static class MenuScene
         (sound.effectsDown, sound.effectsBar, sound.effectsUp) = effects;
         sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
-        UiKit.Dip(sound.muteText.SceneObject);
+        UiKit.TintOnPress(sound.muteText.SceneObject);
         ReplayScreens.AddGhostSwitch(card, At(TopLeft, 40f, -500f, 380f, 100f));
 
         var guide = card.AddComponent<GuideSettingsView>();
         guide.toggle = UiKit.Plate(card, "Guide", UiKit.Teal, At(TopRight, -40f, -500f, 380f, 100f));
         guide.label = UiKit.Label(guide.toggle.SceneObject, "Text", GameTexts.For("guideOn"), 38f, Color.White, TextAlign.Center, Fill(10f));
-        UiKit.Dip(guide.label.SceneObject);
+        UiKit.TintOnPress(guide.label.SceneObject);
 
         UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -612f, 780f, 100f), 46f);
         var close = UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
@@ -112,10 +112,10 @@ public static class MenuScene
         var row = UiKit.Group(card, name, At(Top, 0f, y, 800f, 90f)).SceneObject;
         UiKit.Caption(row, "Caption", key, 44f, UiKit.Sky, TextAlign.Left, At(Left, 0f, 0f, 250f, 80f));
         var down = UiKit.Plate(row, "Down", UiKit.Blue, At(Left, 266f, 0f, 96f, 84f));
-        UiKit.Dip(UiKit.Label(down.SceneObject, "Text", "-", 64f, Color.White, TextAlign.Center, Fill()).SceneObject);
+        UiKit.TintOnPress(UiKit.Label(down.SceneObject, "Text", "-", 64f, Color.White, TextAlign.Center, Fill()).SceneObject);
         var bar = UiKit.Bar(row, "Level", At(Left, 384f, 0f, 296f, 26f), UiKit.Navy, UiKit.Gold);
         var up = UiKit.Plate(row, "Up", UiKit.Blue, At(Right, 0f, 0f, 96f, 84f));
-        UiKit.Dip(UiKit.Label(up.SceneObject, "Text", "+", 64f, Color.White, TextAlign.Center, Fill()).SceneObject);
+        UiKit.TintOnPress(UiKit.Label(up.SceneObject, "Text", "+", 64f, Color.White, TextAlign.Center, Fill()).SceneObject);
         return (down, bar, up);
     }
 }

@@ -159,7 +159,7 @@ public static class RaceHud
         var bar = UiKit.Bar(card, "Level", At(Top, 0f, -192f, 380f, 22f), UiKit.Navy, UiKit.Gold);
         var buy = UiKit.Plate(card, "Buy", UiKit.Teal, At(Bottom, 0f, 22f, 380f, 92f));
         var coin = UiKit.Picture(buy.SceneObject, "Coin", At(Left, 34f, 0f, 62f, 62f), Sprite.Coin, Color.White);
-        UiKit.Dip(coin.SceneObject);
+        UiKit.TintOnPress(coin.SceneObject);
         var price = UiKit.Label(buy.SceneObject, "Price", "50", 58f, Color.White, TextAlign.Center, At(Centre, 34f, 0f, 270f, 84f));
         return new UpgradeCard(percent, bar, buy, price);
     }
@@ -242,5 +242,5 @@ public static class RaceHud
 
     /// <summary>A picture at the left end of a captioned button, dipping with its caption.</summary>
     private static void ButtonIcon(Button button, Sprite sprite, float size) =>
-        UiKit.Dip(UiKit.Picture(button.SceneObject, "Icon", At(Left, 34f, 0f, size, size), sprite, Color.White).SceneObject);
+        UiKit.TintOnPress(UiKit.Picture(button.SceneObject, "Icon", At(Left, 34f, 0f, size, size), sprite, Color.White).SceneObject);
 }

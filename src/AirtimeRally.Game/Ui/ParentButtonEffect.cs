@@ -1,23 +1,17 @@
-using System.Numerics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Game.Ui;
 
-/// <summary>Makes a button's icon or caption follow the finger: tinted or pushed down while held.</summary>
+/// <summary>Makes a button's icon or caption follow the finger: tinted with the button while held (colour-tint buttons only).</summary>
 public sealed class ParentButtonEffect : Component
 {
     private Button? button;
-    private RectPlacement? rect;
     private Image? image;
     private Text? text;
     private GraphicKind graphicKind;
     private bool isPressed;
-    private Vector2 _restPosition;
-
-    public Vector2 pressOffset;
 
     internal bool IsPressed => isPressed;
 
@@ -25,7 +19,6 @@ public sealed class ParentButtonEffect : Component
     {
         var parent = SceneObject.Parent;
         button = parent?.GetComponent<Button>() ?? parent?.Parent?.GetComponent<Button>();
-        rect = GetComponent<RectPlacement>();
         image = GetComponent<Image>();
         text = GetComponent<Text>();
         if (image is not null)
@@ -54,11 +47,6 @@ public sealed class ParentButtonEffect : Component
             return;
         if (button.Transition == ButtonTransition.ColorTint)
             SetGraphicColor(button.PressedColor);
-        else if (button.Transition == ButtonTransition.SpriteSwap && rect is not null)
-        {
-            _restPosition = rect.AnchoredPosition;
-            rect.AnchoredPosition = _restPosition + pressOffset;
-        }
 
         isPressed = true;
     }
@@ -69,11 +57,6 @@ public sealed class ParentButtonEffect : Component
             return;
         if (button.Transition == ButtonTransition.ColorTint)
             SetGraphicColor(button.HighlightedColor);
-        else if (button.Transition == ButtonTransition.SpriteSwap && rect is not null)
-        {
-            // Back to where it was, not "minus the offset": float round-off would creep over many presses.
-            rect.AnchoredPosition = _restPosition;
-        }
 
         isPressed = false;
     }

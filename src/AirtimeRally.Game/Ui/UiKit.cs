@@ -58,12 +58,12 @@ internal static class UiKit
         return loc;
     }
 
-    /// <summary>A rounded button with a caption from the texts table; the caption dips while it is held.</summary>
+    /// <summary>A rounded button with a caption from the texts table; the caption darkens with the plate while it is held.</summary>
     public static Button Button(SceneObject parent, string name, string key, Color color, UiPlace spot, float captionSize = 52f)
     {
         var button = Plate(parent, name, color, spot);
         var caption = Caption(button.SceneObject, "Text", key, captionSize, Color.White, TextAlign.Center, UiPlace.Fill(10f));
-        Dip(caption.SceneObject);
+        TintOnPress(caption.SceneObject);
         return button;
     }
 
@@ -73,7 +73,7 @@ internal static class UiKit
         var button = Plate(parent, name, color, spot);
         button.GetComponent<Image>()!.CornerRadius = spot.Size.Y / 2f;
         var icon = Picture(button.SceneObject, "Icon", UiPlace.Fill(spot.Size.Y * 0.22f), sprite, Color.White);
-        Dip(icon.SceneObject);
+        TintOnPress(icon.SceneObject);
         return button;
     }
 
@@ -88,12 +88,8 @@ internal static class UiKit
 
     private static void ClickSound() => AudioManager.Instance().PlaySFX((int)SoundEffect.enemyHit);
 
-    public static ParentButtonEffect Dip(SceneObject child)
-    {
-        var effect = child.AddComponent<ParentButtonEffect>();
-        effect.pressOffset = new Vector2(0f, -6f);
-        return effect;
-    }
+    /// <summary>Tints a button's caption or icon with the button's pressed colour while it is held.</summary>
+    public static ParentButtonEffect TintOnPress(SceneObject child) => child.AddComponent<ParentButtonEffect>();
 
     /// <summary>A display bar filled from the left; it lets the pointer through.</summary>
     public static Slider Bar(SceneObject parent, string name, UiPlace spot, Color back, Color fill) =>

@@ -12,7 +12,6 @@ namespace AirtimeRally.Game.Tests.Ui;
 public class ParentButtonEffectTests
 {
     private static readonly Vector2 Rest = new(10.1f, 3.3f);
-    private static readonly Vector2 Offset = new(0.7f, -0.3f);
 
     private sealed class Rig
     {
@@ -52,7 +51,6 @@ public class ParentButtonEffectTests
                 rig.Image = child.AddComponent<Image>();
             rig.Text = child.AddComponent<Text>();
             rig.Effect = child.AddComponent<ParentButtonEffect>();
-            rig.Effect.pressOffset = Offset;
         };
         game.Load();
         game.Frames(1);
@@ -92,33 +90,31 @@ public class ParentButtonEffectTests
     [Fact]
     public void Down_exit_up_undoes_the_press_once_at_the_exit()
     {
-        var rig = Build(ButtonTransition.SpriteSwap);
+        var rig = Build(ButtonTransition.ColorTint);
 
         rig.Down();
-        Assert.Equal(Rest + Offset, rig.Child.AnchoredPosition);
+        Assert.Equal(rig.Button.PressedColor, rig.Image!.Color);
         rig.Exit();
-        Assert.Equal(Rest, rig.Child.AnchoredPosition);
-        rig.Child.AnchoredPosition = new Vector2(50f, 50f);
+        Assert.Equal(rig.Button.HighlightedColor, rig.Image.Color);
+        rig.Image.Color = Color.White;
         rig.Up();
 
-        Assert.Equal(new Vector2(50f, 50f), rig.Child.AnchoredPosition);
+        Assert.Equal(Color.White, rig.Image.Color);
     }
 
     [Fact]
-    public void Repeated_presses_with_sprite_swap_return_exactly_to_the_start()
+    public void A_sprite_swap_button_leaves_its_caption_alone()
     {
         var rig = Build(ButtonTransition.SpriteSwap);
 
-        for (int i = 0; i < 200; i++)
-        {
-            rig.Down();
-            rig.Down();
-            rig.Up();
-            rig.Exit();
-        }
+        rig.Down();
+        Assert.Equal(Color.White, rig.Image!.Color);
+        Assert.Equal(Rest, rig.Child.AnchoredPosition);
+        rig.Up();
+        rig.Exit();
 
         Assert.Equal(Rest, rig.Child.AnchoredPosition);
-        Assert.Equal(Color.White, rig.Image!.Color);
+        Assert.Equal(Color.White, rig.Image.Color);
     }
 
     [Fact]
