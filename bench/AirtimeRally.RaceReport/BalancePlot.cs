@@ -15,7 +15,7 @@ public static class BalancePlot
     public static void Write(string path, IEnumerable<IGrouping<(string Driver, int Level), RaceRecord>> groups)
     {
         var model = new PlotModel { Title = "Airtime Rally balance by level", Background = OxyColors.White };
-        model.Legends.Add(new Legend { LegendPosition = LegendPosition.BottomCenter, LegendPlacement = LegendPlacement.Outside, LegendOrientation = LegendOrientation.Horizontal });
+        model.Legends.Add(new Legend { LegendPosition = LegendPosition.BottomCenter, LegendPlacement = LegendPlacement.Outside, LegendOrientation = LegendOrientation.Horizontal, LegendItemSpacing = 40 });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Bottom, Title = "level", MajorStep = 5, MinorStep = 1 });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Left, Title = "%", Minimum = 0, Key = "share", MajorGridlineStyle = LineStyle.Dot });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Right, Title = "race s / flips per jump × 10", Minimum = 0, Key = "time" });

@@ -19,9 +19,7 @@ public static class AtomicFile
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full) ?? ".";
-            Directory.CreateDirectory(folder);
-            temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
+            temporary = TemporaryBeside(full);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(content);
@@ -60,9 +58,7 @@ public static class AtomicFile
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full) ?? ".";
-            Directory.CreateDirectory(folder);
-            temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
+            temporary = TemporaryBeside(full);
             // Shared for deletion too, so Windows lets it be renamed while it is open.
             stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             File.Move(temporary, full, overwrite: true);
@@ -82,6 +78,14 @@ public static class AtomicFile
             if (temporary is not null)
                 TryDelete(temporary);
         }
+    }
+
+    // A fresh, unguessable name in the target's folder (made if missing), so the rename stays on one file system.
+    private static string TemporaryBeside(string full)
+    {
+        var folder = Path.GetDirectoryName(full) ?? ".";
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, $".{Path.GetFileName(full)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
     }
 
     private static void TryDelete(string path)

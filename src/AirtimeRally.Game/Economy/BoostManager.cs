@@ -69,23 +69,8 @@ public sealed class BoostManager : Singleton<BoostManager>
 
     public void UpgradeCoinValue()
     {
-        var wallet = CoinManager.Instance();
-        if (wallet.GetPlayerCoin() < costBoostCoin)
+        if (!Purchase(CoinValueKey, CostCoinKey, ref boostCoinValue, ref costBoostCoin))
             return;
-        if (SaveManager.IsSaveBanned)
-        {
-            wallet.ReduceCoin(costBoostCoin);
-            boostCoinValue += Step;
-            costBoostCoin = unchecked(costBoostCoin * CostFactor);
-        }
-        else
-        {
-            Buy(CoinValueKey, CostCoinKey, costBoostCoin, wallet.startCoin);
-            boostCoinValue = Multiplier(SaveManager.GetKey(CoinValueKey, 1f));
-            costBoostCoin = Price(SaveManager.GetKey(CostCoinKey, StartCost));
-            wallet.Reload();
-        }
-
         SetText(boostCoinValueText, Percent(boostCoinValue));
         SetText(costCoinValueText, Digits(costBoostCoin));
         SetBar(coinClider, boostCoinValue);
@@ -93,27 +78,34 @@ public sealed class BoostManager : Singleton<BoostManager>
 
     public void UpgradeBoostSpeed()
     {
-        var wallet = CoinManager.Instance();
-        if (wallet.GetPlayerCoin() < costBoostSpeed)
+        if (!Purchase(SpeedKey, CostSpeedKey, ref boostSpeed, ref costBoostSpeed))
             return;
-        if (SaveManager.IsSaveBanned)
-        {
-            wallet.ReduceCoin(costBoostSpeed);
-            boostSpeed += Step;
-            costBoostSpeed = unchecked(costBoostSpeed * CostFactor);
-        }
-        else
-        {
-            Buy(SpeedKey, CostSpeedKey, costBoostSpeed, wallet.startCoin);
-            boostSpeed = Multiplier(SaveManager.GetKey(SpeedKey, 1f));
-            costBoostSpeed = Price(SaveManager.GetKey(CostSpeedKey, StartCost));
-            wallet.Reload();
-        }
-
         UpdatePlayerMaxSpeed();
         SetText(boostSpeedText, Percent(boostSpeed));
         SetText(costSpeedText, Digits(costBoostSpeed));
         SetBar(speedClider, boostSpeed);
+    }
+
+    // Sells one step of an upgrade at the shown price; afterwards the multiplier and price are what the store holds
+    // (another copy of the game may have bought meanwhile). False when the player cannot afford it.
+    private static bool Purchase(string multiplierKey, string priceKey, ref float multiplier, ref int price)
+    {
+        var wallet = CoinManager.Instance();
+        if (wallet.GetPlayerCoin() < price)
+            return false;
+        if (SaveManager.IsSaveBanned)
+        {
+            wallet.ReduceCoin(price);
+            multiplier += Step;
+            price = unchecked(price * CostFactor);
+            return true;
+        }
+
+        Buy(multiplierKey, priceKey, price, wallet.startCoin);
+        multiplier = Multiplier(SaveManager.GetKey(multiplierKey, 1f));
+        price = Price(SaveManager.GetKey(priceKey, StartCost));
+        wallet.Reload();
+        return true;
     }
 
     /// <summary>

@@ -37,8 +37,8 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     private readonly List<SceneObject> _copies = new(64);
     private readonly List<MeshRenderer> _found = new(64);
-    private readonly List<MeshRenderer> _hiddenShapes = new(512);
-    private readonly List<ParticleEffect> _hiddenEffects = new(64);
+    // The race's shapes and effects the replay switched off, to switch on again at its end.
+    private readonly List<Component> _hidden = new(576);
     private readonly List<ParticleEffect> _foundEffects = new(16);
     private readonly List<SceneObject> _putAway = new(64);
     private static ReplayPlayer? _playing;
@@ -115,20 +115,13 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
             return;
         foreach (var copy in _copies)
             copy.SetActive(false);
-        foreach (var shape in _hiddenShapes)
+        foreach (var hidden in _hidden)
         {
-            if (!shape.IsDestroyed)
-                shape.Enabled = true;
+            if (!hidden.IsDestroyed)
+                hidden.Enabled = true;
         }
 
-        foreach (var effect in _hiddenEffects)
-        {
-            if (!effect.IsDestroyed)
-                effect.Enabled = true;
-        }
-
-        _hiddenShapes.Clear();
-        _hiddenEffects.Clear();
+        _hidden.Clear();
         foreach (var piece in _putAway)
         {
             if (!piece.IsDestroyed)
@@ -256,32 +249,26 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     private void HideRace(IReadOnlyList<SceneObject> cars)
     {
-        _hiddenShapes.Clear();
-        _hiddenEffects.Clear();
+        _hidden.Clear();
         foreach (var car in cars)
         {
             if (car.IsDestroyed)
                 continue;
-            _found.Clear();
-            car.GetComponentsInChildren(_found);
-            foreach (var shape in _found)
-            {
-                if (shape.Enabled)
-                {
-                    shape.Enabled = false;
-                    _hiddenShapes.Add(shape);
-                }
-            }
+            Hide(car, _found);
+            Hide(car, _foundEffects);
+        }
+    }
 
-            _foundEffects.Clear();
-            car.GetComponentsInChildren(_foundEffects);
-            foreach (var effect in _foundEffects)
+    private void Hide<T>(SceneObject car, List<T> found) where T : Component
+    {
+        found.Clear();
+        car.GetComponentsInChildren(found);
+        foreach (var part in found)
+        {
+            if (part.Enabled)
             {
-                if (effect.Enabled)
-                {
-                    effect.Enabled = false;
-                    _hiddenEffects.Add(effect);
-                }
+                part.Enabled = false;
+                _hidden.Add(part);
             }
         }
     }

@@ -46,16 +46,8 @@ public class SmoothMotionTests
     [Fact]
     public void A_body_moved_by_a_step_is_drawn_between_its_last_two_poses_and_game_code_reads_the_stepped_one()
     {
-        var game = new TestGame(frameTime: 0.03f);
-        SceneObject? mover = null;
-        game.Build = _ =>
-        {
-            mover = new SceneObject("Mover");
-            mover.AddComponent<StepMover>();
-        };
-        game.Load();
-        game.Frames(1); // 0.03 s: one step run, half a step left over
-        var t = mover!.Transform;
+        var (game, mover) = OneStepAndAHalf();
+        var t = mover.Transform;
         float stepped = t.LocalPosition.Z;
         Assert.Equal(0.5f, game.World.StepRemainder, 3);
         Assert.Equal(stepped - 0.5f, t.DrawPosition.Z, 3);
@@ -63,6 +55,14 @@ public class SmoothMotionTests
 
     [Fact]
     public void A_placement_between_steps_is_drawn_where_it_was_put()
+    {
+        var (_, mover) = OneStepAndAHalf();
+        mover.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, 100f);
+        Assert.Equal(100f, mover.Transform.DrawPosition.Z, 3);
+    }
+
+    // A body moved 1 u a physics step, after one 0.03 s frame: one step run, half a step left over.
+    private static (TestGame Game, SceneObject Mover) OneStepAndAHalf()
     {
         var game = new TestGame(frameTime: 0.03f);
         SceneObject? mover = null;
@@ -73,8 +73,7 @@ public class SmoothMotionTests
         };
         game.Load();
         game.Frames(1);
-        mover!.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, 100f);
-        Assert.Equal(100f, mover.Transform.DrawPosition.Z, 3);
+        return (game, mover!);
     }
 
     private sealed class StepMover : Component

@@ -47,8 +47,10 @@ public class FlipLessonTests
         Assert.True(Shows("GoalHint"));
     }
 
-    [Fact]
-    public void A_clean_flip_landing_ends_the_lesson_from_the_next_race_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a flip that ends in a crash teaches nothing
+    public void A_clean_flip_landing_ends_the_lesson_from_the_next_race_on(bool landsClean)
     {
         var store = KeyValueStore.InMemory();
         var game = Race(store);
@@ -59,38 +61,19 @@ public class FlipLessonTests
         game.Frames(1);
         car.flipCount = 1;
         Assert.True(game.Until(() => car.isGround, 3f));
+        if (!landsClean)
+            GameManager.Instance().Lose();
         game.Seconds(1f);
         game.Host.Release(Key.W);
-        GameManager.Instance().Win();
+        if (landsClean)
+            GameManager.Instance().Win();
         game.Frames(2);
 
         game.Host.LoadScene(SceneNames.Race);
         game.Frames(2);
-        Assert.Equal(1, store.GetInt(Prefix + FlipLesson.Key, 0));
-        Assert.False(Shows("FlipLesson"));
+        Assert.Equal(landsClean ? 1 : 0, store.GetInt(Prefix + FlipLesson.Key, 0));
+        Assert.Equal(!landsClean, Shows("FlipLesson"));
         Assert.True(Shows("GoalHint"));
-    }
-
-    [Fact]
-    public void A_flip_that_ends_in_a_crash_teaches_nothing()
-    {
-        var store = KeyValueStore.InMemory();
-        var game = Race(store);
-        game.Host.Hold(Key.W);
-        Assert.True(game.Until(() => GameManager.Instance().isStart, 5f));
-        var car = GameManager.Instance().player!.GetComponent<Controller>()!;
-        InTheAir(car);
-        game.Frames(1);
-        car.flipCount = 1;
-        Assert.True(game.Until(() => car.isGround, 3f));
-        GameManager.Instance().Lose();
-        game.Seconds(1f);
-        game.Host.Release(Key.W);
-
-        game.Host.LoadScene(SceneNames.Race);
-        game.Frames(2);
-        Assert.Equal(0, store.GetInt(Prefix + FlipLesson.Key, 0));
-        Assert.True(Shows("FlipLesson"));
     }
 
     [Theory]
