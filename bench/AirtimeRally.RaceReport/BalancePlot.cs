@@ -14,11 +14,13 @@ public static class BalancePlot
 {
     public static void Write(string path, IEnumerable<IGrouping<(string Driver, int Level), RaceRecord>> groups)
     {
-        var model = new PlotModel { Title = "Airtime Rally balance by level", Background = OxyColors.White };
-        model.Legends.Add(new Legend { LegendPosition = LegendPosition.BottomCenter, LegendPlacement = LegendPlacement.Outside, LegendOrientation = LegendOrientation.Horizontal, LegendItemSpacing = 40 });
+        // Room above the title and between legend entries: the SVG is laid out with a rough text width, and
+        // viewers draw its text in whatever font they have.
+        var model = new PlotModel { Title = "Airtime Rally balance by level", Background = OxyColors.White, Padding = new OxyThickness(8, 20, 8, 8) };
+        model.Legends.Add(new Legend { LegendPosition = LegendPosition.BottomCenter, LegendPlacement = LegendPlacement.Outside, LegendOrientation = LegendOrientation.Horizontal, LegendFontSize = 11, LegendItemSpacing = 48 });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Bottom, Title = "level", MajorStep = 5, MinorStep = 1 });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Left, Title = "%", Minimum = 0, Key = "share", MajorGridlineStyle = LineStyle.Dot });
-        model.Axes.Add(new LinearAxis { Position = AxisPosition.Right, Title = "race s / flips per jump × 10", Minimum = 0, Key = "time" });
+        model.Axes.Add(new LinearAxis { Position = AxisPosition.Right, Title = "race s / flips per jump × 10", Minimum = 0, Key = "time", AxisTitleDistance = 12 });
 
         foreach (var driver in groups.GroupBy(g => g.Key.Driver))
         {

@@ -15,19 +15,23 @@ public sealed class GameManager : Singleton<GameManager>
     public List<SceneObject> finishPlayers = new();
     public List<SceneObject> enemyList = new();
 
-    /// <summary>
-    /// Real seconds from the start of the countdown in which the ad service offers no page ad, unless the race
-    /// ends sooner: the opening stretch of a race, not the finish or crash screen after it.
-    /// </summary>
-    public float adQuietAfterStart = 20f;
-
     /// <summary>Raised when the countdown ends and the race is on (sound, key hints).</summary>
     public event Action? RaceStarted;
+
+    private DrivingHoldsPageAds? _adHold;
 
     protected override void OnCreated()
     {
         Clock.TimeScale = 1f;
         LoseDelay.Prepare();
+        _adHold = SceneObject.AddComponent<DrivingHoldsPageAds>();
+    }
+
+    // No page ad while the race is driven; it is let go at the finish or the crash.
+    private void HoldPageAds(bool hold)
+    {
+        if (_adHold is not null)
+            _adHold.Enabled = hold;
     }
 
     protected override void OnStart() => StartRoutine(ReportRace());
@@ -51,8 +55,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (timer is null && _countingDown)
             return;
         UiManager.Instance().FadeUpgradePanel();
-        // A page ad in the first seconds of a race would land on a player busy steering for the first ramp.
-        Services.AdsBackground.QuietPageAds(adQuietAfterStart);
+        HoldPageAds(true);
         StartRoutine(StartCountdown());
     }
 
@@ -64,7 +67,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void Win()
     {
         isPlaying = false;
-        Services.AdsBackground.EndQuietPageAds();
+        HoldPageAds(false);
         var controller = player?.GetComponent<Controller>();
         float coins = controller?.coinCount ?? 0f;
         if (coins >= LevelManager.Instance().currentCoinPerLevel)
@@ -75,13 +78,14 @@ public sealed class GameManager : Singleton<GameManager>
     public void Lose()
     {
         isPlaying = false;
-        Services.AdsBackground.EndQuietPageAds();
+        HoldPageAds(false);
         StartRoutine(LoseDelay.Take());
     }
 
     public void SecondChance()
     {
         isPlaying = true;
+        HoldPageAds(true);
         player?.GetComponent<Controller>()?.SecondChance();
     }
 

@@ -85,14 +85,15 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         rewardedRoutine = null;
     }
 
-    /// <summary>No interstitial while <paramref name="holder"/> is on screen (the consent screen).</summary>
-    public static void HoldPageAdsWhileActive(Engine.Scenes.Component holder) => LocalAdService.HoldInterstitialsWhileActive(holder);
+    /// <summary>
+    /// No interstitial while <paramref name="holder"/> is active (the consent screen, a race being driven);
+    /// <paramref name="reason"/> is what the log says when one is declined.
+    /// </summary>
+    public static void HoldPageAdsWhileActive(Engine.Scenes.Component holder, string? reason = null) =>
+        LocalAdService.HoldInterstitialsWhileActive(holder, reason);
 
-    /// <summary>No interstitial for the next <paramref name="seconds"/> of real time (a race's opening).</summary>
-    public static void QuietPageAds(float seconds) => LocalAdService.QuietFor(seconds);
-
-    /// <summary>The race is over: its quiet time ends with it.</summary>
-    public static void EndQuietPageAds() => LocalAdService.EndQuiet();
+    /// <summary>The holder goes with its scene: the service lets it go.</summary>
+    public static void ReleasePageAdHold(Engine.Scenes.Component holder) => LocalAdService.ReleaseInterstitialHold(holder);
 
     public void ShowBanner() => Restart(ref bannerRoutine, WaitAndShowBanner());
 

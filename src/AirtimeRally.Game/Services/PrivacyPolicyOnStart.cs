@@ -32,6 +32,8 @@ public sealed class PrivacyPolicyOnStart : Component
         buttonRefuse?.OnClick.AddListener(AppInfo.Quit);
     }
 
+    protected override void OnDestroyed() => AdsBackground.ReleasePageAdHold(this);
+
     private void Accept()
     {
         SaveManager.SetKey("PrivacyPolicyOnStart", 1);

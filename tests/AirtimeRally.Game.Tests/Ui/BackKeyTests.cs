@@ -82,30 +82,51 @@ public class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void A_race_keeps_page_ads_away_for_its_opening_seconds()
+    public void A_whole_race_driven_to_the_finish_is_never_offered_a_page_ad()
     {
-        var race = new RaceFixture();
-        RaceFixture.Session.StartGame();
-        race.Game.Frames(1);
-        Assert.Equal("a race has just begun", LocalAdService.InterstitialDeclineReason);
-        race.Game.Host.RunSeconds(RaceFixture.Session.adQuietAfterStart + 1f);
-        Assert.NotEqual("a race has just begun", LocalAdService.InterstitialDeclineReason);
+        var bot = new AirtimeRally.Game.Tests.Bot.RaceBot(seed: 2, level: 3);
+        bot.Load();
+        int racing = 0, offered = 0;
+        bot.Host.World.Drawing += () =>
+        {
+            var session = AirtimeRally.Game.Race.GameManager.Instance();
+            if (!session.isPlaying || !session.isStart)
+                return;
+            racing++;
+            if (LocalAdService.InterstitialDeclineReason != AirtimeRally.Game.Race.DrivingHoldsPageAds.Reason)
+                offered++;
+        };
+        var outcome = bot.Run();
+        Assert.True(outcome.Finished, "the bot did not finish");
+        Assert.True(racing > 30 * 60, $"only {racing} frames of racing");
+        Assert.Equal(0, offered);
+        bot.Host.RunFrames(2);
+        Assert.Null(LocalAdService.InterstitialDeclineReason);
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_race_that_ends_early_ends_its_quiet_time_so_the_end_screen_may_carry_an_ad(bool win)
+    public void No_page_ad_lands_on_a_race_being_driven_and_its_end_screen_is_a_break(bool win)
     {
         var race = new RaceFixture();
+        const string driving = AirtimeRally.Game.Race.DrivingHoldsPageAds.Reason;
+        Assert.NotEqual(driving, LocalAdService.InterstitialDeclineReason);
         RaceFixture.Session.StartGame();
-        Assert.True(race.Game.Until(() => RaceFixture.Session.isStart, 3f));
-        Assert.Equal("a race has just begun", LocalAdService.InterstitialDeclineReason);
+        race.Game.Frames(1);
+        Assert.Equal(driving, LocalAdService.InterstitialDeclineReason);
+
         if (win)
             RaceFixture.Session.Win();
         else
             RaceFixture.Session.Lose();
         race.Game.Frames(1);
-        Assert.NotEqual("a race has just begun", LocalAdService.InterstitialDeclineReason);
+        Assert.Null(LocalAdService.InterstitialDeclineReason);
+        if (win)
+            return;
+        // A second chance puts the player back at the wheel.
+        RaceFixture.Session.SecondChance();
+        race.Game.Frames(1);
+        Assert.Equal(driving, LocalAdService.InterstitialDeclineReason);
     }
 }

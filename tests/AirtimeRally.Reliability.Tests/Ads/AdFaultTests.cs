@@ -75,10 +75,9 @@ public sealed class AdFaultTests
         using var log = new LogWatch();
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Race);
-        GameRun.Session.StartGame();
-        Assert.True(game.Until(() => GameRun.Session.isStart, 5f));
-        // The service offers no page ad in a race's opening seconds.
-        Assert.True(game.Until(() => AdsManager.IsReadyPageBanner(), GameRun.Session.adQuietAfterStart + 5f));
+        // Before the start, with the shop's buttons and the pause button under the ad: while the race is driven
+        // the service offers no page ad at all.
+        Assert.True(game.Until(() => AdsManager.IsReadyPageBanner(), 10f));
         AdsManager.ShowPageBanner();
         Assert.True(game.Until(() => AdOverlay.IsShowing, 2f));
 
@@ -91,6 +90,7 @@ public sealed class AdFaultTests
             game.Host.Click(32f * i, 18f * i);
 
         Assert.False(ui.menuScreen!.ActiveSelf, "the pause menu opened under the ad");
+        Assert.False(GameRun.Session.IsCountingDown || GameRun.Session.isStart, "a tap under the ad started the race");
         Assert.Equal(0f, Clock.TimeScale);
         game.Until(() => game.CloseAd() || !AdOverlay.IsShowing, 5f);
         Assert.False(AdOverlay.IsShowing);

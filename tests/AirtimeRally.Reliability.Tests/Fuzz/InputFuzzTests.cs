@@ -66,7 +66,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             ("interstitial ad", () =>
             {
                 game.Load(SceneNames.Race);
-                // The service paces page ads: none in a race's opening seconds, a minute after any ad, two and a half after a page ad.
+                // The service paces page ads: none while a race is driven, a minute after any ad, two and a half after a page ad.
                 Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !AdOverlay.IsShowing), 200f));
                 AdsManager.ShowPageBanner();
             }),

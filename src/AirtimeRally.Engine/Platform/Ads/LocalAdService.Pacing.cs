@@ -3,36 +3,39 @@ using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Platform.Ads;
 
-// The service paces its interstitials as a real network does: it declines one over a screen that asked for quiet,
-// early in a race, or too soon after any other ad, and the placement then simply reads as not ready.
+// The service paces its interstitials as a real network does: it declines one while a screen that asked for quiet
+// is up (a consent screen, a race being driven), or too soon after any other ad, and the placement then simply reads as not ready.
 public static partial class LocalAdService
 {
-    private static readonly List<Component> Holders = new();
-    private static double _quietUntil;
+    private static readonly List<(Component Holder, string? Reason)> Holders = new();
     private static double _lastAdEndedAt = double.NegativeInfinity;
     private static double _lastPageAdEndedAt = double.NegativeInfinity;
     private static string? _declineLogged;
 
-    /// <summary>Interstitials are declined while <paramref name="holder"/> is active and enabled (a consent screen).</summary>
-    public static void HoldInterstitialsWhileActive(Component holder)
+    /// <summary>
+    /// Interstitials are declined while <paramref name="holder"/> is active and enabled (a consent screen, a race
+    /// being driven); <paramref name="reason"/> is what the log says, by default that the holder is on screen.
+    /// </summary>
+    public static void HoldInterstitialsWhileActive(Component holder, string? reason = null)
     {
         EnsureWorld();
-        if (!Holders.Contains(holder))
-            Holders.Add(holder);
+        foreach (var (held, _) in Holders)
+        {
+            if (ReferenceEquals(held, holder))
+                return;
+        }
+
+        Holders.Add((holder, reason));
     }
 
-    /// <summary>Interstitials are declined for the next <paramref name="seconds"/> of real time (a race's opening).</summary>
-    public static void QuietFor(float seconds)
+    /// <summary>Forgets <paramref name="holder"/>, so a screen that goes with its scene is not kept alive by the service.</summary>
+    public static void ReleaseInterstitialHold(Component holder)
     {
-        EnsureWorld();
-        _quietUntil = Math.Max(_quietUntil, _now + seconds);
-    }
-
-    /// <summary>Ends a quiet time early: the race it covered is over, and its end screen is a natural break.</summary>
-    public static void EndQuiet()
-    {
-        EnsureWorld();
-        _quietUntil = Math.Min(_quietUntil, _now);
+        for (int i = Holders.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(Holders[i].Holder, holder))
+                Holders.RemoveAt(i);
+        }
     }
 
     /// <summary>Why an interstitial would be declined now, or null when the service would show one.</summary>
@@ -51,15 +54,13 @@ public static partial class LocalAdService
             return "another ad is up";
         for (int i = Holders.Count - 1; i >= 0; i--)
         {
-            var holder = Holders[i];
+            var (holder, reason) = Holders[i];
             if (holder.IsDestroyed)
                 Holders.RemoveAt(i);
             else if (holder.IsActiveAndEnabled)
-                return $"\"{holder.SceneObject.Name}\" is on screen";
+                return reason ?? $"\"{holder.SceneObject.Name}\" is on screen";
         }
 
-        if (_now < _quietUntil)
-            return "a race has just begun";
         if (_now < _lastAdEndedAt + _settings.MinSecondsBetweenAds)
             return "another ad ended moments ago";
         if (_now < _lastPageAdEndedAt + _settings.MinSecondsBetweenPageAds)
@@ -98,7 +99,6 @@ public static partial class LocalAdService
     private static void ResetPacing()
     {
         Holders.Clear();
-        _quietUntil = 0;
         _lastAdEndedAt = double.NegativeInfinity;
         _lastPageAdEndedAt = double.NegativeInfinity;
         _declineLogged = null;

@@ -71,7 +71,8 @@ public static class DesktopShareSheet
         if (!IsToastVisible || ScreenCapture.IsDrawingCapture)
             return;
         float u = Hosting.Screen.Height / 720f;
-        float w = MathF.Min(Hosting.Screen.Width - 40f * u, 900f * u);
+        // Narrow enough to leave a window's top corners free, where games keep their level and coin counters.
+        float w = MathF.Min(Hosting.Screen.Width - 40f * u, Math.Clamp(Hosting.Screen.Width - 480f * u, 560f * u, 800f * u));
         var box = new Rect((Hosting.Screen.Width - w) / 2f, 24f * u, w, 84f * u);
         painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.92f), 14f * u);
         painter.DrawText(_toastTitle, box with { Y = box.Y + 8f * u, Height = 34f * u }, 26f * u, Color.White, TextAlign.Center);

@@ -74,7 +74,7 @@ public static class ServiceObjects
         facade.testMode = false;
         AdPanels.Build();
         // Five minutes: on the desktop about one timed page ad every six to eight races. The service keeps page ads
-        // off the consent screen and a race's opening seconds, a minute after any ad and two and a half after a page ad.
+        // off the consent screen and a race being driven, a minute after any ad and two and a half after a page ad.
         new SceneObject("Ader").AddComponent<Ader>().adTime = AdInterval;
         new SceneObject("AnalyticsBackground").AddComponent<AnalyticsBackground>();
     }

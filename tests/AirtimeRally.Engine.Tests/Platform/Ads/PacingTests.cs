@@ -95,22 +95,13 @@ public class PacingTests
     }
 
     [Fact]
-    public void A_quiet_time_declines_interstitials_for_its_real_seconds_only()
-    {
-        var host = StartService(gap: 0f);
-        LocalAdService.QuietFor(20f);
-        host.RunSeconds(19.5f);
-        Assert.False(LocalAdService.IsReady(Page));
-        host.RunSeconds(1f);
-        Assert.True(LocalAdService.IsReady(Page));
-    }
-
-    [Fact]
     public void An_interstitial_held_back_shows_nothing_even_from_content_taken_earlier()
     {
         var host = StartService(gap: 0f);
         var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(Page));
-        LocalAdService.QuietFor(10f);
+        var race = new SceneObject("Race").AddComponent<Marker>();
+        LocalAdService.HoldInterstitialsWhileActive(race, "a race is being driven");
+        Assert.Equal("a race is being driven", LocalAdService.InterstitialDeclineReason);
         content.Show();
         host.RunFrames(1);
         Assert.Null(AdOverlay.Current);
