@@ -44,6 +44,8 @@ public sealed class LandingGuide : Component
     private string _hold = string.Empty;
     private string _tooLate = string.Empty;
 
+    private BoxCollider? _own;
+    private long _judgedAtStep = -1;
     private GuideState _shown = GuideState.Hidden;
     private bool _shownHeld;
     private bool _on = true;
@@ -60,12 +62,20 @@ public sealed class LandingGuide : Component
         _letGo = GameTexts.For("guideLetGo");
         _hold = GameTexts.For("guideHold");
         _tooLate = GameTexts.For("guideTooLate");
+        _own = car?.GetComponent<BoxCollider>();
         Show(GuideState.Hidden, false);
     }
 
     protected override void OnUpdate()
     {
-        State = _on ? Evaluate() : GuideState.Hidden;
+        // The verdict reads only stepped state: frames between two physics steps (most of them at 144 Hz) keep it.
+        long step = SceneObject.World.StepCount;
+        if (step != _judgedAtStep)
+        {
+            _judgedAtStep = step;
+            State = _on ? Evaluate() : GuideState.Hidden;
+        }
+
         bool held = car is not null && car.SpinHeld;
         if (State != _shown || held != _shownHeld)
             Show(State, held);
@@ -118,8 +128,8 @@ public sealed class LandingGuide : Component
 
     private float Ground(Vector3 from)
     {
-        var own = car?.GetComponent<BoxCollider>();
-        return SceneObject.World.Physics.Raycast(from, -Vector3.UnitY, RayReach, out RaycastHit hit, own) ? hit.Point.Y : 0f;
+        _own ??= car?.GetComponent<BoxCollider>();
+        return SceneObject.World.Physics.Raycast(from, -Vector3.UnitY, RayReach, out RaycastHit hit, _own) ? hit.Point.Y : 0f;
     }
 
     private void Place()
