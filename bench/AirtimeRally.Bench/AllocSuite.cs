@@ -17,7 +17,9 @@ namespace AirtimeRally.Bench;
 internal static class AllocSuite
 {
     private const int Level = 5;
-    private const int WarmUpFrames = 120;
+    // The race starts on frame 121 (a 2 s countdown), where the bot makes its per-race watch: the window opens after
+    // that, so it holds the race and not the harness.
+    private const int WarmUpFrames = 130;
     private const int MeasuredFrames = 600;
 
     public static void Run()
