@@ -51,6 +51,8 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
 
+        // About a tenth of a second of child process, spent beside the window's own opening.
+        Rendering.Text.SystemFont.BeginFind();
         var dataFolder = AppInfo.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));

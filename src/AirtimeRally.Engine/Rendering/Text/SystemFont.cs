@@ -14,8 +14,20 @@ internal static class SystemFont
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
     ];
 
-    /// <summary>The path of a TrueType file, or null when none is found.</summary>
+    private static Task<string?>? _lookup;
+
+    /// <summary>Starts <see cref="Find"/> on a worker, so the font lookup (a child process) runs while the window opens.</summary>
+    public static void BeginFind() => _lookup ??= Task.Run(FindNow);
+
+    /// <summary>The path of a TrueType file, or null when none is found; waits for a lookup already begun.</summary>
     public static string? Find()
+    {
+        var lookup = _lookup;
+        _lookup = null;
+        return lookup is null ? FindNow() : lookup.GetAwaiter().GetResult();
+    }
+
+    private static string? FindNow()
     {
         var fromFontconfig = AskFontconfig();
         if (fromFontconfig is not null)
