@@ -62,7 +62,6 @@ public sealed class LandingGuide : Component
         _letGo = GameTexts.For("guideLetGo");
         _hold = GameTexts.For("guideHold");
         _tooLate = GameTexts.For("guideTooLate");
-        _own = car?.GetComponent<BoxCollider>();
         Show(GuideState.Hidden, false);
     }
 
