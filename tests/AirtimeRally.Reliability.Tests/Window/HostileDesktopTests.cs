@@ -10,18 +10,8 @@ namespace AirtimeRally.Reliability.Tests.Window;
 /// The real game started on a desktop that works against it: a remembered window size no display can make, displays
 /// that fail in other ways than being absent, a font lookup that never answers, and links planted in its data folder.
 /// </summary>
-public sealed class HostileDesktopTests : IDisposable
+public sealed class HostileDesktopTests : WindowGameTest
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
-    private readonly TempFolder _folder = new();
-    private readonly PrivateDisplay _display = new();
-
-    public void Dispose()
-    {
-        _display.Dispose();
-        _folder.Dispose();
-    }
-
     [DisplayTheory]
     [InlineData("0 0 100000 100000")]
     [InlineData("-2147483648 -2147483648 2147483647 2147483647")]
@@ -29,9 +19,9 @@ public sealed class HostileDesktopTests : IDisposable
     [InlineData("0 0 1 1")]
     public void A_remembered_placement_no_display_can_make_opens_a_fitted_window_and_is_rewritten(string remembered)
     {
-        var placement = Path.Combine(_folder.Path, "window.txt");
+        var placement = Path.Combine(Folder.Path, "window.txt");
         File.WriteAllText(placement, remembered + "\n");
-        using var game = new Launcher(_folder.Path);
+        using var game = new Launcher(Folder.Path);
         Assert.True(game.AwaitLog("first frame drawn", Patience), game.Describe());
         Thread.Sleep(500);
 
@@ -50,11 +40,11 @@ public sealed class HostileDesktopTests : IDisposable
     [InlineData("a server that never answers")]
     public void A_display_that_cannot_be_used_gives_one_line_and_the_no_display_exit_code(string fault)
     {
-        using var server = FaultyDisplay.Make(fault, _folder.Path);
-        using var game = new Launcher(_folder.Path, env =>
+        using var server = FaultyDisplay.Make(fault, Folder.Path);
+        using var game = new Launcher(Folder.Path, env =>
         {
             env["DISPLAY"] = server.Name;
-            env["XAUTHORITY"] = Path.Combine(_folder.Path, "no-cookies");
+            env["XAUTHORITY"] = Path.Combine(Folder.Path, "no-cookies");
         });
         var code = game.AwaitExit(TimeSpan.FromSeconds(30));
 
@@ -71,7 +61,7 @@ public sealed class HostileDesktopTests : IDisposable
     [InlineData("leaves a child holding its output")]
     public void A_font_lookup_that_never_ends_does_not_hold_the_window(string fault)
     {
-        var bin = Directory.CreateDirectory(Path.Combine(_folder.Path, "bin")).FullName;
+        var bin = Directory.CreateDirectory(Path.Combine(Folder.Path, "bin")).FullName;
         var fcMatch = Path.Combine(bin, "fc-match");
         var font = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         File.WriteAllText(fcMatch, "#!/bin/sh\n" + fault switch
@@ -83,7 +73,7 @@ public sealed class HostileDesktopTests : IDisposable
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(fcMatch, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        using var game = new Launcher(_folder.Path, env => env["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"));
+        using var game = new Launcher(Folder.Path, env => env["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"));
         Assert.True(game.AwaitLog("first frame drawn", TimeSpan.FromSeconds(30)), "the window was held: " + game.Describe());
 
         Assert.Equal(0, game.Stop());
@@ -94,8 +84,8 @@ public sealed class HostileDesktopTests : IDisposable
     [DisplayFact]
     public void Links_planted_in_the_data_folder_are_replaced_never_written_through()
     {
-        var victims = Directory.CreateDirectory(Path.Combine(_folder.Path, "elsewhere")).FullName;
-        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
+        var victims = Directory.CreateDirectory(Path.Combine(Folder.Path, "elsewhere")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(Folder.Path, "data")).FullName;
         var planted = new[] { "window.txt", "window.txt.tmp", "game.log", "game.log.1" };
         foreach (var name in planted)
         {
@@ -122,11 +112,11 @@ public sealed class HostileDesktopTests : IDisposable
     public void A_saved_game_in_a_folder_of_another_owner_is_read_and_the_player_told_it_will_not_be_saved()
     {
         // As after one run under sudo: the data folder and the store belong to root; the player runs the game as themself.
-        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
-        var home = Directory.CreateDirectory(Path.Combine(_folder.Path, "home")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(Folder.Path, "data")).FullName;
+        var home = Directory.CreateDirectory(Path.Combine(Folder.Path, "home")).FullName;
         if (!OperatingSystem.IsWindows())
         {
-            File.SetUnixFileMode(_folder.Path, (UnixFileMode)0b111_101_101);
+            File.SetUnixFileMode(Folder.Path, (UnixFileMode)0b111_101_101);
             File.SetUnixFileMode(home, (UnixFileMode)0b111_111_111);
         }
         using (var store = Engine.Storage.KeyValueStore.Open(Path.Combine(data, "store.db")))

@@ -4,22 +4,12 @@ using AirtimeRally.Reliability.Tests.Support.Display;
 namespace AirtimeRally.Reliability.Tests.Window;
 
 /// <summary>The real game in a window (a child process under the test's X display) through what a desktop does to it.</summary>
-public sealed class WindowFaultTests : IDisposable
+public sealed class WindowFaultTests : WindowGameTest
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
-    private readonly TempFolder _folder = new();
-    private readonly PrivateDisplay _display = new();
-
-    public void Dispose()
-    {
-        _display.Dispose();
-        _folder.Dispose();
-    }
-
     [DisplayFact]
     public void The_game_plays_on_through_minimise_a_1x1_window_focus_loss_and_a_5_second_stall()
     {
-        using var game = new Launcher(_folder.Path);
+        using var game = new Launcher(Folder.Path);
         Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
         var window = Xdotool.WindowOf(game.Pid, Patience);
 
@@ -36,7 +26,7 @@ public sealed class WindowFaultTests : IDisposable
 
         // Another window takes the focus, then the game gets it back.
         var thiefStart = new System.Diagnostics.ProcessStartInfo("xmessage", ["-name", "airtime-focus-thief", "focus"]) { UseShellExecute = false };
-        thiefStart.Environment["DISPLAY"] = _display.Name;
+        thiefStart.Environment["DISPLAY"] = Display.Name;
         using (var other = System.Diagnostics.Process.Start(thiefStart)!)
         {
             var thief = Xdotool.WindowNamed("airtime-focus-thief", TimeSpan.FromSeconds(10));
@@ -54,7 +44,7 @@ public sealed class WindowFaultTests : IDisposable
         Thread.Sleep(1000);
 
         // Still drawing the menu afterwards, not a frozen or black window.
-        var shot = Path.Combine(_folder.Path, "after.png");
+        var shot = Path.Combine(Folder.Path, "after.png");
         Xdotool.Run("import", "-window", window, shot);
         if (File.Exists(shot))
         {
@@ -68,7 +58,7 @@ public sealed class WindowFaultTests : IDisposable
         Assert.DoesNotContain(lines, l => l.Contains("failed in its", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("window closed", StringComparison.Ordinal));
         // The log a player sends along names no folder of theirs but the data folder, and no environment.
-        var log = File.ReadAllLines(Path.Combine(_folder.Path, "game.log"));
+        var log = File.ReadAllLines(Path.Combine(Folder.Path, "game.log"));
         Assert.Contains(log, l => l.Contains("window 1x1", StringComparison.Ordinal));
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (home.Length > 1)
@@ -79,13 +69,13 @@ public sealed class WindowFaultTests : IDisposable
     [DisplayFact]
     public void Without_a_sound_device_the_game_says_so_once_and_plays_silently()
     {
-        using var game = new Launcher(_folder.Path, env =>
+        using var game = new Launcher(Folder.Path, env =>
         {
             // No sound server and no sound card: what a virtual screen offers, made sure of here.
             env["PULSE_SERVER"] = "unix:/nonexistent/pulse";
-            env["ALSA_CONFIG_PATH"] = Path.Combine(_folder.Path, "no-alsa.conf");
+            env["ALSA_CONFIG_PATH"] = Path.Combine(Folder.Path, "no-alsa.conf");
         });
-        File.WriteAllText(Path.Combine(_folder.Path, "no-alsa.conf"), "");
+        File.WriteAllText(Path.Combine(Folder.Path, "no-alsa.conf"), "");
         Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
         Thread.Sleep(1500);
 
@@ -101,12 +91,12 @@ public sealed class WindowFaultTests : IDisposable
     [InlineData("font file of zero bytes")]
     public void A_font_that_cannot_be_found_or_read_costs_one_line_and_the_game_runs(string fault)
     {
-        var bin = Directory.CreateDirectory(Path.Combine(_folder.Path, "bin")).FullName;
-        var font = Path.Combine(_folder.Path, "Broken.ttf");
+        var bin = Directory.CreateDirectory(Path.Combine(Folder.Path, "bin")).FullName;
+        var font = Path.Combine(Folder.Path, "Broken.ttf");
         var bytes = new byte[fault == "font file of zero bytes" ? 0 : 30000];
         new Random(9).NextBytes(bytes);
         File.WriteAllBytes(font, bytes);
-        var config = Path.Combine(_folder.Path, "fonts.conf");
+        var config = Path.Combine(Folder.Path, "fonts.conf");
         File.WriteAllText(config, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
         if (fault != "empty fontconfig")
         {
@@ -116,7 +106,7 @@ public sealed class WindowFaultTests : IDisposable
                     File.SetUnixFileMode(fcMatch, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
 
-        using var game = new Launcher(_folder.Path, env =>
+        using var game = new Launcher(Folder.Path, env =>
         {
             env["FONTCONFIG_FILE"] = config;
             env["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
@@ -138,7 +128,7 @@ public sealed class WindowFaultTests : IDisposable
     [InlineData(Damage.UnwritableFolder)]
     public void The_real_game_starts_over_a_damaged_store_or_an_unwritable_folder_with_one_line_each(string damage)
     {
-        var data = Damage.Make(_folder.Path, damage);
+        var data = Damage.Make(Folder.Path, damage);
         using var game = new Launcher(data);
         Assert.True(game.AwaitLog("scene \"menu\" active", Patience), game.Describe());
         Thread.Sleep(1500);

@@ -6,30 +6,22 @@ using Xunit.Abstractions;
 namespace AirtimeRally.Reliability.Tests.Window;
 
 /// <summary>Random clicks, keys and sizes on the real window, drawn every frame: nothing fails to draw or crashes.</summary>
-public sealed class WindowFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowFuzzTests(ITestOutputHelper output) : WindowGameTest
 {
     private static readonly string[] Keys = ["Escape", "w", "a", "d", "s", "space", "Return", "F11", "F12", "Up", "Left", "Right"];
     private static readonly int[] Sizes = [1, 2, 100, 640, 1280];
-    private readonly TempFolder _folder = new();
-    private readonly PrivateDisplay _display = new();
-
-    public void Dispose()
-    {
-        _display.Dispose();
-        _folder.Dispose();
-    }
 
     [DisplayFact]
     public void Random_input_on_the_real_window_draws_on_without_a_failure()
     {
         // Consent given and the game rated, so the random taps reach the menu and the race rather than those prompts.
-        using (var store = Engine.Storage.KeyValueStore.Open(Path.Combine(_folder.Path, "store.db")))
+        using (var store = Engine.Storage.KeyValueStore.Open(Path.Combine(Folder.Path, "store.db")))
         {
             store.SetInt(GameRun.Prefix + "PrivacyPolicyOnStart", 1);
             store.SetInt(GameRun.Prefix + "IsView", 1);
         }
 
-        using var game = new Launcher(_folder.Path);
+        using var game = new Launcher(Folder.Path);
         Assert.True(game.AwaitLog("scene \"menu\" active", TimeSpan.FromSeconds(40)), game.Describe());
         var window = Xdotool.WindowOf(game.Pid, TimeSpan.FromSeconds(20));
         // Into the race first, so the random input meets the HUD, the joystick, the pause menu and the end screens.
