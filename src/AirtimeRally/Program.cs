@@ -1,3 +1,4 @@
+using System.Globalization;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
@@ -9,11 +10,22 @@ namespace AirtimeRally;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
         string data = AppInfo.DataFolder;
-        Log.OpenFile(Path.Combine(data, "game.log"));
-        Log.Info($"Airtime Rally starting; data folder {data}");
+        switch (LaunchArguments.Read(args))
+        {
+            case LaunchRequest.Help:
+                Console.Out.Write(LaunchArguments.HelpText(HomeRelativePath.Of(data)));
+                return 0;
+            case LaunchRequest.Version:
+                Console.Out.WriteLine($"Airtime Rally {GameVersion.Described}");
+                return 0;
+        }
+
+        Log.OpenFile(Path.Combine(data, "game.log"), FirstLine(data));
+        if (LaunchArguments.IgnoredLine(args) is { } ignored)
+            Log.Info(ignored);
         var store = KeyStore.OpenIn(data);
         AppInfo.QuitRequested += WindowHost.RequestQuit;
         int code = WindowHost.Run(
@@ -28,5 +40,15 @@ public static class Program
         Log.Info($"Airtime Rally closed ({code})");
         Log.CloseFile();
         return code;
+    }
+
+    // What a bug report needs first: which build, which process, when (with the zone), and where its files are.
+    private static string FirstLine(string data)
+    {
+        var now = DateTimeOffset.Now;
+        var offset = now.Offset < TimeSpan.Zero ? "-" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture) : "+" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture);
+        return $"Airtime Rally {GameVersion.Described} starting, process {Environment.ProcessId}, " +
+            $"{now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} UTC{offset}, {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}; " +
+            $"data folder {HomeRelativePath.Of(data)}";
     }
 }

@@ -16,7 +16,7 @@ public sealed class WindowOptions
     public bool RememberPlacement { get; init; } = true;
 
     /// <summary>
-    /// Let the host open game.log in the data folder (the previous run's kept as game.log.1). Off by default: the
+    /// Let the host open game.log in the data folder (the logs of earlier runs kept beside it). Off by default: the
     /// launcher opens the log itself before the window, so the start-up lines land in it too.
     /// </summary>
     public bool WriteLogFile { get; init; }
