@@ -61,9 +61,9 @@ internal static class AllocSuite
         var bot = new RaceBot(seed: Level, level: Level);
         bot.Load();
         bot.Run();
-        KeyStore.Current.SetInt("AirtimeRally" + "CerrentLevel", Level);
+        bot.Host.World.Store.SetInt("AirtimeRally" + "CerrentLevel", Level);
         if (withGhost)
-            BestRuns.Offer(StraightRun());
+            BestRuns.Instance().Offer(StraightRun());
         bot.Load();
         var meter = new SceneObject("bench: allocation meter").AddComponent<AllocMeter>();
         int gen0 = 0;
