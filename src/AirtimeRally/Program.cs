@@ -12,8 +12,18 @@ public static class Program
     public static int Main()
     {
         string data = AppInfo.DataFolder;
+        // Made private to the player before anything, the log included, is written there.
+        DataFolder.Ensure(data);
         Log.OpenFile(Path.Combine(data, "game.log"));
         Log.Info($"Airtime Rally starting; data folder {data}");
+        // Too few open files would fail later at some unrelated step; like a missing display, it is said and ends here.
+        if (OpenFileLimit.Check() is { } tooFew)
+        {
+            Log.Error(tooFew);
+            Log.CloseFile();
+            return WindowHost.NoDisplayExitCode;
+        }
+
         var store = KeyStore.OpenIn(data);
         AppInfo.QuitRequested += WindowHost.RequestQuit;
         int code = WindowHost.Run(
