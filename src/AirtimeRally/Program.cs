@@ -27,6 +27,18 @@ public static class Program
         if (LaunchArguments.IgnoredLine(args) is { } ignored)
             Log.Info(ignored);
         var store = KeyStore.OpenIn(data);
+        // The process is ending on a failure no code of the game could catch: save and say so first.
+        void LastChance()
+        {
+            store.Dispose();
+            Log.CloseFile();
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Log.Error($"Airtime Rally stopped on a failure nothing caught: {e.ExceptionObject}");
+            LastChance();
+        };
         AppInfo.QuitRequested += WindowHost.RequestQuit;
         int code = WindowHost.Run(
             world =>
@@ -34,7 +46,8 @@ public static class Program
                 UiSystem.Install(world);
                 GameStartup.Configure(world);
             },
-            SceneNames.Menu);
+            SceneNames.Menu,
+            new WindowOptions { BeforeForcedExit = LastChance });
         // Closing the store makes its last try at what it could not write, and says so in the log if that fails.
         store.Dispose();
         Log.Info($"Airtime Rally closed ({code})");

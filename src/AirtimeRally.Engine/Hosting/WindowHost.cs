@@ -51,6 +51,10 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
 
+        // From here on an X error is a line in the log, not the X library ending the process on its own.
+        using var xErrors = X11ErrorTrap.Install(options.BeforeForcedExit);
+        RaylibLogBridge.Install();
+
         // About a tenth of a second of child process, spent beside the window's own opening.
         Rendering.Text.SystemFont.BeginFind();
         var dataFolder = AppInfo.DataFolder;
@@ -86,7 +90,7 @@ public static class WindowHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered);
+            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors);
         }
         finally
         {
@@ -135,7 +139,7 @@ public static class WindowHost
             Raylib.SetWindowSize(Math.Max(width, 1), Math.Max(height, 1));
     }
 
-    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered)
+    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
@@ -197,6 +201,9 @@ public static class WindowHost
                     break;
             }
 
+            // A window destroyed from outside has no placement left to ask for.
+            if (xErrors?.WindowLost == true)
+                return 1;
             if (options.RememberPlacement)
                 WindowPlacementFile.Save(placementPath, Screen.IsFullscreen ? windowed : CurrentPlacement());
             return 0;
