@@ -147,8 +147,6 @@ public static class WindowHost
         // Scenes built below already lay out for the real window.
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.HasFocus = true;
-        int targetFps = Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
@@ -175,14 +173,16 @@ public static class WindowHost
             world.Drawing += () => DrawFrame(world, drawing);
             configure(world);
             world.LoadSceneNow(firstScene);
+            int targetFps = world.Clock.TargetFrameRate;
+            Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
 
             int frames = 0;
             long frameStart = Stopwatch.GetTimestamp();
             while (!_quitRequested && !Raylib.WindowShouldClose())
             {
-                if (Clock.TargetFrameRate != targetFps)
+                if (world.Clock.TargetFrameRate != targetFps)
                 {
-                    targetFps = Clock.TargetFrameRate;
+                    targetFps = world.Clock.TargetFrameRate;
                     Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
                 }
 
@@ -237,16 +237,7 @@ public static class WindowHost
         if (_capturePath is { } path)
         {
             _capturePath = null;
-            bool saved;
-            ScreenCapture.IsDrawingCapture = true;
-            try
-            {
-                saved = visible && FrameCapture.Capture(renderer, path, _captureScale, width, height);
-            }
-            finally
-            {
-                ScreenCapture.IsDrawingCapture = false;
-            }
+            bool saved = visible && FrameCapture.Capture(renderer, path, _captureScale, width, height);
 
             if (!visible)
                 Log.Warn($"window has no size; nothing captured to {path}");
