@@ -61,7 +61,7 @@ public static class Program
         var now = DateTimeOffset.Now;
         var offset = now.Offset < TimeSpan.Zero ? "-" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture) : "+" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture);
         return $"Airtime Rally {GameVersion.Described} starting, process {Environment.ProcessId}, " +
-            $"{now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} UTC{offset}, {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}; " +
-            $"data folder {HomeRelativePath.Of(data)}";
+            $"{now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} UTC{offset}, {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, " +
+            $"language {AppInfo.Language}; data folder {HomeRelativePath.Of(data)}";
     }
 }
