@@ -22,10 +22,32 @@ public static class Program
                 return 0;
         }
 
+        // Made private to the player before anything, the log included, is written there.
+        DataFolder.Ensure(data);
         Log.OpenFile(Path.Combine(data, "game.log"), FirstLine(data));
         if (LaunchArguments.IgnoredLine(args) is { } ignored)
             Log.Info(ignored);
+        // Too few open files would fail later at some unrelated step; like a missing display, it is said and ends here.
+        if (OpenFileLimit.Check() is { } tooFew)
+        {
+            Log.Error(tooFew);
+            Log.CloseFile();
+            return WindowHost.NoDisplayExitCode;
+        }
+
         var store = KeyStore.OpenIn(data);
+        // The process is ending on a failure no code of the game could catch: save and say so first.
+        void LastChance()
+        {
+            store.Dispose();
+            Log.CloseFile();
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Log.Error($"Airtime Rally stopped on a failure nothing caught: {e.ExceptionObject}");
+            LastChance();
+        };
         AppInfo.QuitRequested += WindowHost.RequestQuit;
         int code = WindowHost.Run(
             world =>
@@ -33,7 +55,8 @@ public static class Program
                 world.Store = store;
                 GameStartup.Configure(world);
             },
-            SceneNames.Menu);
+            SceneNames.Menu,
+            new WindowOptions { BeforeForcedExit = LastChance });
         // Closing the store makes its last try at what it could not write, and says so in the log if that fails.
         store.Dispose();
         Log.Info($"Airtime Rally closed ({code})");
@@ -47,7 +70,7 @@ public static class Program
         var now = DateTimeOffset.Now;
         var offset = now.Offset < TimeSpan.Zero ? "-" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture) : "+" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture);
         return $"Airtime Rally {GameVersion.Described} starting, process {Environment.ProcessId}, " +
-            $"{now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} UTC{offset}, {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}; " +
-            $"data folder {HomeRelativePath.Of(data)}";
+            $"{now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} UTC{offset}, {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, " +
+            $"language {AppInfo.Language}; data folder {HomeRelativePath.Of(data)}";
     }
 }

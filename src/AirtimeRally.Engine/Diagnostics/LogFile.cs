@@ -59,7 +59,9 @@ internal sealed class LogFile : IDisposable
             return;
         try
         {
-            _writer.WriteLine(LogLine.Timed(localTime, level, Platform.HomeRelativePath.InText(message, _home)));
+            // A message of several lines (a stack trace) keeps the time on each, so every line of the file has one.
+            foreach (var line in Platform.HomeRelativePath.InText(message, _home).Split('\n'))
+                _writer.WriteLine(LogLine.Timed(localTime, level, line.TrimEnd('\r')));
         }
         catch (IOException)
         {

@@ -51,6 +51,10 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
 
+        // From here on an X error is a line in the log, not the X library ending the process on its own.
+        using var xErrors = X11ErrorTrap.Install(options.BeforeForcedExit);
+        RaylibLogBridge.Install();
+
         // About a tenth of a second of child process, spent beside the window's own opening.
         Rendering.Text.SystemFont.BeginFind();
         var dataFolder = AppInfo.DataFolder;
@@ -81,12 +85,11 @@ public static class WindowHost
         _quitRequested = false;
         _drewFirstFrame = false;
         int exitCode = 0;
-        // Ctrl+C in a terminal or a polite kill closes the window like its close button, saving its placement.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        // Ctrl+C in a terminal, a polite kill, a closed terminal close the window like its close button, saving its placement.
+        using var signals = new QuitSignals(RequestQuit);
         try
         {
-            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered);
+            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors);
         }
         finally
         {
@@ -102,12 +105,6 @@ public static class WindowHost
 
     /// <summary>Ends the loop after the current frame.</summary>
     public static void RequestQuit() => _quitRequested = true;
-
-    private static void QuitOnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        RequestQuit();
-    }
 
     /// <summary>
     /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
@@ -134,7 +131,7 @@ public static class WindowHost
             Raylib.SetWindowSize(Math.Max(width, 1), Math.Max(height, 1));
     }
 
-    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered)
+    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
@@ -193,6 +190,9 @@ public static class WindowHost
                     break;
             }
 
+            // A window destroyed from outside has no placement left to ask for.
+            if (xErrors?.WindowLost == true)
+                return 1;
             if (options.RememberPlacement)
                 WindowPlacementFile.Save(placementPath, world.Screen.IsFullscreen ? windowed : CurrentPlacement());
             return 0;

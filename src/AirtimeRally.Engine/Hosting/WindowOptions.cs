@@ -21,6 +21,12 @@ public sealed class WindowOptions
     /// </summary>
     public bool WriteLogFile { get; init; }
 
+    /// <summary>
+    /// Called when the process is about to end without <see cref="WindowHost.Run"/> returning (the connection to the
+    /// display lost, after which the X library ends the process): the last chance to save and close the log.
+    /// </summary>
+    public Action? BeforeForcedExit { get; init; }
+
     /// <summary>Open the sound device (off for harnesses that must stay quiet).</summary>
     public bool UseAudio { get; init; } = true;
 

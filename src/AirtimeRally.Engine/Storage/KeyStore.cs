@@ -6,6 +6,13 @@ public static class KeyStore
     /// <summary>The store's file name in the data folder.</summary>
     public const string FileName = "store.db";
 
-    /// <summary>Opens the store file of a data folder (falling back to read-only or memory with a logged line).</summary>
-    public static KeyValueStore OpenIn(string dataFolder) => KeyValueStore.Open(Path.Combine(dataFolder, FileName));
+    /// <summary>
+    /// Opens the store file of a data folder (falling back to read-only or memory with a logged line), after clearing
+    /// what an interrupted write of an earlier run left there.
+    /// </summary>
+    public static KeyValueStore OpenIn(string dataFolder)
+    {
+        DataFolder.ClearStaleTemporaries(dataFolder);
+        return KeyValueStore.Open(Path.Combine(dataFolder, FileName));
+    }
 }

@@ -35,14 +35,15 @@ public sealed partial class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void Every_line_of_the_file_starts_with_the_local_time_and_the_last_one_closes_it()
+    public void Every_line_of_the_file_starts_with_the_local_time_even_within_one_message_and_the_last_one_closes_it()
     {
         var before = DateTime.Now.AddSeconds(-1);
-        OneRun("heading", "a warning", "line one\u2014and a dash");
+        // A message of several lines, as a stack trace is, gets the time on each line too.
+        OneRun("heading", "a warning", "line one\u2014and a dash\n   at the second line");
         var after = DateTime.Now.AddSeconds(1);
 
         var lines = File.ReadAllLines(LogPath);
-        Assert.Equal(4, lines.Length);
+        Assert.Equal(5, lines.Length);
         foreach (var line in lines)
         {
             var match = TimedLine().Match(line);

@@ -11,7 +11,7 @@ public sealed partial class LocalAdService
     {
         if (!_placements.TryGetValue(placementId, out var state) || state.Id == BannerPlacement || !IsLoaded(state))
         {
-            Log.Warn($"ads: \"{placementId}\" has no ad loaded; nothing shown");
+            Log.Warn($"ads: {AdPlacementNames.Of(placementId)} has no ad loaded; nothing shown");
             Later(finished, AdShowResult.Failed);
             return;
         }
@@ -24,14 +24,14 @@ public sealed partial class LocalAdService
 
         if (Overlay.IsShowing)
         {
-            Log.Warn($"ads: \"{placementId}\" asked to show while another ad is up; nothing shown");
+            Log.Warn($"ads: {AdPlacementNames.Of(placementId)} asked to show while another ad is up; nothing shown");
             Later(finished, AdShowResult.Failed);
             return;
         }
 
         if (AlwaysFail)
         {
-            Log.Warn($"ads: \"{placementId}\" could not be played");
+            Log.Warn($"ads: {AdPlacementNames.Of(placementId)} could not be shown");
             state.LoadStartedAt = _now;
             Later(finished, AdShowResult.Failed);
             return;
@@ -47,7 +47,7 @@ public sealed partial class LocalAdService
         }
 
         state.Showing = true;
-        Log.Info($"ads: showing \"{placementId}\"");
+        Log.Info($"ads: showing a {AdPlacementNames.Of(placementId)}");
         var creative = CreativeProvider?.Invoke() ?? default;
         FullWindowAd ad = placementId == RewardedPlacement
             ? new RewardedAd(this, state, finished, creative, Settings.RewardedLength)
@@ -75,7 +75,7 @@ public sealed partial class LocalAdService
     /// <summary>An overlay closed: the placement loads its next ad.</summary>
     internal void ShowEnded(PlacementState state, AdShowResult result)
     {
-        Log.Info($"ads: \"{state.Id}\" ended ({result})");
+        Log.Info($"ads: {AdPlacementNames.Of(state.Id)} ended: {AdPlacementNames.Ending(state.Id, result)}");
         state.Showing = false;
         state.LoadStartedAt = _now;
         AdEnded(state);

@@ -235,6 +235,34 @@ public class LocalAdServiceTests
     }
 
     [Fact]
+    public void The_log_names_a_page_ad_a_page_and_a_rewarded_video_a_video_with_how_each_ended()
+    {
+        var host = StartService(loadDelay: 0f);
+        using var log = new LogCapture();
+        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement)).Show();
+        host.RunSeconds(2.1f);
+        Press(host, World.Current.Ads.Overlay.Current!.CloseButton);
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+        host.RunSeconds(5.1f);
+        ShowRewarded(results);
+        Press(host, Assert.IsType<RewardedAd>(World.Current.Ads.Overlay.Current).SkipButton);
+
+        var ads = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("ads: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(
+            new[]
+            {
+                "ads: showing a page ad (placement \"video\")",
+                "ads: page ad (placement \"video\") ended: closed by the player",
+                "ads: showing a rewarded video (placement \"rewardedVideo\")",
+                "ads: rewarded video (placement \"rewardedVideo\") ended: watched to the end",
+                "ads: showing a rewarded video (placement \"rewardedVideo\")",
+                "ads: rewarded video (placement \"rewardedVideo\") ended: skipped before its end",
+            },
+            ads);
+    }
+
+    [Fact]
     public void The_banner_shows_once_loaded_and_hiding_keeps_it_loaded()
     {
         var host = StartService(loadDelay: 1f);
