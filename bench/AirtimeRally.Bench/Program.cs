@@ -2,6 +2,7 @@ using System.Globalization;
 using AirtimeRally.Bench.Frame;
 using AirtimeRally.Bench.Harness;
 using AirtimeRally.Bench.OpponentCost;
+using AirtimeRally.Bench.Race;
 
 namespace AirtimeRally.Bench;
 
