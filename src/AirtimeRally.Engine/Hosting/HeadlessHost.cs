@@ -15,6 +15,7 @@ public sealed class HeadlessHost
 {
     private readonly InputFrame _input = new();
     private long _frameTicks;
+    private long _frameBytes;
 
     public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720)
     {
@@ -37,6 +38,9 @@ public sealed class HeadlessHost
 
     /// <summary>Wall time spent inside frames so far: the game's own share of a scripted run, the script's left out.</summary>
     public TimeSpan TimeInFrames => Stopwatch.GetElapsedTime(0, _frameTicks);
+
+    /// <summary>Managed bytes this thread allocated inside frames so far: the game's, the script's left out.</summary>
+    public long BytesInFrames => _frameBytes;
 
     /// <summary>As if the window gained or lost the keyboard focus (another window came to the front).</summary>
     public void SetFocus(bool focused) => Screen.HasFocus = focused;
@@ -108,8 +112,10 @@ public sealed class HeadlessHost
 
     private void RunFrame()
     {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         World.RunFrame(FrameTime);
         _frameTicks += Stopwatch.GetTimestamp() - start;
+        _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 }
