@@ -22,17 +22,19 @@ internal static class PhysicsFloor
     private const float FloorWidth = 60f;
 
     /// <summary>Quickest of a few rounds, in microseconds per step, with <paramref name="cars"/> boxes driving side by side.</summary>
-    public static double MicrosecondsPerStep(int cars = 1)
+    /// <param name="setUp">Changes the world's settings before the first body goes in (the options suite's).</param>
+    public static double MicrosecondsPerStep(int cars = 1, Action<World>? setUp = null)
     {
         double best = double.MaxValue;
         for (int round = 0; round < Rounds; round++)
-            best = Math.Min(best, Measure(cars));
+            best = Math.Min(best, Measure(cars, setUp));
         return best;
     }
 
-    private static double Measure(int count)
+    private static double Measure(int count, Action<World>? setUp)
     {
         var world = Engine.Physics.LibrarySettings.NewWorld();
+        setUp?.Invoke(world);
         world.SubstepCount = Substeps;
         var floor = world.CreateRigidBody();
         floor.AddShape(new BoxShape(FloorWidth, 1f, 1000f));

@@ -7,8 +7,8 @@ namespace AirtimeRally.Bench.Race;
 /// <summary>
 /// Counts, after every physics step, the library's bodies by what the step does with them: boxes driving (dynamic,
 /// free to move: the cars on the road), boxes held still (dynamic with every axis locked: opponents waiting for
-/// the player, or finished), and contacts. The race suite takes it in a race of its own, untimed, and measures the
-/// library's floor with as many driving boxes.
+/// the player, or finished), contacts and the broad phase's pairs. The race suite takes it in a race of its own,
+/// untimed, and measures the library's floor with as many driving boxes.
 /// </summary>
 internal sealed class PhysicsCensus : Component
 {
@@ -22,6 +22,8 @@ internal sealed class PhysicsCensus : Component
 
     public long Contacts { get; private set; }
 
+    public long Pairs { get; private set; }
+
     public int MostDriving { get; private set; }
 
     public double DrivingPerStep => Steps == 0 ? 0 : Driving / (double)Steps;
@@ -29,6 +31,8 @@ internal sealed class PhysicsCensus : Component
     public double HeldPerStep => Steps == 0 ? 0 : Held / (double)Steps;
 
     public double ContactsPerStep => Steps == 0 ? 0 : Contacts / (double)Steps;
+
+    public double PairsPerStep => Steps == 0 ? 0 : Pairs / (double)Steps;
 
     protected override void OnStart() => StartRoutine(AfterEachStep());
 
@@ -56,6 +60,7 @@ internal sealed class PhysicsCensus : Component
             Driving += driving;
             MostDriving = Math.Max(MostDriving, driving);
             Contacts += library.RawData.ActiveContacts.Length;
+            Pairs += library.DynamicTree.HashSetInfo.Count;
             Steps++;
         }
     }

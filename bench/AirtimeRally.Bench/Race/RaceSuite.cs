@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using AirtimeRally.Bench.Harness;
 using AirtimeRally.Bench.OpponentCost;
 using AirtimeRally.Engine.Scenes;
@@ -21,17 +20,9 @@ internal static class RaceSuite
     private const double OursGoal = 0.15;
     private const double FloorGoal = 1.3;
     private const int Rounds = 3;
-    private const float MaxSeconds = 120f;
     private static readonly int[] Levels = [1, 5, 10];
 
-    private readonly record struct RaceRun(RaceBot.Outcome Outcome, double Simulated, double Total, double Game, long Frames, double Physics, double Library, string Stages)
-    {
-        public double TotalSpeed => Simulated / Total;
-
-        public double GameSpeed => Simulated / Game;
-    }
-
-    private readonly record struct Census(double Driving, double Held, double Contacts, int MostDriving);
+    private readonly record struct Census(double Driving, double Held, double Contacts, double Pairs, int MostDriving);
 
     public static void Run()
     {
@@ -39,7 +30,7 @@ internal static class RaceSuite
         int rounds = JitWarmUp.Until(() =>
         {
             foreach (int level in Levels)
-                _ = Race(level);
+                _ = TimedRace.Run(level);
         });
 
         var census = Levels.ToDictionary(level => level, TakeCensus);
@@ -54,7 +45,7 @@ internal static class RaceSuite
         var stages = new List<string>();
         foreach (int level in Levels)
         {
-            var runs = Enumerable.Range(0, Rounds).Select(_ => Race(level)).OrderBy(r => r.TotalSpeed).ToList();
+            var runs = Enumerable.Range(0, Rounds).Select(_ => TimedRace.Run(level)).OrderBy(r => r.TotalSpeed).ToList();
             var median = runs[runs.Count / 2];
             var outcome = median.Outcome;
             string result = outcome.Finished ? "finished" : outcome.Crashed ? "crashed" : "timed out";
@@ -73,7 +64,7 @@ internal static class RaceSuite
             table.Row(level, result, median.Simulated, median.TotalSpeed, median.GameSpeed,
                 median.Game * 1e6 / median.Frames, (median.Total - median.Game) * 1e6 / median.Frames,
                 median.Physics, $"{ours:P0}", $"{c.Driving:0.00} / {c.Held:0.0}", floor, $"{ratio:0.00}×", string.Join(", ", goals));
-            stages.Add($"level {level}: {median.Stages}; {c.Contacts:0.0} contacts a step, at most {c.MostDriving} boxes driving at once");
+            stages.Add($"level {level}: {median.Stages}; {c.Contacts:0.0} contacts and {c.Pairs:0} broad-phase pairs a step, at most {c.MostDriving} boxes driving at once");
         }
 
         table.Print();
@@ -102,37 +93,7 @@ internal static class RaceSuite
         var census = new SceneObject("bench: physics census").AddComponent<PhysicsCensus>();
         var mark = new SceneObject("bench: race start").AddComponent<RaceStartMark>();
         mark.Started = () => census.Counting = true;
-        bot.Run(MaxSeconds);
-        return new Census(census.DrivingPerStep, census.HeldPerStep, census.ContactsPerStep, census.MostDriving);
-    }
-
-    private static RaceRun Race(int level)
-    {
-        var bot = new RaceBot(seed: level, level: level);
-        bot.Load();
-        var timer = new SceneObject("bench: physics timer").AddComponent<OpponentCostTimer>();
-        var mark = new SceneObject("bench: race start").AddComponent<RaceStartMark>();
-        mark.Host = bot.Host;
-        mark.Started = () => timer.Measuring = true;
-        var outcome = bot.Run(MaxSeconds);
-        long end = Stopwatch.GetTimestamp();
-        var inFrames = bot.Host.TimeInFrames;
-        double simulated = Engine.Timing.Clock.Time - mark.ClockTime;
-        double total = Stopwatch.GetElapsedTime(mark.WallTimestamp, end).TotalSeconds;
-        double game = (inFrames - mark.InFrames).TotalSeconds;
-        long frames = (long)Math.Round(simulated / bot.FrameTime);
-        double library = 0;
-        foreach (var stage in Enum.GetValues<Jitter2.World.Timings>())
-            library += timer.StageMicros(stage);
-        return new RaceRun(outcome, simulated, total, game, Math.Max(1, frames), timer.MicrosecondsPerStep, library, Stages(timer, library));
-    }
-
-    private static string Stages(OpponentCostTimer timer, double library)
-    {
-        double narrow = timer.StageMicros(Jitter2.World.Timings.NarrowPhase);
-        double solve = timer.StageMicros(Jitter2.World.Timings.Solve);
-        double broad = timer.StageMicros(Jitter2.World.Timings.BroadPhase);
-        return $"library step {library:0.0} (narrow phase {narrow:0.0}, solver {solve:0.0}, broad phase {broad:0.0}, "
-            + $"the rest {library - narrow - solve - broad:0.0}); ours {timer.MicrosecondsPerStep - library:0.0}";
+        bot.Run(TimedRace.MaxSeconds);
+        return new Census(census.DrivingPerStep, census.HeldPerStep, census.ContactsPerStep, census.PairsPerStep, census.MostDriving);
     }
 }
