@@ -124,7 +124,7 @@ public sealed class RaceBot
         if (JoysticController.Instance is null && !game.isStart)
             game.StartGame(); // no on-screen stick in this scene: the first touch starts the race
         _host.RunUntil(() => game.isStart, 5f);
-        double start = Engine.Timing.Clock.Time;
+        double start = _host.World.Clock.Time;
         int frames = (int)(maxSeconds / FrameTime);
         using var watch = new RaceWatch(_car, _probe, _track);
         var cause = CrashCause.None;
@@ -156,7 +156,7 @@ public sealed class RaceBot
                 _host.RunFrames((int)(1f / FrameTime));
                 game.SecondChance();
                 revive = ReviveOutcome.TimedOut;
-                revivedAt = Engine.Timing.Clock.Time;
+                revivedAt = _host.World.Clock.Time;
                 revivedZ = _car.Transform.Position.Z;
                 revivedOn = _track.SurfaceAt(_car.Transform.Position);
                 _letGo = false;
@@ -166,8 +166,8 @@ public sealed class RaceBot
 
             Decide();
             _host.RunFrames(1);
-            watch.Frame(Engine.Timing.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
-            if (revive == ReviveOutcome.TimedOut && Engine.Timing.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
+            watch.Frame(_host.World.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
+            if (revive == ReviveOutcome.TimedOut && _host.World.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
                 revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
         }
@@ -185,7 +185,7 @@ public sealed class RaceBot
         _host.Release(Key.A);
         _host.Release(Key.D);
         var outcome = new Outcome(finished, crashed, _car.coinCount, LevelManager.Instance().currentCoinPerLevel, _flips,
-            (float)(Engine.Timing.Clock.Time - start));
+            (float)(_host.World.Clock.Time - start));
         Record = new RaceRecord
         {
             Seed = Seed,
@@ -275,7 +275,7 @@ public sealed class RaceBot
         var v = _body.Velocity;
         var e = _car.Transform.LocalEulerAngles;
         return FormattableString.Invariant(
-            $"t {Engine.Timing.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
+            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
     }
 
     private void CountLanding()
