@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Bench.Race;
@@ -31,7 +30,7 @@ internal sealed class RaceStartMark : Component
         Marked = true;
         WallTimestamp = Stopwatch.GetTimestamp();
         InFrames = Host?.TimeInFrames ?? TimeSpan.Zero;
-        ClockTime = Clock.Time;
+        ClockTime = SceneObject.World.Clock.Time;
         Started?.Invoke();
     }
 }

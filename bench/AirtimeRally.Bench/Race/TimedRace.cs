@@ -30,7 +30,7 @@ internal readonly record struct TimedRace(RaceBot.Outcome Outcome, double Simula
         var outcome = bot.Run(MaxSeconds);
         long end = Stopwatch.GetTimestamp();
         var inFrames = bot.Host.TimeInFrames;
-        double simulated = Engine.Timing.Clock.Time - mark.ClockTime;
+        double simulated = bot.Host.World.Clock.Time - mark.ClockTime;
         double total = Stopwatch.GetElapsedTime(mark.WallTimestamp, end).TotalSeconds;
         double game = (inFrames - mark.InFrames).TotalSeconds;
         long frames = Math.Max(1, (long)Math.Round(simulated / bot.FrameTime));
