@@ -23,9 +23,19 @@ public static class Program
                 return 0;
         }
 
+        // Made private to the player before anything, the log included, is written there.
+        DataFolder.Ensure(data);
         Log.OpenFile(Path.Combine(data, "game.log"), FirstLine(data));
         if (LaunchArguments.IgnoredLine(args) is { } ignored)
             Log.Info(ignored);
+        // Too few open files would fail later at some unrelated step; like a missing display, it is said and ends here.
+        if (OpenFileLimit.Check() is { } tooFew)
+        {
+            Log.Error(tooFew);
+            Log.CloseFile();
+            return WindowHost.NoDisplayExitCode;
+        }
+
         var store = KeyStore.OpenIn(data);
         // The process is ending on a failure no code of the game could catch: save and say so first.
         void LastChance()

@@ -86,9 +86,8 @@ public static class WindowHost
         _quitRequested = false;
         _drewFirstFrame = false;
         int exitCode = 0;
-        // Ctrl+C in a terminal or a polite kill closes the window like its close button, saving its placement.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        // Ctrl+C in a terminal, a polite kill, a closed terminal close the window like its close button, saving its placement.
+        using var signals = new QuitSignals(RequestQuit);
         try
         {
             exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors, icon);
@@ -108,12 +107,6 @@ public static class WindowHost
 
     /// <summary>Ends the loop after the current frame.</summary>
     public static void RequestQuit() => _quitRequested = true;
-
-    private static void QuitOnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        RequestQuit();
-    }
 
     /// <summary>
     /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
