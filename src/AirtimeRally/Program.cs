@@ -56,7 +56,7 @@ public static class Program
                 GameStartup.Configure(world);
             },
             SceneNames.Menu,
-            new WindowOptions { BeforeForcedExit = LastChance });
+            new WindowOptions { Icon = GameIcon.At, BeforeForcedExit = LastChance });
         // Closing the store makes its last try at what it could not write, and says so in the log if that fails.
         store.Dispose();
         Log.Info($"Airtime Rally closed ({code})");

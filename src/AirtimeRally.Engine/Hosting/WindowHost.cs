@@ -55,8 +55,9 @@ public static class WindowHost
         using var xErrors = X11ErrorTrap.Install(options.BeforeForcedExit);
         RaylibLogBridge.Install();
 
-        // About a tenth of a second of child process, spent beside the window's own opening.
+        // About a tenth of a second of child process, spent beside the window's own opening; the icon likewise.
         Rendering.Text.SystemFont.BeginFind();
+        var icon = WindowIcon.BeginPaint(options.Icon);
         var dataFolder = AppInfo.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
@@ -89,7 +90,7 @@ public static class WindowHost
         using var signals = new QuitSignals(RequestQuit);
         try
         {
-            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors);
+            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors, icon);
         }
         finally
         {
@@ -131,10 +132,11 @@ public static class WindowHost
             Raylib.SetWindowSize(Math.Max(width, 1), Math.Max(height, 1));
     }
 
-    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors)
+    private static int RunOpenWindow(
+        Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors, Task<byte[][]>? icon)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon);
         PlaceWindow(remembered);
         var world = new World();
         // Scenes built below already lay out for the real window.
