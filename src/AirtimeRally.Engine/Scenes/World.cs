@@ -85,6 +85,9 @@ public sealed partial class World
 
     public Analytics Analytics { get; } = new();
 
+    /// <summary>The language the texts are in: the player's choice, else the system's.</summary>
+    public LanguageChoice Language { get; } = new();
+
     /// <summary>Pictures of the window; the window host serves them, headless there is none.</summary>
     public ScreenCapture Capture { get; } = new();
 

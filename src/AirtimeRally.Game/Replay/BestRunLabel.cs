@@ -14,6 +14,7 @@ public sealed class BestRunLabel : Component
     public Text? text;
 
     private BestRun? _shownFor;
+    private int _language = -1;
 
     protected override void OnUpdate()
     {
@@ -22,9 +23,10 @@ public sealed class BestRunLabel : Component
         bool show = run is not null && GameSettings.Instance().GhostShown.Value && !ReplayPlayer.IsReplaying;
         if (pill is not null && pill.ActiveSelf != show)
             pill.SetActive(show);
-        if (run is null || ReferenceEquals(run, _shownFor) || text is null)
+        if (run is null || (ReferenceEquals(run, _shownFor) && _language == ShownLanguage.Version) || text is null)
             return;
         _shownFor = run;
+        _language = ShownLanguage.Version;
         text.Value = GameTexts.For("best") + " " + IntText.Of((int)run.Coins);
     }
 }

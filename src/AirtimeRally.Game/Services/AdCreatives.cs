@@ -15,7 +15,7 @@ internal static class AdCreatives
     {
         int which = _next++ % 3;
         var inv = CultureInfo.InvariantCulture;
-        bool ru = AppInfo.IsRussian;
+        bool ru = Ui.Localisation.ShownLanguage.IsRussian;
         string coinValue = SaveManager.GetKey("BoostCoinValue", 1f).ToString("0.0", inv);
         // The level ahead of the player, not the one they are on: that is what the ad promises.
         int current = Math.Clamp(SaveManager.GetKey("CerrentLevel", 1), 1, Race.LevelManager.MaxLevel);

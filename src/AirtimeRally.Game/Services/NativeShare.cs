@@ -46,7 +46,7 @@ public sealed class NativeShare : Component
 
     private void SendIntent(string path)
     {
-        bool russian = AppInfo.IsRussian;
+        bool russian = Ui.Localisation.ShownLanguage.IsRussian;
         var intentClass = new BridgeClass("android.content.Intent");
         var intent = new BridgeObject("android.content.Intent");
         intent.Call("setAction", intentClass.GetStatic("ACTION_SEND"));

@@ -14,5 +14,5 @@ public static class ServiceLinks
 
     /// <summary>A bundled page in the player's language, as a file: address.</summary>
     public static string Page(string name) =>
-        FileUri.From(Path.Combine(AppContext.BaseDirectory, "pages", name + (AppInfo.IsRussian ? ".ru.html" : ".html")));
+        FileUri.From(Path.Combine(AppContext.BaseDirectory, "pages", name + (Ui.Localisation.ShownLanguage.IsRussian ? ".ru.html" : ".html")));
 }

@@ -44,6 +44,7 @@ public sealed class LandingGuide : Component
     private string _letGo = string.Empty;
     private string _hold = string.Empty;
     private string _tooLate = string.Empty;
+    private int _wordsLanguage = -1;
 
     private BoxCollider? _own;
     private long _judgedAtStep = -1;
@@ -60,10 +61,17 @@ public sealed class LandingGuide : Component
     protected override void OnStart()
     {
         _on = GameSettings.Instance().GuideOnAt(LevelManager.Instance().currentLevel);
+        LookUpWords();
+        Show(GuideState.Hidden, false);
+    }
+
+    // Again whenever the player picks another language from the pause menu's settings.
+    private void LookUpWords()
+    {
+        _wordsLanguage = ShownLanguage.Version;
         _letGo = GameTexts.For("guideLetGo");
         _hold = GameTexts.For("guideHold");
         _tooLate = GameTexts.For("guideTooLate");
-        Show(GuideState.Hidden, false);
     }
 
     protected override void OnUpdate()
@@ -77,7 +85,10 @@ public sealed class LandingGuide : Component
         }
 
         bool held = car is not null && car.SpinHeld;
-        if (State != _shown || held != _shownHeld)
+        bool reworded = _wordsLanguage != ShownLanguage.Version;
+        if (reworded)
+            LookUpWords();
+        if (State != _shown || held != _shownHeld || reworded)
             Show(State, held);
         if (State != GuideState.Hidden)
             Place();
