@@ -89,8 +89,14 @@ public sealed class RaceBot
     /// <summary>Loads the race and waits on the start line for one frame.</summary>
     public void Load()
     {
-        _loaded = true;
         _host.LoadScene(SceneNames.Race);
+        Attach();
+    }
+
+    /// <summary>Takes the race the host has just loaded (as the finish screen's restart loads it) and waits on the start line for one frame.</summary>
+    public void Attach()
+    {
+        _loaded = true;
         _host.RunFrames(1);
         _car = GameManager.Instance().player!.GetComponent<Controller>()!;
         _body = _car.GetComponent<RigidBody>()!;
