@@ -1,3 +1,4 @@
+using AirtimeRally.Game.Settings;
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
@@ -58,7 +59,7 @@ public sealed class LandingGuide : Component
 
     protected override void OnStart()
     {
-        _on = GuideSettings.IsOnAt(LevelManager.Instance().currentLevel);
+        _on = GameSettings.Instance().GuideOnAt(LevelManager.Instance().currentLevel);
         _letGo = GameTexts.For("guideLetGo");
         _hold = GameTexts.For("guideHold");
         _tooLate = GameTexts.For("guideTooLate");
