@@ -42,7 +42,10 @@ public sealed class WindowLossTests : WindowGameTest
 
         using var next = new Launcher(Folder.Path);
         Assert.True(next.AwaitLog("first frame drawn", Patience), next.Describe());
-        Assert.Equal(0, next.Stop());
+        // Settled, as the other window tests let the game be before they stop it.
+        Thread.Sleep(500);
+        int code = next.Stop();
+        Assert.True(code == 0, next.Describe());
 
         var log = File.ReadAllLines(Path.Combine(Folder.Path, "game.log"));
         var told = Assert.Single(log, l => l.Contains("an earlier run ended without closing its log", StringComparison.Ordinal));
