@@ -44,6 +44,7 @@ public sealed class RaceBot
     private bool _loaded;
     private bool _letGo;
     private LandingGuide? _guide;
+    private readonly FlightLog _flightLog = new();
 
     /// <summary>Most flips the bot tries for on one jump.</summary>
     public int MaxFlips { get; init; } = 2;
@@ -58,6 +59,15 @@ public sealed class RaceBot
 
     /// <summary>Takes the second chance after the first crash (as a watched video gives it) and drives on.</summary>
     public bool ReviveOnce { get; init; }
+
+    /// <summary>
+    /// Times the release in the air from the landing guide alone, as a person does (one flip per jump); without it the
+    /// bot reckons the release from the physics.
+    /// </summary>
+    public ReleaseTiming? Timing { get; init; }
+
+    /// <summary>Ends the race early once this many flights are flown and settled (0: race to the end).</summary>
+    public int StopAfterFlights { get; init; }
 
     /// <summary>The last race in full: crash cause, holds, take-offs, second chance.</summary>
     public RaceRecord? Record { get; private set; }
@@ -135,6 +145,7 @@ public sealed class RaceBot
                     break;
                 if (cause == CrashCause.None)
                 {
+                    _flightLog.Crashed(Engine.Timing.Clock.Time, _car.flipCount);
                     cause = watch.CauseOfCrash();
                     crashZ = _car.Transform.Position.Z;
                 }
@@ -158,9 +169,13 @@ public sealed class RaceBot
                 watch.Restart();
             }
 
+            if (StopAfterFlights > 0 && _flightLog.SettledFlights(Engine.Timing.Clock.Time) >= StopAfterFlights)
+                break;
             Decide();
             _host.RunFrames(1);
             watch.Frame(Engine.Timing.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
+            if (game.isPlaying)
+                _flightLog.Frame(Engine.Timing.Clock.Time, _car, _guide, InputState.GetKey(Key.W));
             if (revive == ReviveOutcome.TimedOut && Engine.Timing.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
                 revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
@@ -202,6 +217,7 @@ public sealed class RaceBot
             RevivedOn = revivedOn,
             BlockedByFinisher = watch.BlockedByFinisher,
             EndedBelowRoad = RaceWatch.IsOffRoad(_car.Transform.Position),
+            Flights = _flightLog.Flights.ToArray(),
         };
         return outcome;
     }
@@ -230,6 +246,15 @@ public sealed class RaceBot
         if (HoldInAir)
         {
             _host.Hold(Key.W);
+            return;
+        }
+
+        if (Timing is not null && _guide is not null)
+        {
+            if (Timing.Hold(Engine.Timing.Clock.Time, _guide))
+                _host.Hold(Key.W);
+            else
+                _host.Release(Key.W);
             return;
         }
 
@@ -281,6 +306,7 @@ public sealed class RaceBot
         {
             _spun = 0f;
             _letGo = false;
+            Timing?.TakeOff();
         }
         _wasGround = ground;
     }

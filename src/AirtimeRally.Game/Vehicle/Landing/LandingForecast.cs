@@ -64,7 +64,35 @@ public static class LandingForecast
         return GuideState.Crash;
     }
 
-    private static float Wrap(float angle)
+    /// <summary>
+    /// The first span of release moments ahead that land on the wheels, for a car held at <see cref="Controller.SpinRate"/>
+    /// from now: seconds from now until it opens and until it closes. False when no release before touchdown lands.
+    /// </summary>
+    public static bool SafeSpan(float angle, float time, out float from, out float until)
+    {
+        from = until = 0f;
+        bool open = false;
+        for (float held = 0f; held < time; held += SearchStep)
+        {
+            bool lands = LandsUpright(angle + Controller.SpinRate * held + Coast(Controller.SpinRate, time - held));
+            if (lands && !open)
+            {
+                open = true;
+                from = held;
+            }
+            else if (!lands && open)
+            {
+                until = held;
+                return true;
+            }
+        }
+
+        until = time;
+        return open;
+    }
+
+    /// <summary>The same turn from −π to π.</summary>
+    public static float Wrap(float angle)
     {
         float turn = 2f * MathF.PI;
         float a = angle % turn;

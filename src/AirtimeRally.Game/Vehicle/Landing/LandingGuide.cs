@@ -56,6 +56,18 @@ public sealed class LandingGuide : Component
     /// <summary>Seconds to touchdown as the guide reckons them this frame.</summary>
     public float TimeToTouchdown { get; private set; }
 
+    /// <summary>How far from upright a release now would touch down, in radians from −π to π (spin sense positive).</summary>
+    public float LandingAngle { get; private set; }
+
+    /// <summary>Holding on from now, seconds until a release first lands on the wheels and until it no longer does.</summary>
+    public float SafeFrom { get; private set; }
+
+    /// <inheritdoc cref="SafeFrom"/>
+    public float SafeUntil { get; private set; }
+
+    /// <summary>A release before touchdown, holding on till then, lands on the wheels: <see cref="SafeFrom"/> and <see cref="SafeUntil"/> say when.</summary>
+    public bool HasSafeSpan { get; private set; }
+
     protected override void OnStart()
     {
         _on = GuideSettings.IsOnAt(LevelManager.Instance().currentLevel);
@@ -85,6 +97,7 @@ public sealed class LandingGuide : Component
     /// <summary>The verdict from the car's stepped pose and velocity, the spin rules and the ground below.</summary>
     internal GuideState Evaluate()
     {
+        HasSafeSpan = false;
         var game = GameManager.Instance();
         if (car is null || car.IsDestroyed || car.isGround || !game.isPlaying || !game.isStart)
             return GuideState.Hidden;
@@ -100,6 +113,10 @@ public sealed class LandingGuide : Component
 
         float angle = LandingForecast.AngleFromUpright(t.Rotation);
         float omega = MathF.Max(0f, Vector3.Dot(body.AngularVelocity, -t.Right));
+        LandingAngle = LandingForecast.Wrap(angle + LandingForecast.Coast(omega, time));
+        HasSafeSpan = LandingForecast.SafeSpan(angle, time, out float from, out float until);
+        SafeFrom = from;
+        SafeUntil = until;
         return LandingForecast.Judge(angle, omega, time);
     }
 
