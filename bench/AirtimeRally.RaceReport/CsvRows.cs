@@ -16,7 +16,7 @@ public static class CsvRows
     private static readonly string[] FlightColumns =
     [
         "driver", "level", "seed", "flight", "safe_span_s", "let_go_while_held_s", "state_changes", "shortest_state_s", "flips", "tried", "clean",
-        "released_after_s", "landing_angle_at_release_deg", "safe_span_opens_s",
+        "released_after_s", "landing_angle_at_release_deg", "safe_span_opens_s", "touchdown_angle_deg", "touchdown_spin", "flight_s", "landed_on", "states",
     ];
 
     /// <summary>One line per flight of every race.</summary>
@@ -32,7 +32,7 @@ public static class CsvRows
                 object[] cells =
                 [
                     r.Driver, r.Level, r.Seed, i + 1, f.SafeSpan, f.ShownSafe, f.StateChanges, f.ShortestState, f.Flips, f.Tried, f.Clean,
-                    f.ReleasedAfter, f.LandingAngleAtRelease * 180f / MathF.PI, f.SafeSpanOpens,
+                    f.ReleasedAfter, f.LandingAngleAtRelease * 180f / MathF.PI, f.SafeSpanOpens, f.TouchdownAngle * 180f / MathF.PI, f.TouchdownSpin, f.FlightTime, f.LandedOn ?? "", "\"" + f.StateLog + "\"",
                 ];
                 writer.WriteLine(string.Join(",", cells.Select(c => Convert.ToString(c, CultureInfo.InvariantCulture))));
             }

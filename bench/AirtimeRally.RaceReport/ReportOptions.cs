@@ -35,6 +35,9 @@ public sealed record ReportOptions
 
     public static readonly string[] AllDrivers = ["play", "nosteer", "revive", "oneflip", "threeflip", "reaction", "tracking"];
 
+    /// <summary>Drivers for measuring rather than racing: "random" lets go at random moments and never stops at a crash.</summary>
+    public static readonly string[] MeasuringDrivers = ["random"];
+
     /// <summary>"1,5,10" or a range "1-30".</summary>
     private static int[] ParseLevels(string value) => value.Split(',').SelectMany(part =>
     {
@@ -110,9 +113,9 @@ public sealed record ReportOptions
 
         foreach (var driver in options.Drivers)
         {
-            if (!AllDrivers.Contains(driver))
+            if (!AllDrivers.Contains(driver) && !MeasuringDrivers.Contains(driver))
             {
-                errors.WriteLine($"unknown driver \"{driver}\"; drivers: {string.Join(", ", AllDrivers)}");
+                errors.WriteLine($"unknown driver \"{driver}\"; drivers: {string.Join(", ", AllDrivers.Concat(MeasuringDrivers))}");
                 return null;
             }
         }

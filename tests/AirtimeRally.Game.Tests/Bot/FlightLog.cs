@@ -13,6 +13,7 @@ public sealed class FlightLog
     private const double LandingCrashWindow = 1.5;
 
     private readonly List<FlightRecord> _flights = new();
+    private readonly System.Text.StringBuilder _states = new();
     private bool _flying;
     private bool _wasGround = true;
     private double _lastFrame;
@@ -29,7 +30,7 @@ public sealed class FlightLog
     public int SettledFlights(double now) => _flying || now - _landedAt > LandingCrashWindow ? _flights.Count : _flights.Count - 1;
 
     /// <summary>Called once a frame while the race is on, after the frame ran.</summary>
-    public void Frame(double now, Controller car, LandingGuide? guide, bool held)
+    public void Frame(double now, Controller car, LandingGuide? guide, bool held, ContactProbe probe)
     {
         double dt = now - _lastFrame;
         _lastFrame = now;
@@ -37,7 +38,10 @@ public sealed class FlightLog
         if (!ground && _wasGround)
             Begin(now);
         if (ground && !_wasGround && _flying)
+        {
             Land(now, car.flipCount);
+            _flights[^1] = _flights[^1] with { TouchdownAngle = probe.LandedAngle, TouchdownSpin = probe.LandedSpin, LandedOn = probe.LandedOn };
+        }
         _wasGround = ground;
         if (!_flying || guide is null)
             return;
@@ -49,7 +53,7 @@ public sealed class FlightLog
         else if (_wasHeld && float.IsNaN(_current.ReleasedAfter))
             _current = _current with { ReleasedAfter = (float)(now - _tookOffAt) };
         _wasHeld = held;
-        if (state == GuideState.Upright && held)
+        if (state == GuideState.LetGo && held)
             _current = _current with { ShownSafe = _current.ShownSafe + (float)dt };
         if (float.IsNaN(_current.SafeSpan) && guide.HasSafeSpan)
         {
@@ -64,6 +68,7 @@ public sealed class FlightLog
             if (_shown != GuideState.Hidden)
             {
                 float lasted = (float)(now - _shownSince);
+                Note(_shown, lasted);
                 _current = _current with
                 {
                     StateChanges = _current.StateChanges + 1,
@@ -77,12 +82,19 @@ public sealed class FlightLog
     }
 
     /// <summary>The race ended in a crash at <paramref name="now"/>: the flight it ended, or the landing just before, was not clean.</summary>
-    public void Crashed(double now, int flips)
+    public void Crashed(double now, int flips, ContactProbe probe)
     {
         if (_flying)
         {
             Land(now, flips);
-            _flights[^1] = _flights[^1] with { Clean = false };
+            bool touched = now - probe.LandedAt < 0.1;
+            _flights[^1] = _flights[^1] with
+            {
+                Clean = false,
+                TouchdownAngle = touched ? probe.LandedAngle : float.NaN,
+                TouchdownSpin = touched ? probe.LandedSpin : float.NaN,
+                LandedOn = touched ? probe.LandedOn : "",
+            };
             return;
         }
 
@@ -90,8 +102,16 @@ public sealed class FlightLog
             _flights[^1] = _flights[^1] with { Clean = false };
     }
 
+    private void Note(GuideState state, float lasted)
+    {
+        if (_states.Length > 0)
+            _states.Append(", ");
+        _states.Append(state).Append(' ').Append(lasted.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     private void Begin(double now)
     {
+        _states.Clear();
         _flying = true;
         _current = new FlightRecord { SafeSpan = float.NaN, SafeSpanOpens = float.NaN, ReleasedAfter = float.NaN, LandingAngleAtRelease = float.NaN, ShortestState = float.NaN };
         _tookOffAt = now;
@@ -103,7 +123,10 @@ public sealed class FlightLog
     private void Land(double now, int flips)
     {
         _flying = false;
+        if (_shown != GuideState.Hidden)
+            Note(_shown, (float)(now - _shownSince));
+        _current = _current with { StateLog = _states.ToString() };
         _landedAt = now;
-        _flights.Add(_current with { Flips = Math.Max(_current.Flips, flips), Clean = true });
+        _flights.Add(_current with { Flips = Math.Max(_current.Flips, flips), Clean = true, FlightTime = (float)(now - _tookOffAt) });
     }
 }

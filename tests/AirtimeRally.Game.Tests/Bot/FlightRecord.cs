@@ -15,11 +15,26 @@ public readonly record struct FlightRecord
     /// <summary>The guide's forecast of the touchdown angle in the last frame the throttle was held, radians (NaN: never held).</summary>
     public float LandingAngleAtRelease { get; init; }
 
+    /// <summary>How far from upright the car really was as it touched down, radians (spin sense: nose up is positive).</summary>
+    public float TouchdownAngle { get; init; }
+
+    /// <summary>Its spin then, radians per second in the sense a held throttle spins it.</summary>
+    public float TouchdownSpin { get; init; }
+
+    /// <summary>The tag of what the flight came down on.</summary>
+    public string? LandedOn { get; init; }
+
+    /// <summary>Seconds from the take-off to the touchdown.</summary>
+    public float FlightTime { get; init; }
+
     /// <summary>Seconds the guide said "let go" while the throttle was held.</summary>
     public float ShownSafe { get; init; }
 
     /// <summary>How often what the guide showed changed between the take-off and the touchdown.</summary>
     public int StateChanges { get; init; }
+
+    /// <summary>What the guide showed, in order, with how long: "Hold 0.18, LetGo 0.28, Landing 2.10".</summary>
+    public string? StateLog { get; init; }
 
     /// <summary>Shortest time any state of the guide showed in this flight, its last one aside (NaN: one state only).</summary>
     public float ShortestState { get; init; }

@@ -66,6 +66,9 @@ public sealed class RaceBot
     /// </summary>
     public ReleaseTiming? Timing { get; init; }
 
+    /// <summary>Drives on after every crash, as if each second chance were watched for (for measuring flights, not races).</summary>
+    public bool ReviveAlways { get; init; }
+
     /// <summary>Ends the race early once this many flights are flown and settled (0: race to the end).</summary>
     public int StopAfterFlights { get; init; }
 
@@ -134,6 +137,7 @@ public sealed class RaceBot
         var cause = CrashCause.None;
         float crashZ = 0f;
         var revive = ReviveOutcome.NotAsked;
+        bool crashLogged = false;
         string revivedOn = "";
         double revivedAt = double.NaN;
         float revivedZ = 0f;
@@ -143,11 +147,27 @@ public sealed class RaceBot
             {
                 if (CrossedFinish())
                     break;
+                if (!crashLogged)
+                {
+                    _flightLog.Crashed(Engine.Timing.Clock.Time, _car.flipCount, _probe);
+                    crashLogged = true;
+                }
+
                 if (cause == CrashCause.None)
                 {
-                    _flightLog.Crashed(Engine.Timing.Clock.Time, _car.flipCount);
                     cause = watch.CauseOfCrash();
                     crashZ = _car.Transform.Position.Z;
+                }
+
+                if (ReviveAlways)
+                {
+                    _host.RunFrames((int)(1f / FrameTime));
+                    game.SecondChance();
+                    crashLogged = false;
+                    _letGo = false;
+                    _wasGround = _car.isGround;
+                    watch.Restart();
+                    continue;
                 }
 
                 if (!ReviveOnce || revive != ReviveOutcome.NotAsked)
@@ -161,6 +181,7 @@ public sealed class RaceBot
                 _host.RunFrames((int)(1f / FrameTime));
                 game.SecondChance();
                 revive = ReviveOutcome.TimedOut;
+                crashLogged = false;
                 revivedAt = Engine.Timing.Clock.Time;
                 revivedZ = _car.Transform.Position.Z;
                 revivedOn = _track.SurfaceAt(_car.Transform.Position);
@@ -175,7 +196,7 @@ public sealed class RaceBot
             _host.RunFrames(1);
             watch.Frame(Engine.Timing.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
             if (game.isPlaying)
-                _flightLog.Frame(Engine.Timing.Clock.Time, _car, _guide, InputState.GetKey(Key.W));
+                _flightLog.Frame(Engine.Timing.Clock.Time, _car, _guide, InputState.GetKey(Key.W), _probe);
             if (revive == ReviveOutcome.TimedOut && Engine.Timing.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
                 revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
@@ -294,7 +315,7 @@ public sealed class RaceBot
         var v = _body.Velocity;
         var e = _car.Transform.LocalEulerAngles;
         return FormattableString.Invariant(
-            $"t {Engine.Timing.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
+            $"t {Engine.Timing.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} v {_guide?.Verdict} span {_guide?.HasSafeSpan} {_guide?.SafeFrom:0.00}-{_guide?.SafeUntil:0.00} la {(_guide?.LandingAngle ?? 0f) * 57.3f:0} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
     }
 
     private void CountLanding()

@@ -17,7 +17,7 @@ public sealed class ReactionRelease(int seed) : ReleaseTiming(seed)
 
     protected override bool LetGoNow(double now, LandingGuide guide)
     {
-        if (double.IsPositiveInfinity(_releaseAt) && guide.State == GuideState.Upright)
+        if (double.IsPositiveInfinity(_releaseAt) && guide.State == GuideState.LetGo)
             _releaseAt = now + ReactionTime + Noise(ReactionSpread);
         return now >= _releaseAt;
     }
