@@ -9,26 +9,33 @@ bool captures = mode is "capture" or "layout" or "edges" or "coins";
 int frames = !captures && args.Length > 1 && int.TryParse(args[1], out var n) ? n : 120;
 string capturePath = captures && args.Length > 1 ? args[1] : "";
 
-UiDrawHook.Draw = mode switch { "layout" => LayoutScene.DrawUi, "edges" => null, "coins" => CoinSheet.Draw, _ => ProbeHud.Draw };
-OverlayDrawHook.Draw = mode switch { "layout" => LayoutScene.DrawOverlay, "edges" or "coins" => null, _ => ProbeHud.DrawOverlay };
+Action<IPainter2D>? drawUi = mode switch { "layout" => LayoutScene.DrawUi, "edges" => null, "coins" => CoinSheet.Draw, _ => ProbeHud.Draw };
+Action<IPainter2D>? drawOverlay = mode switch { "layout" => LayoutScene.DrawOverlay, "edges" or "coins" => null, _ => ProbeHud.DrawOverlay };
 // Its own title, so harnesses looking for the game's window never pick this one.
 var options = new WindowOptions { Title = "Engine window probe", Width = 800, Height = 450, RememberPlacement = false, UseAudio = mode == "sound", WriteLogFile = false };
 int code = WindowHost.Run(
-    world => world.RegisterScene("probe", _ =>
+    world =>
     {
-        var driver = new SceneObject("Probe").AddComponent<ProbeScript>();
-        driver.Mode = captures ? "capture" : mode;
-        driver.Frames = frames;
-        driver.CapturePath = capturePath;
-        // The coin sheet is checked pixel for pixel at the sizes it is drawn on screen.
-        driver.CaptureScale = mode == "coins" ? 1 : 2;
-        if (mode == "layout")
-            LayoutScene.Build();
-        else if (mode == "edges")
-            EdgeScene.Build();
-        else
-            ProbeScene.Build();
-    }),
+        if (drawUi is not null)
+            world.Layers.Add(DrawLayer.Interface, drawUi);
+        if (drawOverlay is not null)
+            world.Layers.Add(DrawLayer.Overlays, drawOverlay);
+        world.RegisterScene("probe", _ =>
+        {
+            var driver = new SceneObject("Probe").AddComponent<ProbeScript>();
+            driver.Mode = captures ? "capture" : mode;
+            driver.Frames = frames;
+            driver.CapturePath = capturePath;
+            // The coin sheet is checked pixel for pixel at the sizes it is drawn on screen.
+            driver.CaptureScale = mode == "coins" ? 1 : 2;
+            if (mode == "layout")
+                LayoutScene.Build();
+            else if (mode == "edges")
+                EdgeScene.Build();
+            else
+                ProbeScene.Build();
+        });
+    },
     "probe",
     options);
 Console.Out.WriteLine($"exit {code}");

@@ -19,7 +19,8 @@ internal sealed class XvfbDisplay : IDisposable
     /// <summary>Starts Xvfb, or returns null with one line on standard error when it cannot.</summary>
     public static XvfbDisplay? Start(int width = 1280, int height = 720)
     {
-        for (int number = 87; number < 120; number++)
+        var (first, last) = Range();
+        for (int number = first; number <= last; number++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
                 continue;
@@ -60,6 +61,18 @@ internal sealed class XvfbDisplay : IDisposable
 
         Console.Error.WriteLine("no virtual display could be started");
         return null;
+    }
+
+    // BENCH_DISPLAYS="160-169" keeps the bench to display numbers of one's own on a shared machine.
+    private static (int First, int Last) Range()
+    {
+        var text = Environment.GetEnvironmentVariable("BENCH_DISPLAYS");
+        var parts = text?.Split('-');
+        if (parts is { Length: 2 } && int.TryParse(parts[0], out int first) && int.TryParse(parts[1], out int last) && first <= last)
+            return (first, last);
+        if (text is not null)
+            Console.Error.WriteLine($"BENCH_DISPLAYS=\"{text}\" is not a range like 160-169; using 87-119");
+        return (87, 119);
     }
 
     public void Dispose()

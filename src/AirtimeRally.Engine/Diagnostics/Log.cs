@@ -1,13 +1,13 @@
 namespace AirtimeRally.Engine.Diagnostics;
 
 /// <summary>
-/// The engine's log: plain lines to standard error and, once <see cref="OpenFile"/> has been called,
-/// to a log file. Tests can listen to every line through <see cref="LineWritten"/>.
+/// The engine's log: plain lines to standard error and, once <see cref="OpenFile"/> has been called, to a log file
+/// with the time on each line. Tests can listen to every line through <see cref="LineWritten"/>.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static StreamWriter? _file;
+    private static LogFile? _file;
 
     /// <summary>Raised for every line written, with the level and the message.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -22,37 +22,29 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>
-    /// Starts writing to <paramref name="path"/>; the file of the previous run is kept beside it with ".1" appended.
-    /// A folder that cannot be written leaves the log on standard error only, with one line saying so.
+    /// Starts writing to <paramref name="path"/>, a new file readable by its owner only; the logs of the four runs
+    /// before are kept beside it as ".1" (the last) to ".4". A folder that cannot be written leaves the log on
+    /// standard error only, with one line saying so. <paramref name="heading"/>, when given, is the file's first line.
     /// </summary>
-    public static void OpenFile(string path)
+    public static void OpenFile(string path, string? heading = null)
     {
+        var notes = new List<string>();
+        string error;
         lock (Gate)
         {
             CloseFileLocked();
-            string error;
-            try
-            {
-                var folder = Path.GetDirectoryName(path);
-                if (!string.IsNullOrEmpty(folder))
-                    Directory.CreateDirectory(folder);
-                if (File.Exists(path))
-                    File.Move(path, path + ".1", overwrite: true);
-                // A new file renamed into place: a link left where the log goes is replaced, never written through.
-                var stream = Storage.AtomicFile.CreateReplacing(path, out error);
-                _file = stream is null ? null : new StreamWriter(stream) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                error = e.Message;
-            }
-
-            if (_file is null)
-                WriteLocked(LogLevel.Warning, $"log file {path} cannot be written ({error}); logging to standard error only");
+            _file = LogFile.Open(path, notes, out error);
         }
+
+        if (heading is not null)
+            Info(heading);
+        if (_file is null)
+            Warn($"log file {Platform.HomeRelativePath.Of(Path.GetFullPath(path))} cannot be written ({error}); logging to standard error only");
+        foreach (var note in notes)
+            Warn(note);
     }
 
+    /// <summary>Ends the log file with its closing line; later lines go to standard error only.</summary>
     public static void CloseFile()
     {
         lock (Gate)
@@ -68,34 +60,12 @@ public static class Log
     private static void Write(LogLevel level, string message)
     {
         lock (Gate)
-            WriteLocked(level, message);
+        {
+            if (EchoToStandardError)
+                Console.Error.WriteLine(LogLine.Plain(level, message));
+            _file?.Write(DateTime.Now, level, message);
+        }
+
         LineWritten?.Invoke(level, message);
     }
-
-    private static void WriteLocked(LogLevel level, string message)
-    {
-        var line = level switch
-        {
-            LogLevel.Warning => "[warn] " + message,
-            LogLevel.Error => "[error] " + message,
-            _ => "[info] " + message,
-        };
-        if (EchoToStandardError)
-            Console.Error.WriteLine(line);
-        try
-        {
-            _file?.WriteLine(line);
-        }
-        catch (IOException)
-        {
-            _file = null;
-        }
-    }
-}
-
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
 }

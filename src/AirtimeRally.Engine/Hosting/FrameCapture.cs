@@ -40,7 +40,7 @@ internal static class FrameCapture
         }
 
         Raylib.BeginTextureMode(target);
-        renderer.Draw(width, height, scale);
+        renderer.Draw(width, height, scale, capture: true);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
@@ -13,6 +14,8 @@ namespace AirtimeRally.Engine.Hosting;
 public sealed class HeadlessHost
 {
     private readonly InputFrame _input = new();
+    private long _frameTicks;
+    private long _frameBytes;
 
     public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720)
     {
@@ -32,6 +35,12 @@ public sealed class HeadlessHost
     public float FrameTime { get; set; }
 
     public InputFrame Input => _input;
+
+    /// <summary>Wall time spent inside frames so far: the game's own share of a scripted run, the script's left out.</summary>
+    public TimeSpan TimeInFrames => Stopwatch.GetElapsedTime(0, _frameTicks);
+
+    /// <summary>Managed bytes this thread allocated inside frames so far: the game's, the script's left out.</summary>
+    public long BytesInFrames => _frameBytes;
 
     /// <summary>As if the window gained or lost the keyboard focus (another window came to the front).</summary>
     public void SetFocus(bool focused) => Screen.HasFocus = focused;
@@ -82,7 +91,7 @@ public sealed class HeadlessHost
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++)
-            World.RunFrame(FrameTime);
+            RunFrame();
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
@@ -95,9 +104,18 @@ public sealed class HeadlessHost
         {
             if (condition())
                 return true;
-            World.RunFrame(FrameTime);
+            RunFrame();
         }
 
         return condition();
+    }
+
+    private void RunFrame()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        World.RunFrame(FrameTime);
+        _frameTicks += Stopwatch.GetTimestamp() - start;
+        _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 }

@@ -51,8 +51,13 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
 
-        // About a tenth of a second of child process, spent beside the window's own opening.
+        // From here on an X error is a line in the log, not the X library ending the process on its own.
+        using var xErrors = X11ErrorTrap.Install(options.BeforeForcedExit);
+        RaylibLogBridge.Install();
+
+        // About a tenth of a second of child process, spent beside the window's own opening; the icon likewise.
         Rendering.Text.SystemFont.BeginFind();
+        var icon = WindowIcon.BeginPaint(options.Icon);
         var dataFolder = AppInfo.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
@@ -81,12 +86,11 @@ public static class WindowHost
         _quitRequested = false;
         _drewFirstFrame = false;
         int exitCode = 0;
-        // Ctrl+C in a terminal or a polite kill closes the window like its close button, saving its placement.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        // Ctrl+C in a terminal, a polite kill, a closed terminal close the window like its close button, saving its placement.
+        using var signals = new QuitSignals(RequestQuit);
         try
         {
-            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered);
+            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors, icon);
         }
         finally
         {
@@ -103,12 +107,6 @@ public static class WindowHost
 
     /// <summary>Ends the loop after the current frame.</summary>
     public static void RequestQuit() => _quitRequested = true;
-
-    private static void QuitOnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        RequestQuit();
-    }
 
     /// <summary>
     /// Saves the next frame, drawn at <paramref name="scale"/> times the window size, to <paramref name="path"/>
@@ -135,16 +133,15 @@ public static class WindowHost
             Raylib.SetWindowSize(Math.Max(width, 1), Math.Max(height, 1));
     }
 
-    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered)
+    private static int RunOpenWindow(
+        Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors, Task<byte[][]>? icon)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon);
         PlaceWindow(remembered);
         // Scenes built below already lay out for the real window.
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.HasFocus = true;
-        int targetFps = Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
@@ -171,14 +168,16 @@ public static class WindowHost
             world.Drawing += () => DrawFrame(world, drawing);
             configure(world);
             world.LoadSceneNow(firstScene);
+            int targetFps = world.Clock.TargetFrameRate;
+            Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
 
             int frames = 0;
             long frameStart = Stopwatch.GetTimestamp();
             while (!_quitRequested && !Raylib.WindowShouldClose())
             {
-                if (Clock.TargetFrameRate != targetFps)
+                if (world.Clock.TargetFrameRate != targetFps)
                 {
-                    targetFps = Clock.TargetFrameRate;
+                    targetFps = world.Clock.TargetFrameRate;
                     Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
                 }
 
@@ -197,6 +196,9 @@ public static class WindowHost
                     break;
             }
 
+            // A window destroyed from outside has no placement left to ask for.
+            if (xErrors?.WindowLost == true)
+                return 1;
             if (options.RememberPlacement)
                 WindowPlacementFile.Save(placementPath, Screen.IsFullscreen ? windowed : CurrentPlacement());
             return 0;
@@ -230,16 +232,7 @@ public static class WindowHost
         if (_capturePath is { } path)
         {
             _capturePath = null;
-            bool saved;
-            ScreenCapture.IsDrawingCapture = true;
-            try
-            {
-                saved = visible && FrameCapture.Capture(renderer, path, _captureScale, width, height);
-            }
-            finally
-            {
-                ScreenCapture.IsDrawingCapture = false;
-            }
+            bool saved = visible && FrameCapture.Capture(renderer, path, _captureScale, width, height);
 
             if (!visible)
                 Log.Warn($"window has no size; nothing captured to {path}");

@@ -7,6 +7,9 @@ public sealed class WindowOptions
 {
     public string Title { get; init; } = "Airtime Rally";
 
+    /// <summary>The window's icon as the picture to draw at a size in pixels; null for the desktop's own.</summary>
+    public Func<int, Rendering.Pictures.VectorPicture>? Icon { get; init; }
+
     /// <summary>Size of the first window, before any remembered size is applied.</summary>
     public int Width { get; init; } = 1280;
 
@@ -16,10 +19,16 @@ public sealed class WindowOptions
     public bool RememberPlacement { get; init; } = true;
 
     /// <summary>
-    /// Let the host open game.log in the data folder (the previous run's kept as game.log.1). Off by default: the
+    /// Let the host open game.log in the data folder (the logs of earlier runs kept beside it). Off by default: the
     /// launcher opens the log itself before the window, so the start-up lines land in it too.
     /// </summary>
     public bool WriteLogFile { get; init; }
+
+    /// <summary>
+    /// Called when the process is about to end without <see cref="WindowHost.Run"/> returning (the connection to the
+    /// display lost, after which the X library ends the process): the last chance to save and close the log.
+    /// </summary>
+    public Action? BeforeForcedExit { get; init; }
 
     /// <summary>Open the sound device (off for harnesses that must stay quiet).</summary>
     public bool UseAudio { get; init; } = true;

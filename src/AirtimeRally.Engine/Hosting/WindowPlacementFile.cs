@@ -7,22 +7,15 @@ internal static class WindowPlacementFile
 {
     public const string FileName = "window.txt";
 
+    /// <summary>Four numbers on a line; anything longer is not a placement this game wrote.</summary>
+    private const int MaxBytes = 4096;
+
     public static WindowPlacement? Load(string path)
     {
-        string text;
-        try
-        {
-            if (!File.Exists(path))
-                return null;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"window placement {path} cannot be read ({e.Message}); using the default size");
+        var bytes = BoundedRead.ReadAll(path, MaxBytes, "window placement");
+        if (bytes is null)
             return null;
-        }
-
-        var placement = WindowPlacement.Parse(text);
+        var placement = WindowPlacement.Parse(System.Text.Encoding.UTF8.GetString(bytes));
         if (placement is null)
             Log.Warn($"window placement {path} is damaged; using the default size");
         return placement;

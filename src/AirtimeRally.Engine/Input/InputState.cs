@@ -141,7 +141,7 @@ public static class InputState
         else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
-        float dt = Clock.UnscaledDeltaTime;
+        float dt = Scenes.World.Current.Clock.UnscaledDeltaTime;
         float keysX = (Held[(int)Key.D] || Held[(int)Key.Right] ? 1f : 0f) - (Held[(int)Key.A] || Held[(int)Key.Left] ? 1f : 0f);
         float keysY = (Held[(int)Key.W] || Held[(int)Key.Up] ? 1f : 0f) - (Held[(int)Key.S] || Held[(int)Key.Down] ? 1f : 0f);
         _horizontal = Smooth(_horizontal, keysX, stick.X, dt);

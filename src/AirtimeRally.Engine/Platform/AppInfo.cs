@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace AirtimeRally.Engine.Platform;
 
 /// <summary>Where the game keeps its files, which language the player reads, and the way to ask the host to quit.</summary>
@@ -15,6 +13,7 @@ public static class AppInfo
 
     private static string? _dataFolderOverride;
     private static string? _languageOverride;
+    private static string? _systemLanguage;
 
     /// <summary>Raised by <see cref="Quit"/>; the host closes the window when it hears it.</summary>
     public static event Action? QuitRequested;
@@ -30,9 +29,12 @@ public static class AppInfo
 
     internal static string? LanguageOverride => _languageOverride;
 
-    /// <summary>Two-letter ISO language of the player's UI culture (or the override), lower case.</summary>
+    /// <summary>
+    /// The player's language as the system names it (LC_ALL, LC_MESSAGES or LANG; read once), or the override: an ISO
+    /// code, lower case ("ru", "en").
+    /// </summary>
     public static string Language =>
-        _languageOverride ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName.ToLowerInvariant();
+        _languageOverride ?? (_systemLanguage ??= SystemLanguage.From(Environment.GetEnvironmentVariable));
 
     public static bool IsRussian => Language == "ru";
 
@@ -40,7 +42,7 @@ public static class AppInfo
     public static void OverrideDataFolder(string? folder) =>
         _dataFolderOverride = folder is null ? null : Path.GetFullPath(folder);
 
-    /// <summary>Uses <paramref name="language"/> (two-letter ISO) instead of the UI culture's; null goes back to it.</summary>
+    /// <summary>Uses <paramref name="language"/> (two-letter ISO) instead of the system's; null goes back to it.</summary>
     public static void OverrideLanguage(string? language) =>
         _languageOverride = string.IsNullOrWhiteSpace(language) ? null : language.Trim().ToLowerInvariant();
 

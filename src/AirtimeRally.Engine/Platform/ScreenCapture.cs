@@ -29,8 +29,5 @@ public static class ScreenCapture
         backend(path, scale);
     }
 
-    /// <summary>True while the host draws a frame into a capture: passing notices (toasts) leave themselves out of it.</summary>
-    public static bool IsDrawingCapture { get; internal set; }
-
     public static void ReportFinished(string path, bool saved) => Finished?.Invoke(path, saved);
 }

@@ -15,7 +15,7 @@ public static class ScreenNotice
     private static double _until = double.NegativeInfinity;
     private static Scenes.World? _world;
 
-    public static bool IsVisible => ReferenceEquals(_world, Scenes.World.Current) && Clock.RealTime < _until;
+    public static bool IsVisible => ReferenceEquals(_world, Scenes.World.Current) && _world.Clock.RealTime < _until;
 
     public static string Line => IsVisible ? _line : string.Empty;
 
@@ -23,15 +23,14 @@ public static class ScreenNotice
     {
         _line = line;
         _world = Scenes.World.Current;
-        _until = Clock.RealTime + Seconds;
-        OverlayDrawHook.Draw -= DrawAction;
-        OverlayDrawHook.Draw += DrawAction;
+        _until = _world.Clock.RealTime + Seconds;
+        _world.Layers.Add(DrawLayer.Notices, DrawAction);
         Diagnostics.Log.Info($"notice: {line}");
     }
 
     private static void Draw(IPainter2D painter)
     {
-        if (!IsVisible || ScreenCapture.IsDrawingCapture)
+        if (!IsVisible)
             return;
         float u = Hosting.Screen.Height / 720f;
         float w = MathF.Min(Hosting.Screen.Width - 40f * u, 760f * u);

@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private Camera3D _camera;
     private ViewFrustum _frustum;
     private bool _caustics;
+    private double _realTime;
 
     /// <summary>The camera found for this frame, or null when the scene has none.</summary>
     public CameraView? View => _view;
@@ -32,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Finds the camera and moves the particles; once per frame, however often the frame is drawn.</summary>
     public void Prepare(World world)
     {
+        _realTime = world.Clock.RealTime;
         _view = FindCamera(world);
         if (_view is not null)
             _camera = BuildCamera(_view);
@@ -48,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _plain.Begin();
-        SkyBackdrop.Draw(_view, width, height, HorizonY(height), (float)Clock.RealTime);
+        SkyBackdrop.Draw(_view, width, height, HorizonY(height), (float)_realTime);
         _plain.End();
     }
 
@@ -67,7 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(_camera);
         var light = _view.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_view.LightDirection) : -Vector3.UnitY;
         // Wrapped so the ripples keep their float precision in a long session.
-        _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light), (float)(Clock.RealTime % 3600.0));
+        _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light), (float)(_realTime % 3600.0));
         DrawMeshes(world);
         // Flat-coloured puffs: no texture to look up for every blended pixel.
         _plain.Begin();
@@ -95,7 +97,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(World world, bool translucent)
     {
-        float realTime = (float)Clock.RealTime;
+        float realTime = (float)_realTime;
         var live = world.LiveComponents;
         for (int i = 0; i < live.Count; i++)
         {

@@ -16,6 +16,9 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The world this component's object lives in: its clock, input, interface and services.</summary>
+    public World World => SceneObject.World;
+
     public string Name => SceneObject.Name;
 
     public string Tag => SceneObject.Tag;

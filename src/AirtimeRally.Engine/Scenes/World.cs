@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Scenes;
@@ -36,14 +37,19 @@ public sealed partial class World
     public World()
     {
         _activeScene = new Scene("(empty)") { IsLoaded = true };
-        Routines = new RoutineScheduler();
+        Routines = new RoutineScheduler(Clock);
         Physics = new PhysicsWorld(this);
         _current = this;
-        Clock.Reset();
     }
 
     /// <summary>The running world. Creating a world makes it current.</summary>
     public static World Current => _current ?? new World();
+
+    /// <summary>This world's time: frame and step lengths, scaled and real seconds, and what holds time still.</summary>
+    public Clock Clock { get; } = new();
+
+    /// <summary>What draws each layer of the picture above the scene; the window host walks them bottom to top.</summary>
+    public DrawLayers Layers { get; } = new();
 
     public RoutineScheduler Routines { get; }
 

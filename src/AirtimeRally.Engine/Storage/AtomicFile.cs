@@ -80,12 +80,24 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Whether <paramref name="fileName"/> is one this class gives its temporary files: ".&lt;name&gt;.&lt;12 hex digits&gt;.tmp".</summary>
+    internal static bool IsTemporaryName(string fileName)
+    {
+        const int Suffix = 1 + RandomDigits + 4;
+        if (fileName.Length < 2 + Suffix || fileName[0] != '.' || !fileName.EndsWith(".tmp", StringComparison.Ordinal))
+            return false;
+        var digits = fileName.AsSpan(fileName.Length - Suffix + 1, RandomDigits);
+        return fileName[^Suffix] == '.' && !digits.ContainsAnyExcept("0123456789ABCDEF");
+    }
+
+    private const int RandomDigits = 12;
+
     // A fresh, unguessable name in the target's folder (made if missing), so the rename stays on one file system.
     private static string TemporaryBeside(string full)
     {
         var folder = Path.GetDirectoryName(full) ?? ".";
-        Directory.CreateDirectory(folder);
-        return Path.Combine(folder, $".{Path.GetFileName(full)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
+        DataFolder.Ensure(folder);
+        return Path.Combine(folder, $".{Path.GetFileName(full)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(RandomDigits / 2))}.tmp");
     }
 
     private static void TryDelete(string path)

@@ -12,8 +12,15 @@ public static class KeyStore
         set => _current = value;
     }
 
-    /// <summary>Opens the store file of a data folder (falling back to read-only or memory with a logged line).</summary>
-    public static KeyValueStore OpenIn(string dataFolder) => Current = KeyValueStore.Open(Path.Combine(dataFolder, "store.db"));
+    /// <summary>
+    /// Opens the store file of a data folder (falling back to read-only or memory with a logged line), after clearing
+    /// what an interrupted write of an earlier run left there.
+    /// </summary>
+    public static KeyValueStore OpenIn(string dataFolder)
+    {
+        DataFolder.ClearStaleTemporaries(dataFolder);
+        return Current = KeyValueStore.Open(Path.Combine(dataFolder, "store.db"));
+    }
 
     /// <summary>Called once a frame: hands the file what it could not take earlier, without waiting for it.</summary>
     public static void RetryUnsaved() => _current?.RetryUnsaved();

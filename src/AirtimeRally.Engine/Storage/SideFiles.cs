@@ -11,24 +11,18 @@ public static class SideFiles
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<KeyValueStore, Dictionary<string, byte[]>> InMemory = new();
 
-    /// <summary>The bytes of <paramref name="name"/> beside <paramref name="store"/>, or null when there is none or it cannot be read.</summary>
-    public static byte[]? Read(KeyValueStore store, string name)
+    /// <summary>
+    /// The bytes of <paramref name="name"/> beside <paramref name="store"/>, or null when there is none, it cannot be
+    /// read, or it is no plain file of at most <paramref name="maxBytes"/> (then it is moved aside, see <see cref="BoundedRead"/>).
+    /// </summary>
+    public static byte[]? Read(KeyValueStore store, string name, int maxBytes)
     {
         if (!IsPlainName(name))
             return null;
         var folder = FolderOf(store);
         if (folder is null)
-            return Memory(store).TryGetValue(name, out var kept) ? (byte[])kept.Clone() : null;
-        var path = Path.Combine(folder, name);
-        try
-        {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"side file {path} cannot be read ({LogText.OneLine(e.Message)})");
-            return null;
-        }
+            return Memory(store).TryGetValue(name, out var kept) && kept.Length <= maxBytes ? (byte[])kept.Clone() : null;
+        return BoundedRead.ReadAll(Path.Combine(folder, name), maxBytes, "side file");
     }
 
     /// <summary>Replaces <paramref name="name"/> with <paramref name="bytes"/>; false (with a log line) when it could not be written.</summary>

@@ -15,6 +15,9 @@ internal static class StoreFileOpener
     private const string MemoryOnly = "values are kept in memory for this run only";
     private const string NotSaved = "progress of this run will not be saved";
 
+    /// <summary>Far beyond any save (a few pages of keys): a bigger file is not ours, and is not checked page by page.</summary>
+    private const long MaxStoreBytes = 64L * 1024 * 1024;
+
     public static OpenedStore Open(string filePath)
     {
         string fullPath;
@@ -22,7 +25,8 @@ internal static class StoreFileOpener
         {
             fullPath = Path.GetFullPath(filePath);
             var folder = Path.GetDirectoryName(fullPath);
-            if (!string.IsNullOrEmpty(folder))
+            // Made private when it is made; when it cannot be, once more plainly to learn why.
+            if (!string.IsNullOrEmpty(folder) && !DataFolder.Ensure(folder))
                 Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -31,8 +35,14 @@ internal static class StoreFileOpener
             return Memory(Classify(e, filePath), []);
         }
 
-        if (Directory.Exists(fullPath))
+        var facts = PathStatus.Of(fullPath);
+        if (facts.Kind == PathKind.Directory)
             return ReplaceDamaged(fullPath, "a folder is in its place", []);
+        // Opening a named pipe waits for a writer that never comes; a device reads without end.
+        if (facts.Kind == PathKind.Special)
+            return ReplaceDamaged(fullPath, "it is a named pipe, a device or a socket, not a plain file", []);
+        if (facts.Size > MaxStoreBytes)
+            return ReplaceDamaged(fullPath, $"it is {facts.Size} bytes, far more than a save ever holds", []);
 
         bool immutable = false;
         if (HasContent(fullPath))
@@ -187,7 +197,7 @@ internal static class StoreFileOpener
 
     private static bool TryMoveAside(string fullPath, out string aside, out string error)
     {
-        aside = UniqueAsideName(fullPath);
+        aside = BoundedRead.AsideName(fullPath, "damaged");
         error = string.Empty;
         try
         {
@@ -207,15 +217,6 @@ internal static class StoreFileOpener
         MoveIfPresent(fullPath + "-journal", aside + "-journal");
         DeleteIfPresent(fullPath + "-shm");
         return true;
-    }
-
-    private static string UniqueAsideName(string fullPath)
-    {
-        var stem = $"{fullPath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        var candidate = stem;
-        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
-            candidate = $"{stem}-{n}";
-        return candidate;
     }
 
     private static void MoveIfPresent(string from, string to)

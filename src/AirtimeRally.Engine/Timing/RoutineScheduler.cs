@@ -7,6 +7,9 @@ public sealed class RoutineScheduler
 {
     private const double Epsilon = 1e-6;
     private readonly List<Routine> _routines = new(64);
+    private readonly Clock _clock;
+
+    public RoutineScheduler(Clock clock) => _clock = clock;
 
     public int Count => _routines.Count;
 
@@ -75,17 +78,17 @@ public sealed class RoutineScheduler
     /// <summary>Lets go of stopped routines now, not at the next resume: a scene load stops the old scene's.</summary>
     internal void DropStopped() => Compact();
 
-    private static bool IsDue(Routine routine, ResumePoint point) => routine.Waiting switch
+    private bool IsDue(Routine routine, ResumePoint point) => routine.Waiting switch
     {
         WaitKind.NextStep => point == ResumePoint.AfterStep,
         WaitKind.NextFrame => point == ResumePoint.AfterUpdate,
-        WaitKind.ScaledSeconds => point == ResumePoint.AfterUpdate && Clock.Time + Epsilon >= routine.ResumeAt,
-        WaitKind.RealSeconds => point == ResumePoint.AfterUpdate && Clock.RealTime + Epsilon >= routine.ResumeAt,
+        WaitKind.ScaledSeconds => point == ResumePoint.AfterUpdate && _clock.Time + Epsilon >= routine.ResumeAt,
+        WaitKind.RealSeconds => point == ResumePoint.AfterUpdate && _clock.RealTime + Epsilon >= routine.ResumeAt,
         WaitKind.EndOfFrame => point == ResumePoint.EndOfFrame,
         _ => false,
     };
 
-    private static void Advance(Routine routine)
+    private void Advance(Routine routine)
     {
         if (routine.Owner is null || routine.Owner.IsDestroyed)
         {
@@ -114,8 +117,8 @@ public sealed class RoutineScheduler
         routine.Waiting = wait.Kind;
         routine.ResumeAt = wait.Kind switch
         {
-            WaitKind.ScaledSeconds => Clock.Time + wait.Seconds,
-            WaitKind.RealSeconds => Clock.RealTime + wait.Seconds,
+            WaitKind.ScaledSeconds => _clock.Time + wait.Seconds,
+            WaitKind.RealSeconds => _clock.RealTime + wait.Seconds,
             _ => 0,
         };
     }

@@ -12,7 +12,7 @@ namespace AirtimeRally.Engine.Ui;
 /// <remarks>
 /// <para>Start-up: call <see cref="Install"/> once with the world, after the host has hooked its input into
 /// <see cref="World.FrameStarted"/> (both hosts do so when they are made), so the UI sees this frame's pointer.
-/// Install also points <see cref="UiDrawHook.Draw"/> here. The first canvas to come alive installs the system
+/// Install also puts the UI in the world's <see cref="DrawLayer.Interface"/> layer. The first canvas to come alive installs the system
 /// for its world too, so a scene with a canvas works under the headless host without any set-up.</para>
 /// <para>Only objects with a <see cref="RectPlacement"/> (and the canvas objects themselves) take part; an object
 /// without one hides its subtree from the UI. Objects draw parent first, then children in order; what draws
@@ -35,7 +35,7 @@ public static partial class UiSystem
     /// <summary>Hooks the UI into <paramref name="world"/>'s frame and the window's draw call. Safe to call again.</summary>
     public static void Install(World world)
     {
-        UiDrawHook.Draw = DrawAction;
+        world.Layers.Add(DrawLayer.Interface, DrawAction);
         if (_world == world)
             return;
         _world = world;

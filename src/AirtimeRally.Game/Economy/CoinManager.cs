@@ -30,7 +30,7 @@ public sealed class CoinManager : Singleton<CoinManager>
 
     public void AddCoin(int amount) => ChangeBalance(amount);
 
-    public void ReduceCoin(int amount) => ChangeBalance(unchecked(-amount));
+    public void ReduceCoin(int amount) => ChangeBalance(-(long)amount);
 
     /// <summary>Reads the balance afresh from the store (after a purchase made against the stored values).</summary>
     public void Reload()
@@ -41,12 +41,12 @@ public sealed class CoinManager : Singleton<CoinManager>
 
     // The change is made to the stored balance, not to this scene's copy: another copy of the game on the same data
     // folder may have paid or spent since this scene read it.
-    private void ChangeBalance(int delta)
+    private void ChangeBalance(long delta)
     {
         Load();
         if (SaveManager.IsSaveBanned)
         {
-            playerCoin = unchecked(playerCoin + delta);
+            playerCoin = Saturated(playerCoin, delta);
             UpdateCoinText();
             return;
         }
@@ -54,11 +54,14 @@ public sealed class CoinManager : Singleton<CoinManager>
         int start = startCoin;
         SaveManager.Change(save =>
         {
-            save.SetKey(BalanceKey, unchecked(save.GetKey(BalanceKey, start) + delta));
+            save.SetKey(BalanceKey, Saturated(save.GetKey(BalanceKey, start), delta));
             return true;
         });
         Reload();
     }
+
+    /// <summary>The wallet stops at its largest (and smallest) value instead of wrapping round to a debt or a fortune.</summary>
+    internal static int Saturated(int balance, long delta) => (int)Math.Clamp(balance + delta, int.MinValue, int.MaxValue);
 
     public int GetPlayerCoin()
     {

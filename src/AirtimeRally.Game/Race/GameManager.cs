@@ -22,7 +22,6 @@ public sealed class GameManager : Singleton<GameManager>
 
     protected override void OnCreated()
     {
-        Clock.TimeScale = 1f;
         LoseDelay.Prepare();
         _adHold = SceneObject.AddComponent<DrivingHoldsPageAds>();
     }

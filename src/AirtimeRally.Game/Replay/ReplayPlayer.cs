@@ -47,7 +47,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
     private PanelCurtain _hudCurtain;
     private RaceRecording? _recording;
     private CameraView? _camera;
-    private float _timeScaleBefore = 1f;
     private double _steps;
 
     /// <summary>True from <see cref="Begin"/> until the replay hands its screen back.</summary>
@@ -91,8 +90,7 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
         _from = from;
         _fromCurtain = PanelCurtain.Close(from);
         _hudCurtain = PanelCurtain.Close(hud);
-        _timeScaleBefore = Clock.TimeScale;
-        Clock.TimeScale = 0f;
+        World.Clock.Holds.Take(this);
         if (_copies.Count == 0)
             MakeCopies(recorder.Cars);
         HideRace(recorder.Cars);
@@ -135,7 +133,7 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
         _hudCurtain.Open();
         _fromCurtain.Open();
         _from = null;
-        Clock.TimeScale = _timeScaleBefore;
+        World.Clock.Holds.Release(this);
         Log.Info("replay: back to its screen");
     }
 
@@ -153,13 +151,13 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     protected override void OnUpdate()
     {
-        // An ad over the replay holds it: nobody sees it meanwhile, and the ad hands the stopped time back to us.
+        // An ad over the replay holds it: nobody sees it meanwhile, and the replay keeps its own hold on time.
         if (!IsPlaying || AdOverlay.IsShowing)
             return;
         if ((InputState.GetKeyDown(Key.Escape) || InputState.GamepadStartPressed) && !InputState.IsCaptured)
             TogglePause();
         if (!Paused)
-            _steps += Clock.UnscaledDeltaTime * Speed / Clock.FixedDeltaTime;
+            _steps += World.Clock.UnscaledDeltaTime * Speed / Clock.FixedDeltaTime;
         double last = _recording!.Count - 1;
         if (_steps > last + EndHold / Clock.FixedDeltaTime)
         {

@@ -43,14 +43,14 @@ public sealed class BackCloses : Component
             return;
         if (!ReferenceEquals(Top(), this))
             return;
-        _handledFrame = Engine.Timing.Clock.FrameCount;
+        _handledFrame = World.Current.Clock.FrameCount;
         _handledWorld = World.Current;
         if (closeButton is { IsDestroyed: false, Interactable: true } && closeButton.IsActiveAndEnabled)
             closeButton.Click();
     }
 
     private static bool HandledThisFrame =>
-        _handledFrame == Engine.Timing.Clock.FrameCount && ReferenceEquals(_handledWorld, World.Current);
+        _handledFrame == World.Current.Clock.FrameCount && ReferenceEquals(_handledWorld, World.Current);
 
     private static BackCloses? Top()
     {

@@ -45,9 +45,9 @@ public sealed class CleanFlipWatch : Component
             return;
         bool ground = _car.isGround;
         if (ground && !_wasGround && _car.flipCount >= 1)
-            _landedAt = Clock.Time;
+            _landedAt = World.Clock.Time;
         _wasGround = ground;
-        if (_landedAt >= 0 && Clock.Time - _landedAt >= SettleTime)
+        if (_landedAt >= 0 && World.Clock.Time - _landedAt >= SettleTime)
             _learned = true;
     }
 

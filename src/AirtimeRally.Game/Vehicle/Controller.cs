@@ -181,7 +181,7 @@ public sealed partial class Controller : Component
         else if (isGround && landingBoostSpeed == 0f && !isStunned)
         {
             var v = body.Velocity;
-            body.Velocity = VectorMath.MoveTowards(v, new Vector3(0f, v.Y, v.Z), 10f * Clock.DeltaTime);
+            body.Velocity = VectorMath.MoveTowards(v, new Vector3(0f, v.Y, v.Z), 10f * World.Clock.DeltaTime);
         }
 
         if (landingBoostSpeed != 0f && !isStunned)
@@ -254,7 +254,7 @@ public sealed partial class Controller : Component
         isGround = false;
         lastPitch = Transform.LocalRotation.Z;
         airVelocity = Velocity;
-        _takeOffTime = Clock.Time;
+        _takeOffTime = World.Clock.Time;
         if (body is not null)
         {
             var right = Transform.Right;
@@ -266,7 +266,7 @@ public sealed partial class Controller : Component
     internal void ForgetTakeOffMoment() => _takeOffTime = double.NegativeInfinity;
 
     /// <summary>The ramp the car has just left may still touch its tail: that is no landing.</summary>
-    private bool JustTookOff => !isGround && Clock.Time - _takeOffTime < TakeOffGrace;
+    private bool JustTookOff => !isGround && World.Clock.Time - _takeOffTime < TakeOffGrace;
 
     protected override void OnUpdate() => FrameCheck();
 

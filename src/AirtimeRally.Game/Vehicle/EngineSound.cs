@@ -42,7 +42,7 @@ public sealed class EngineSound : Component
         float share = topSpeed > 0f ? Math.Clamp(speed / topSpeed, 0f, 1f) : 0f;
         float target = Running() ? (idleVolume + (fullVolume - idleVolume) * share) * SoundSettings.EffectsGain : 0f;
         // Real time: the hum must fade out while the clock stands still for a pause.
-        float step = FadePerSecond * Clock.UnscaledDeltaTime;
+        float step = FadePerSecond * World.Clock.UnscaledDeltaTime;
         _voice.Volume = target == 0f ? 0f : MoveTowards(_voice.Volume, target, step);
         _voice.Pitch = idlePitch + (fullPitch - idlePitch) * share;
     }
@@ -51,9 +51,9 @@ public sealed class EngineSound : Component
 
     protected override void OnDestroyed() => _voice?.Stop();
 
-    private static bool Running()
+    private bool Running()
     {
-        if (Clock.TimeScale <= 0f || !GameManager.Exists())
+        if (World.Clock.Holds.IsHeld || !GameManager.Exists())
             return false;
         return GameManager.Instance().isPlaying;
     }

@@ -28,7 +28,7 @@ public sealed class PlayerController : Component
                 moveDirection.Y = jumpSpeed;
         }
 
-        moveDirection.Y -= gravity * Clock.DeltaTime;
-        _mover.Move(moveDirection * Clock.DeltaTime);
+        moveDirection.Y -= gravity * World.Clock.DeltaTime;
+        _mover.Move(moveDirection * World.Clock.DeltaTime);
     }
 }

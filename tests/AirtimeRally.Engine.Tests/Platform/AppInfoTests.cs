@@ -1,4 +1,3 @@
-using System.Globalization;
 using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Engine.Tests.Platform;
@@ -42,25 +41,41 @@ public sealed class AppInfoTests
     }
 
     [Theory]
-    [InlineData("ru-RU", null, "ru", true)]
-    [InlineData("en-US", null, "en", false)]
-    [InlineData("en-US", "RU", "ru", true)]
-    [InlineData("ru-RU", "en", "en", false)]
-    public void TheLanguageIsTheUiCulturesUnlessOverridden(string culture, string? overridden, string expected, bool russian)
+    [InlineData("ru_RU.UTF-8", null, null, "ru")]
+    [InlineData(null, null, "ru_RU.UTF-8", "ru")]
+    [InlineData("", "ru_UA.UTF-8", "en_GB.UTF-8", "ru")]
+    [InlineData("C", null, "ru_RU.UTF-8", "en")]
+    [InlineData("C.UTF-8", null, null, "en")]
+    [InlineData("POSIX", null, null, "en")]
+    [InlineData(null, null, null, "en")]
+    [InlineData(null, null, "RU_ru", "ru")]
+    [InlineData(null, null, "ru", "ru")]
+    [InlineData(null, null, "de_DE.UTF-8", "de")]
+    [InlineData(null, null, "sr_RS@latin", "sr")]
+    [InlineData(null, null, "ru;rm -rf ~", "en")]
+    [InlineData(null, null, "russian", "en")]
+    public void TheLanguageIsTheSystemsAsLcAllLcMessagesAndLangNameItInThatOrder(string? all, string? messages, string? lang, string expected)
     {
-        var beforeCulture = CultureInfo.CurrentUICulture;
-        var beforeOverride = AppInfo.LanguageOverride;
+        var environment = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        Assert.Equal(expected, SystemLanguage.From(name => environment.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData("RU", "ru", true)]
+    [InlineData("en", "en", false)]
+    public void AnOverriddenLanguageWins(string overridden, string expected, bool russian)
+    {
+        var before = AppInfo.LanguageOverride;
         try
         {
-            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
             AppInfo.OverrideLanguage(overridden);
             Assert.Equal(expected, AppInfo.Language);
             Assert.Equal(russian, AppInfo.IsRussian);
         }
         finally
         {
-            CultureInfo.CurrentUICulture = beforeCulture;
-            AppInfo.OverrideLanguage(beforeOverride);
+            AppInfo.OverrideLanguage(before);
         }
     }
 

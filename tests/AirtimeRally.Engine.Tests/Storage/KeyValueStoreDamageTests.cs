@@ -51,6 +51,32 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         Assert.Empty(quiet.Problems);
     }
 
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to a device")]
+    [InlineData("sparse file")]
+    public void ANamedPipeADeviceOrAHugeFileInTheStoresPlaceIsMovedAsideUnopened(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var path = _folder.File("store.db");
+        using var odd = new OddFile(path, kind, sparseBytes: 2L * 1024 * 1024 * 1024);
+
+        using var log = new LogCapture();
+        using (var store = KeyValueStore.Open(path))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("PlayerCoin", 77);
+        }
+
+        Assert.False(odd.HadToUnblock, "the store opened the pipe and waited on it");
+        var line = Assert.Single(log.Problems);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "store.db.damaged-*"));
+        Assert.Contains(aside, line);
+        using var reopened = KeyValueStore.Open(path);
+        Assert.Equal(77, reopened.GetInt("PlayerCoin", 0));
+    }
+
     [Fact]
     public void EveryDamagedCopyIsKept()
     {

@@ -22,7 +22,7 @@ public sealed class SideFilesTests : IDisposable
         Assert.Equal(plain, SideFiles.IsPlainName(name));
         using var store = KeyValueStore.Open(Path.Combine(_folder, "store.db"));
         Assert.Equal(plain, SideFiles.Write(store, name, "x"u8));
-        Assert.Equal(plain, SideFiles.Read(store, name) is not null);
+        Assert.Equal(plain, SideFiles.Read(store, name, 16) is not null);
     }
 
     [Fact]
@@ -32,11 +32,11 @@ public sealed class SideFilesTests : IDisposable
         Assert.True(SideFiles.Write(store, "a.run", new byte[] { 1, 2, 3 }));
         Assert.True(SideFiles.Write(store, "a.run", new byte[] { 4, 5 }));
         Assert.Equal(new byte[] { 4, 5 }, File.ReadAllBytes(Path.Combine(_folder, "a.run")));
-        Assert.Equal(new byte[] { 4, 5 }, SideFiles.Read(store, "a.run"));
+        Assert.Equal(new byte[] { 4, 5 }, SideFiles.Read(store, "a.run", 16));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
 
         SideFiles.Delete(store, "a.run");
-        Assert.Null(SideFiles.Read(store, "a.run"));
+        Assert.Null(SideFiles.Read(store, "a.run", 16));
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public sealed class SideFilesTests : IDisposable
         var one = KeyValueStore.InMemory();
         var two = KeyValueStore.InMemory();
         SideFiles.Write(one, "a.run", new byte[] { 7 });
-        Assert.Equal(new byte[] { 7 }, SideFiles.Read(one, "a.run"));
-        Assert.Null(SideFiles.Read(two, "a.run"));
+        Assert.Equal(new byte[] { 7 }, SideFiles.Read(one, "a.run", 16));
+        Assert.Null(SideFiles.Read(two, "a.run", 16));
         Assert.Empty(Directory.GetFiles(_folder));
     }
 }

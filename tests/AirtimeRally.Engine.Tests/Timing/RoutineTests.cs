@@ -60,11 +60,11 @@ public class RoutineTests
             _ => Wait.NextStep,
         };
         runner.StartRoutine(runner.Loop(wait));
-        Clock.TimeScale = 0f;
+        host.World.Clock.Holds.Take(this);
         host.RunFrames(30);
         Assert.Equal(goesOn, runner.Resumes > 0);
 
-        Clock.TimeScale = 1f;
+        host.World.Clock.Holds.Release(this);
         host.RunFrames(30);
         Assert.True(runner.Resumes > 0);
     }
@@ -111,7 +111,7 @@ public class RoutineTests
         var (host, _) = Start();
         host.FrameTime = 5f;
         host.RunFrames(1);
-        Assert.Equal(0.333f, Clock.UnscaledDeltaTime, 3);
+        Assert.Equal(0.333f, World.Current.Clock.UnscaledDeltaTime, 3);
         Assert.InRange(host.World.StepsLastFrame, 16, 17);
         Assert.Equal(0.02f, Clock.FixedDeltaTime);
     }

@@ -49,7 +49,7 @@ public class PanelAnimatorTests
     public void Hide_ends_with_one_hide_finished_event_even_while_the_game_is_paused()
     {
         var host = Load();
-        Clock.TimeScale = 0f;
+        host.World.Clock.Holds.Take(this);
 
         _panel!.SetTrigger("Show");
         host.RunSeconds(0.5f);

@@ -69,7 +69,7 @@ public sealed class ContactProbe : Component
             return;
         string tag = contact.OtherTag;
         Trace?.Invoke($"  begin {tag} {contact.OtherObject.Name} at {contact.OtherObject.Transform.Position} ground {_car.isGround} stunned {_car.isStunned}");
-        double now = Engine.Timing.Clock.Time;
+        double now = World.Clock.Time;
         LastTag = tag;
         LastTagAt = now;
         if (tag == "Enemy" && !_car.isGround)
@@ -91,6 +91,4 @@ public sealed class ContactProbe : Component
         if (steps < UndoneWithinSteps)
             UndoneSoon++;
     }
-
-    private World World => SceneObject.World;
 }

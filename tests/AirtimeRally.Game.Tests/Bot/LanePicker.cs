@@ -9,13 +9,18 @@ namespace AirtimeRally.Game.Tests.Bot;
 /// </summary>
 public sealed class LanePicker
 {
-    private const float LookAhead = 70f;
+    private const float LookAheadReach = 70f;
+    private const float CoinLookAhead = LookAheadReach + 40f;
     private const float CrossingReach = 14f;
     private const float OpponentLookAhead = 60f;
     private const float OpponentReach = 4f;
-    private readonly List<Transform> _barriers = new();
-    private readonly List<Transform> _coins = new();
+    private readonly RoadIndex _barriers = new();
+    private readonly RoadIndex _coins = new();
     private readonly List<SceneObject> _opponents = new();
+    // What one choice sees of the stretch ahead, gathered once and weighed for every lane.
+    private readonly List<Vector3> _blocksAhead = new();
+    private readonly List<Vector3> _coinsAhead = new();
+    private readonly List<Vector3> _opponentsAhead = new();
     private readonly float _barrierReach;
     private readonly bool _onlyActiveCoins;
 
@@ -48,6 +53,9 @@ public sealed class LanePicker
                     _barriers.Add(part.Transform);
             }
         }
+
+        _barriers.Sort();
+        _coins.Sort();
     }
 
     private bool Between(float blockX, float from, float to) =>
@@ -63,6 +71,7 @@ public sealed class LanePicker
     /// <summary>The lane's x for a car at <paramref name="p"/>.</summary>
     public float Choose(Vector3 p)
     {
+        LookAhead(p);
         float best = p.X;
         float bestScore = float.MaxValue;
         for (int i = 0; i <= _lanes.Length; i++)
@@ -76,36 +85,25 @@ public sealed class LanePicker
                 score += 5f;
             if (straightOn)
                 score += 0.5f;
-            foreach (var b in _barriers)
+            foreach (var at in _blocksAhead)
             {
-                if (b.Owner.IsDestroyed)
-                    continue;
-                var at = b.Position;
                 float dz = at.Z - p.Z;
-                if (dz > -3f && dz < LookAhead && MathF.Abs(at.X - lane) < _barrierReach)
+                if (MathF.Abs(at.X - lane) < _barrierReach)
                     score += 100f;
                 // Too close to cross in front of: a lane beyond a block just ahead cannot be reached in time.
-                if (dz > -3f && dz < CrossingReach && Between(at.X, p.X, lane))
+                if (dz < CrossingReach && Between(at.X, p.X, lane))
                     score += 60f;
             }
 
-            foreach (var o in _opponents)
+            foreach (var at in _opponentsAhead)
             {
-                if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<Engine.Physics.BoxCollider>() is not { Enabled: true })
-                    continue;
-                var at = o.Transform.Position;
-                float dz = at.Z - p.Z;
-                if (dz > -3f && dz < OpponentLookAhead && MathF.Abs(at.X - lane) < OpponentReach && at.Y > -5f)
+                if (MathF.Abs(at.X - lane) < OpponentReach)
                     score += 30f;
             }
 
-            foreach (var c in _coins)
+            foreach (var at in _coinsAhead)
             {
-                if (c.Owner.IsDestroyed || (_onlyActiveCoins && !c.Owner.ActiveSelf))
-                    continue;
-                var at = c.Position;
-                float dz = at.Z - p.Z;
-                if (dz > 0f && dz < LookAhead + 40f && MathF.Abs(at.X - lane) < 1f)
+                if (MathF.Abs(at.X - lane) < 1f)
                     score -= 1f;
             }
 
@@ -117,5 +115,42 @@ public sealed class LanePicker
         }
 
         return best;
+    }
+
+    // Gathers the blocks, coins and opponents in the stretch ahead of p, in the order the lanes weigh them.
+    private void LookAhead(Vector3 p)
+    {
+        _blocksAhead.Clear();
+        for (int i = _barriers.FirstFrom(p.Z - 4f); i < _barriers.Count; i++)
+        {
+            var (at, owner) = _barriers[i];
+            float dz = at.Z - p.Z;
+            if (dz >= LookAheadReach)
+                break;
+            if (dz > -3f && !owner.IsDestroyed)
+                _blocksAhead.Add(at);
+        }
+
+        _opponentsAhead.Clear();
+        foreach (var o in _opponents)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<Engine.Physics.BoxCollider>() is not { Enabled: true })
+                continue;
+            var at = o.Transform.Position;
+            float dz = at.Z - p.Z;
+            if (dz > -3f && dz < OpponentLookAhead && at.Y > -5f)
+                _opponentsAhead.Add(at);
+        }
+
+        _coinsAhead.Clear();
+        for (int i = _coins.FirstFrom(p.Z - 1f); i < _coins.Count; i++)
+        {
+            var (at, owner) = _coins[i];
+            float dz = at.Z - p.Z;
+            if (dz >= CoinLookAhead)
+                break;
+            if (dz > 0f && !owner.IsDestroyed && (!_onlyActiveCoins || owner.ActiveSelf))
+                _coinsAhead.Add(at);
+        }
     }
 }

@@ -102,8 +102,14 @@ public sealed class RaceBot
     /// <summary>Loads the race and waits on the start line for one frame.</summary>
     public void Load()
     {
-        _loaded = true;
         _host.LoadScene(SceneNames.Race);
+        Attach();
+    }
+
+    /// <summary>Takes the race the host has just loaded (as the finish screen's restart loads it) and waits on the start line for one frame.</summary>
+    public void Attach()
+    {
+        _loaded = true;
         _host.RunFrames(1);
         _car = GameManager.Instance().player!.GetComponent<Controller>()!;
         _body = _car.GetComponent<RigidBody>()!;
@@ -131,7 +137,7 @@ public sealed class RaceBot
         if (JoysticController.Instance is null && !game.isStart)
             game.StartGame(); // no on-screen stick in this scene: the first touch starts the race
         _host.RunUntil(() => game.isStart, 5f);
-        double start = Engine.Timing.Clock.Time;
+        double start = _host.World.Clock.Time;
         int frames = (int)(maxSeconds / FrameTime);
         using var watch = new RaceWatch(_car, _probe, _track);
         var cause = CrashCause.None;
@@ -149,7 +155,7 @@ public sealed class RaceBot
                     break;
                 if (!crashLogged)
                 {
-                    _flightLog.Crashed(Engine.Timing.Clock.Time, _car.flipCount, _probe);
+                    _flightLog.Crashed(_host.World.Clock.Time, _car.flipCount, _probe);
                     crashLogged = true;
                 }
 
@@ -182,7 +188,7 @@ public sealed class RaceBot
                 game.SecondChance();
                 revive = ReviveOutcome.TimedOut;
                 crashLogged = false;
-                revivedAt = Engine.Timing.Clock.Time;
+                revivedAt = _host.World.Clock.Time;
                 revivedZ = _car.Transform.Position.Z;
                 revivedOn = _track.SurfaceAt(_car.Transform.Position);
                 _letGo = false;
@@ -190,14 +196,14 @@ public sealed class RaceBot
                 watch.Restart();
             }
 
-            if (StopAfterFlights > 0 && _flightLog.SettledFlights(Engine.Timing.Clock.Time) >= StopAfterFlights)
+            if (StopAfterFlights > 0 && _flightLog.SettledFlights(_host.World.Clock.Time) >= StopAfterFlights)
                 break;
             Decide();
             _host.RunFrames(1);
-            watch.Frame(Engine.Timing.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
+            watch.Frame(_host.World.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
             if (game.isPlaying)
-                _flightLog.Frame(Engine.Timing.Clock.Time, _car, _guide, InputState.GetKey(Key.W), _probe);
-            if (revive == ReviveOutcome.TimedOut && Engine.Timing.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
+                _flightLog.Frame(_host.World.Clock.Time, _car, _guide, InputState.GetKey(Key.W), _probe);
+            if (revive == ReviveOutcome.TimedOut && _host.World.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
                 revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
         }
@@ -215,7 +221,7 @@ public sealed class RaceBot
         _host.Release(Key.A);
         _host.Release(Key.D);
         var outcome = new Outcome(finished, crashed, _car.coinCount, LevelManager.Instance().currentCoinPerLevel, _flips,
-            (float)(Engine.Timing.Clock.Time - start));
+            (float)(_host.World.Clock.Time - start));
         Record = new RaceRecord
         {
             Seed = Seed,
@@ -272,7 +278,7 @@ public sealed class RaceBot
 
         if (Timing is not null && _guide is not null)
         {
-            if (Timing.Hold(Engine.Timing.Clock.Time, _guide))
+            if (Timing.Hold(_host.World.Clock.Time, _guide))
                 _host.Hold(Key.W);
             else
                 _host.Release(Key.W);
@@ -315,7 +321,7 @@ public sealed class RaceBot
         var v = _body.Velocity;
         var e = _car.Transform.LocalEulerAngles;
         return FormattableString.Invariant(
-            $"t {Engine.Timing.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} v {_guide?.Verdict} span {_guide?.HasSafeSpan} {_guide?.SafeFrom:0.00}-{_guide?.SafeUntil:0.00} la {(_guide?.LandingAngle ?? 0f) * 57.3f:0} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
+            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} v {_guide?.Verdict} span {_guide?.HasSafeSpan} {_guide?.SafeFrom:0.00}-{_guide?.SafeUntil:0.00} la {(_guide?.LandingAngle ?? 0f) * 57.3f:0} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
     }
 
     private void CountLanding()

@@ -36,10 +36,10 @@ public class RaceBotTests
 
         Assert.True(outcome.Crashed);
         Assert.InRange(bot.Car.Transform.Position.Z, 250f, 360f);
-        double crashedAt = Clock.Time;
+        double crashedAt = World.Current.Clock.Time;
         Assert.False(lose.ActiveSelf);
         bot.Host.RunUntil(() => lose.ActiveSelf, 2f);
-        Assert.InRange(Clock.Time - crashedAt, 0.75, 0.85);
+        Assert.InRange(World.Current.Clock.Time - crashedAt, 0.75, 0.85);
         Assert.False(GameManager.Instance().isPlaying);
     }
 

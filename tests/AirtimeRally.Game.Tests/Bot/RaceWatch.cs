@@ -29,7 +29,7 @@ public sealed class RaceWatch : IDisposable
         _probe = probe;
         _track = track;
         _markZ = car.Transform.Position.Z;
-        _now = Engine.Timing.Clock.Time;
+        _now = _car.World.Clock.Time;
         _markTime = _now;
         ControllerAI.Finished += OnOpponentFinished;
     }

@@ -7,11 +7,9 @@ namespace AirtimeRally.Game.Tests.Bot;
 public sealed class TrackView
 {
     private readonly List<(float Z, string Name)> _ramps = new();
-    private readonly List<Transform> _barriers = new();
+    private readonly RoadIndex _barriers = new();
 
     public float FinishZ { get; private set; } = float.PositiveInfinity;
-
-    public IReadOnlyList<Transform> Barriers => _barriers;
 
     public void Read(SceneObject map)
     {
@@ -30,6 +28,8 @@ public sealed class TrackView
                     FinishZ = part.Transform.Position.Z;
             }
         }
+
+        _barriers.Sort();
     }
 
     /// <summary>The ramp a point stands on or just beyond the lip of, or "road".</summary>
@@ -48,12 +48,12 @@ public sealed class TrackView
     public bool BarrierNear(Vector3 p, float reach)
     {
         float across = TrackTemplates.BarrierBlockSize.X / 2f + 2f;
-        foreach (var b in _barriers)
+        for (int i = _barriers.FirstFrom(p.Z - reach - 1f); i < _barriers.Count; i++)
         {
-            if (b.Owner.IsDestroyed)
-                continue;
-            var at = b.Position;
-            if (MathF.Abs(at.Z - p.Z) < reach && MathF.Abs(at.X - p.X) < across)
+            var (at, owner) = _barriers[i];
+            if (at.Z - p.Z >= reach)
+                break;
+            if (!owner.IsDestroyed && MathF.Abs(at.Z - p.Z) < reach && MathF.Abs(at.X - p.X) < across)
                 return true;
         }
 

@@ -8,7 +8,10 @@ public class CoinManagerTests
     [InlineData(0, 30, 30, "30")]
     [InlineData(25, 30, 55, "55")]
     [InlineData(10, -30, -20, "-20")]
-    [InlineData(int.MaxValue, 1, int.MinValue, "-2147483648")]
+    // The wallet stops at its largest value: a payout never wraps a fortune round to a debt.
+    [InlineData(int.MaxValue, 1, int.MaxValue, "2147483647")]
+    [InlineData(2_147_483_640, 20, int.MaxValue, "2147483647")]
+    [InlineData(int.MinValue + 5, -30, int.MinValue, "-2147483648")]
     public void A_gain_is_stored_then_shown(int startCoin, int amount, int balance, string shown)
     {
         var race = new RaceFixture(startCoin: startCoin);

@@ -87,7 +87,7 @@ public class ReplayTests
         bot.Host.RunFrames(30);
         Assert.True(road[0].ActiveSelf, "the replay drives over a start of the road that is not there");
         var replay = ReplayPlayer.Instance();
-        Assert.Equal(0f, Clock.TimeScale);
+        Assert.Equal(0f, World.Current.Clock.TimeScale);
         Assert.Equal(Vector3.Zero, finish.Transform.LocalScale);
         Assert.True(finish.ActiveSelf, "the finish screen was closed, so its count-up and payout would start over");
         Assert.False(sceneCamera.Enabled);
@@ -98,7 +98,7 @@ public class ReplayTests
         replay.End();
         bot.Host.RunFrames(1);
         Assert.False(replay.IsPlaying);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
         Assert.Equal(Vector3.One, finish.Transform.LocalScale);
         Assert.True(sceneCamera.Enabled);
         Assert.All(playerShapes, s => Assert.True(s.Enabled));
@@ -171,7 +171,7 @@ public class ReplayTests
         bot.Host.RunFrames(2);
         Assert.False(AdOverlay.IsShowing);
         Assert.True(bot.Host.RunUntil(() => !replay.IsPlaying, samples * StepFrame + 5f));
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
     }
 
     [Fact]
@@ -198,7 +198,7 @@ public class ReplayTests
         Assert.True(lose.ActiveSelf);
         Assert.Equal(Vector3.One, lose.Transform.LocalScale);
         Assert.Equal(deaths, AirtimeRally.Game.Economy.SaveManager.GetKey("countDeath", -1));
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
     }
 
     [Fact]

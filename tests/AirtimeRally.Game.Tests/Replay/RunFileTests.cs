@@ -73,6 +73,23 @@ public sealed class RunFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_bigger_than_any_run_is_moved_aside_unread_and_the_next_finish_writes_a_fresh_one()
+    {
+        // Sparse: 1.9 GB that takes no room, and would take 1.9 GB of memory if it were read whole.
+        using (var file = new FileStream(FileOf(6), FileMode.CreateNew))
+            file.SetLength(1900L * 1024 * 1024);
+
+        using var log = new LogRecorder();
+        Assert.Null(BestRuns.For(6));
+        Assert.Single(log.Lines, l => l.Contains(BestRuns.FileName(6)));
+        Assert.Single(Directory.GetFiles(_folder, BestRuns.FileName(6) + ".unreadable-*"));
+
+        Assert.True(BestRuns.Offer(BestRunTests.Run(6, 3f, 300)));
+        BestRuns.ResetForNewRun();
+        Assert.Equal(3f, BestRuns.For(6)!.Coins);
+    }
+
+    [Fact]
     public void A_run_in_an_older_format_is_dropped()
     {
         BestRuns.Offer(BestRunTests.Run(3, 40f, 600));
@@ -90,7 +107,9 @@ public sealed class RunFileTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_keeps_the_run_for_the_session()
     {
-        // A folder in the file's place: the rename over it fails.
+        // A folder put in the file's place after the level's run was looked up (one there at the lookup is moved
+        // aside): the rename over it fails.
+        Assert.Null(BestRuns.For(5));
         Directory.CreateDirectory(FileOf(5));
 
         using var log = new LogRecorder();

@@ -23,14 +23,14 @@ public class AderTests : ServicesTest
     {
         var rig = ServicesRig.Start();
         rig.Game.Host.FrameTime = 0.1f;
-        Clock.TimeScale = 0f;
+        rig.Game.World.Clock.Holds.Take(this);
 
         rig.Game.Seconds(ServiceObjects.AdInterval - 0.5f);
         Assert.Equal(0, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
         rig.Game.Seconds(1f);
         Assert.Equal(1, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
         CloseInterstitial(rig);
-        Assert.Equal(0f, Clock.TimeScale);
+        Assert.Equal(0f, rig.Game.World.Clock.TimeScale);
 
         rig.Game.Seconds(ServiceObjects.AdInterval - 2f);
         Assert.Equal(2, LocalAdService.Shows(LocalAdService.InterstitialPlacement));

@@ -84,15 +84,15 @@ public class AdsBackgroundTests : ServicesTest
     }
 
     [Fact]
-    public void A_time_scale_of_zero_stalls_the_waits()
+    public void Time_held_still_stalls_the_waits()
     {
         var rig = ServicesRig.Start();
         LocalAdService.NeverReady = true;
-        Clock.TimeScale = 0f;
+        rig.Game.World.Clock.Holds.Take(this);
         rig.Facade.ShowRewardewAds();
         rig.Game.Seconds(5f);
         Assert.Equal(1, LocalAdService.ReadinessChecks(LocalAdService.RewardedPlacement));
-        Clock.TimeScale = 1f;
+        rig.Game.World.Clock.Holds.Release(this);
         rig.Game.Seconds(1.05f);
         Assert.Equal(5, LocalAdService.ReadinessChecks(LocalAdService.RewardedPlacement));
     }

@@ -10,10 +10,8 @@ using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Tests.Ui;
 
 /// <summary>Esc closes the top-most panel, one per press; the menu has a way out of the game.</summary>
-public class BackKeyTests : IDisposable
+public class BackKeyTests
 {
-    public void Dispose() => Clock.TimeScale = 1f;
-
     [Fact]
     public void Esc_closes_the_settings_panel_and_nothing_else()
     {

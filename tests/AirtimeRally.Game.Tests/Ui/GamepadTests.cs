@@ -7,10 +7,8 @@ using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.Ui.Menu;
 namespace AirtimeRally.Game.Tests.Ui;
 
-public class GamepadTests : IDisposable
+public class GamepadTests
 {
-    public void Dispose() => Clock.TimeScale = 1f;
-
     private static void PressStart(RaceFixture race)
     {
         race.Game.Host.Input.GamepadStartPressed = true;
@@ -29,11 +27,11 @@ public class GamepadTests : IDisposable
 
         PressStart(race);
         Assert.True(RaceFixture.Ui.menuScreen!.ActiveSelf);
-        Assert.Equal(0f, Clock.TimeScale);
+        Assert.Equal(0f, World.Current.Clock.TimeScale);
 
         PressStart(race);
         Assert.False(RaceFixture.Ui.menuScreen!.ActiveSelf);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
     }
 
     [Fact]

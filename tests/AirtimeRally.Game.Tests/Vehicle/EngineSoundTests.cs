@@ -11,10 +11,8 @@ using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Vehicle;
 
-public class EngineSoundTests : IDisposable
+public class EngineSoundTests
 {
-    public void Dispose() => Clock.TimeScale = 1f;
-
     private static (TestGame Game, EngineSound Sound) Race()
     {
         var game = new TestGame(seed: 3);

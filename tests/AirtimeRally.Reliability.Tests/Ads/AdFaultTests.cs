@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Storage;
@@ -38,7 +39,7 @@ public sealed class AdFaultTests
         var before = GameRun.Session;
         game.Tap(lose.restartButton!);
         game.AwaitReload(before);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
         Assert.Empty(log.Crashes);
     }
 
@@ -91,10 +92,10 @@ public sealed class AdFaultTests
 
         Assert.False(ui.menuScreen!.ActiveSelf, "the pause menu opened under the ad");
         Assert.False(GameRun.Session.IsCountingDown || GameRun.Session.isStart, "a tap under the ad started the race");
-        Assert.Equal(0f, Clock.TimeScale);
+        Assert.Equal(0f, World.Current.Clock.TimeScale);
         game.Until(() => game.CloseAd() || !AdOverlay.IsShowing, 5f);
         Assert.False(AdOverlay.IsShowing);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
         Assert.Empty(log.Crashes);
     }
 

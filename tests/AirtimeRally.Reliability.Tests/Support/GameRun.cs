@@ -36,7 +36,6 @@ public sealed class GameRun
         Log.EchoToStandardError = false;
         ResetSaveManager.Invoke(null, null);
         JoysticController.Instance = null;
-        Clock.TimeScale = 1f;
         KeyStore.Current = store ?? KeyValueStore.InMemory();
         Host = new HeadlessHost(1f / 60f, seed);
         UiSystem.Install(Host.World);
@@ -157,7 +156,7 @@ public sealed class GameRun
                    $"car {Session.player?.Transform.Position}, replay {Game.Replay.ReplayPlayer.IsReplaying}";
         }
 
-        return $"[scene {SceneName}, time scale {Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}, last tap on {LastTapHit}]";
+        return $"[scene {SceneName}, time scale {World.Current.Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}, last tap on {LastTapHit}]";
     }
 
     /// <summary>Presses the close button of a full-window ad once it has one, as the player does; always false.</summary>

@@ -95,6 +95,20 @@ public sealed class Launcher : IDisposable
 
     public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
 
+    /// <summary>Presses the menu's Play button (bottom centre) until the race is up, as the player does once it has loaded.</summary>
+    public void PressPlay(TimeSpan patience)
+    {
+        var window = Xdotool.WindowOf(Pid, patience);
+        Assert.True(AwaitLog("menu: race loaded", patience), Describe());
+        for (int i = 0; i < 10 && !Errors.Contains("scene \"race\" active", StringComparison.Ordinal); i++)
+        {
+            Xdotool.Do("mousemove", "--window", window, "640", "586", "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+            Thread.Sleep(300);
+        }
+
+        Assert.True(AwaitLog("scene \"race\" active", TimeSpan.FromSeconds(5)), Describe());
+    }
+
     /// <summary>Asks the game to close, as the desktop does on log-out, and returns its exit code.</summary>
     public int Stop()
     {

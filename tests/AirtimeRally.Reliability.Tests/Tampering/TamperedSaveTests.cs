@@ -88,10 +88,27 @@ public sealed class TamperedSaveTests
             {
                 int before = CoinManager.Instance().playerCoin;
                 UiManager.Instance().winScreen!.GetComponent<FinishScreen>()!.buttonCollect!.Click();
-                Assert.Equal(unchecked(before + (int)coins), store.GetInt(GameRun.Prefix + "PlayerCoin", -1));
+                // The wallet stops at its largest value rather than wrap round to a debt.
+                Assert.Equal((int)Math.Min((long)before + (int)coins, int.MaxValue), store.GetInt(GameRun.Prefix + "PlayerCoin", -1));
             }
         }
 
+        Assert.Empty(log.Crashes);
+    }
+
+    [Fact]
+    public void A_wallet_near_its_largest_value_stops_there_when_a_race_pays()
+    {
+        // 2 147 483 640 coins and a payout: before, the balance wrapped round to -2 147 483 626 and was stored so.
+        var store = KeyValueStore.InMemory();
+        store.SetInt(GameRun.Prefix + "PlayerCoin", int.MaxValue - 7);
+        using var log = new LogWatch();
+
+        int paid = GameRun.BotRaceUntilPaid(store);
+
+        Assert.True(paid > 7, $"the race paid only {paid}");
+        Assert.Equal(int.MaxValue, store.GetInt(GameRun.Prefix + "PlayerCoin", -1));
+        Assert.Equal(int.MaxValue, CoinManager.Instance().playerCoin);
         Assert.Empty(log.Crashes);
     }
 

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Scenes;
@@ -32,7 +33,7 @@ public sealed class FrameStallTests
         Assert.True(float.IsFinite(after) && after - before < 40f * Clock.MaxFrameTime * 2f, $"the car jumped from {before} to {after}");
 
         game.Frames(60);
-        Assert.True(double.IsFinite(Clock.Time) && float.IsFinite(Clock.DeltaTime), $"clock {Clock.Time} {Clock.DeltaTime}");
+        Assert.True(double.IsFinite(World.Current.Clock.Time) && float.IsFinite(World.Current.Clock.DeltaTime), $"clock {World.Current.Clock.Time} {World.Current.Clock.DeltaTime}");
         Assert.True(GameRun.Session.player!.Transform.Position.Z > after + 5f, "the race did not go on after the stall");
         Assert.Empty(log.Crashes);
     }

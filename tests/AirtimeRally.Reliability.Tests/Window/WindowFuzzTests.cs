@@ -25,15 +25,7 @@ public sealed class WindowFuzzTests(ITestOutputHelper output) : WindowGameTest
         Assert.True(game.AwaitLog("scene \"menu\" active", TimeSpan.FromSeconds(40)), game.Describe());
         var window = Xdotool.WindowOf(game.Pid, TimeSpan.FromSeconds(20));
         // Into the race first, so the random input meets the HUD, the joystick, the pause menu and the end screens.
-        Assert.True(game.AwaitLog("menu: race loaded", TimeSpan.FromSeconds(20)), game.Describe());
-        for (int i = 0; i < 10 && !game.Errors.Contains("scene \"race\" active", StringComparison.Ordinal); i++)
-        {
-            // The Play button, bottom centre.
-            Xdotool.Do("mousemove", "--window", window, "640", "586", "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
-            Thread.Sleep(300);
-        }
-
-        Assert.True(game.AwaitLog("scene \"race\" active", TimeSpan.FromSeconds(5)), game.Describe());
+        game.PressPlay(TimeSpan.FromSeconds(20));
         var random = new Random(424242);
         int events = 0;
         var until = DateTime.UtcNow.AddSeconds(10);

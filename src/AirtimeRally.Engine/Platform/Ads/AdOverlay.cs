@@ -7,11 +7,10 @@ namespace AirtimeRally.Engine.Platform.Ads;
 
 /// <summary>
 /// The full-window ad on screen, if any. While one is up the game beneath is suspended: time stands still
-/// (restored afterwards) and <see cref="IsBlocking"/> tells the UI and the joystick to ignore pointer and keys.
+/// (the ad holds it) and <see cref="IsBlocking"/> tells the UI and the joystick to ignore pointer and keys.
 /// </summary>
 public static class AdOverlay
 {
-    private static float _savedTimeScale = 1f;
     private static bool _holdUntilRelease;
     private static FullWindowAd? _current;
     private static World? _world;
@@ -32,8 +31,7 @@ public static class AdOverlay
         InputState.CaptureCheck ??= static () => IsBlocking;
         _current = ad;
         _world = World.Current;
-        _savedTimeScale = Clock.TimeScale;
-        Clock.TimeScale = 0f;
+        _world.Clock.Holds.Take(ad);
     }
 
     internal static void Closed(FullWindowAd ad, AdShowResult result)
@@ -41,7 +39,7 @@ public static class AdOverlay
         if (!ReferenceEquals(_current, ad))
             return;
         _current = null;
-        Clock.TimeScale = _savedTimeScale;
+        _world?.Clock.Holds.Release(ad);
         _holdUntilRelease = InputState.PointerHeld || InputState.BackHeld;
         LocalAdService.ShowEnded(ad.Placement, result);
     }
@@ -60,6 +58,5 @@ public static class AdOverlay
         _current = null;
         _world = null;
         _holdUntilRelease = false;
-        _savedTimeScale = 1f;
     }
 }

@@ -83,7 +83,7 @@ public static partial class LocalAdService
         if (reason != _declineLogged)
         {
             _declineLogged = reason;
-            Log.Info($"ads: interstitial not offered: {reason}");
+            Log.Info($"ads: page ad not offered: {reason}");
         }
 
         return false;

@@ -12,7 +12,7 @@ public static partial class LocalAdService
         EnsureWorld();
         if (!Placements.TryGetValue(placementId, out var state) || state.Id == BannerPlacement || !IsLoaded(state))
         {
-            Log.Warn($"ads: \"{placementId}\" has no ad loaded; nothing shown");
+            Log.Warn($"ads: {AdPlacementNames.Of(placementId)} has no ad loaded; nothing shown");
             Later(finished, AdShowResult.Failed);
             return;
         }
@@ -25,14 +25,14 @@ public static partial class LocalAdService
 
         if (AdOverlay.IsShowing)
         {
-            Log.Warn($"ads: \"{placementId}\" asked to show while another ad is up; nothing shown");
+            Log.Warn($"ads: {AdPlacementNames.Of(placementId)} asked to show while another ad is up; nothing shown");
             Later(finished, AdShowResult.Failed);
             return;
         }
 
         if (_alwaysFail)
         {
-            Log.Warn($"ads: \"{placementId}\" could not be played");
+            Log.Warn($"ads: {AdPlacementNames.Of(placementId)} could not be shown");
             state.LoadStartedAt = _now;
             Later(finished, AdShowResult.Failed);
             return;
@@ -48,7 +48,7 @@ public static partial class LocalAdService
         }
 
         state.Showing = true;
-        Log.Info($"ads: showing \"{placementId}\"");
+        Log.Info($"ads: showing a {AdPlacementNames.Of(placementId)}");
         var creative = CreativeProvider?.Invoke() ?? default;
         FullWindowAd ad = placementId == RewardedPlacement
             ? new RewardedAd(state, finished, creative, TestMode, _settings.RewardedLength)
@@ -76,7 +76,7 @@ public static partial class LocalAdService
     /// <summary>An overlay closed: the placement loads its next ad.</summary>
     internal static void ShowEnded(PlacementState state, AdShowResult result)
     {
-        Log.Info($"ads: \"{state.Id}\" ended ({result})");
+        Log.Info($"ads: {AdPlacementNames.Of(state.Id)} ended: {AdPlacementNames.Ending(state.Id, result)}");
         state.Showing = false;
         state.LoadStartedAt = _now;
         AdEnded(state);

@@ -18,7 +18,8 @@ public static partial class LocalAdService
     public const string BannerPlacement = "banner";
 
     private static readonly Action TickAction = Tick;
-    private static readonly Action<IPainter2D> DrawAction = Draw;
+    private static readonly Action<IPainter2D> DrawBannerAction = DrawBanner;
+    private static readonly Action<IPainter2D> DrawAdAction = AdOverlay.Draw;
     private static readonly Dictionary<string, PlacementState> Placements = new(StringComparer.Ordinal);
     private static World? _world;
     private static double _now;
@@ -124,8 +125,8 @@ public static partial class LocalAdService
             _world.FrameStarted -= TickAction;
         _world = world;
         world.FrameStarted += TickAction;
-        OverlayDrawHook.Draw -= DrawAction;
-        OverlayDrawHook.Draw += DrawAction;
+        world.Layers.Add(DrawLayer.Overlays, DrawBannerAction);
+        world.Layers.Add(DrawLayer.Ads, DrawAdAction);
         ResetState();
     }
 
@@ -151,15 +152,15 @@ public static partial class LocalAdService
 
     private static void Tick()
     {
-        _now += Clock.UnscaledDeltaTime;
+        float delta = World.Current.Clock.UnscaledDeltaTime;
+        _now += delta;
         DeliverPending();
-        AdOverlay.Tick(Clock.UnscaledDeltaTime);
+        AdOverlay.Tick(delta);
     }
 
-    private static void Draw(IPainter2D painter)
+    private static void DrawBanner(IPainter2D painter)
     {
         if (BannerOnScreen)
             BannerStrip.Draw(painter, TestMode);
-        AdOverlay.Draw(painter);
     }
 }

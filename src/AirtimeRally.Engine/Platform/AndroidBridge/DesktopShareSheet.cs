@@ -25,7 +25,7 @@ public static class DesktopShareSheet
 
     /// <summary>The confirmation is on screen.</summary>
     public static bool IsToastVisible =>
-        ReferenceEquals(_toastWorld, Scenes.World.Current) && Clock.RealTime < _toastUntil;
+        ReferenceEquals(_toastWorld, Scenes.World.Current) && _toastWorld.Clock.RealTime < _toastUntil;
 
     public static string ToastText => _toastTitle + " " + _toastLine;
 
@@ -51,9 +51,8 @@ public static class DesktopShareSheet
             : (ru ? "Снимок не сохранён." : "No screenshot was saved.");
         _toastLine = (copied ? (ru ? "Текст скопирован." : "Text copied.") : (ru ? "Текст не скопирован." : "Text not copied."));
         _toastWorld = Scenes.World.Current;
-        _toastUntil = Clock.RealTime + ToastSeconds;
-        OverlayDrawHook.Draw -= DrawAction;
-        OverlayDrawHook.Draw += DrawAction;
+        _toastUntil = _toastWorld.Clock.RealTime + ToastSeconds;
+        _toastWorld.Layers.Add(DrawLayer.Notices, DrawAction);
         // The log keeps the full path: it is what a bug report needs, and it is never drawn.
         Log.Info($"share: {title} — {(saved ? "Screenshot saved: " + path : "No screenshot was saved.")} {(copied ? "Text copied." : "Text not copied.")}");
         Shared?.Invoke(path, text, title);
@@ -68,7 +67,7 @@ public static class DesktopShareSheet
 
     private static void Draw(IPainter2D painter)
     {
-        if (!IsToastVisible || ScreenCapture.IsDrawingCapture)
+        if (!IsToastVisible)
             return;
         float u = Hosting.Screen.Height / 720f;
         // Narrow enough to leave a window's top corners free, where games keep their level and coin counters.

@@ -37,7 +37,7 @@ internal sealed class SceneParticles
             Sweep();
     }
 
-    public void Update(World world) => Update(world, Clock.FrameDeltaTime);
+    public void Update(World world) => Update(world, world.Clock.FrameDeltaTime);
 
     /// <summary>Drops pools of effects that are gone.</summary>
     private void Sweep()

@@ -97,7 +97,7 @@ public sealed class PanelAnimator : Component
     {
         if (!_showing && !_hiding)
             return;
-        float dt = Clock.UnscaledDeltaTime;
+        float dt = World.Clock.UnscaledDeltaTime;
         _t = MathF.Min(1f, _t + (float.IsFinite(dt) ? dt : 0f) / Duration);
         Apply();
         if (_t < 1f)

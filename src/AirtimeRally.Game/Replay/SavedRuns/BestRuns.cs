@@ -55,7 +55,7 @@ public static class BestRuns
     private static BestRun? Load(KeyValueStore store, int level)
     {
         var name = FileName(level);
-        var bytes = SideFiles.Read(store, name);
+        var bytes = SideFiles.Read(store, name, RunFormat.MaxBytes);
         if (bytes is null)
             return null;
         switch (RunFormat.Decode(bytes, level, out var run))

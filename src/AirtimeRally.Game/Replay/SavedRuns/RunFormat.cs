@@ -19,6 +19,9 @@ public static class RunFormat
     private const int HeaderSize = 4 + 2 + 2 + 4 + 4 + 4 + 4;
     private const int StepSize = 3 * 4 + 4 * 2;
     private const int CrcSize = 4;
+
+    /// <summary>Largest file a run can take: anything bigger is not one of ours and is never read whole.</summary>
+    public const int MaxBytes = HeaderSize + MaxSteps * StepSize + CrcSize;
     private const float Millimetres = 1000f;
     private const float RotationScale = short.MaxValue;
 

@@ -27,7 +27,7 @@ public sealed class MenuCameraSway : Component
 
     protected override void OnStart() => Place(0.0);
 
-    protected override void OnUpdate() => Place(Clock.RealTime);
+    protected override void OnUpdate() => Place(World.Clock.RealTime);
 
     /// <summary>Camera pose at <paramref name="seconds"/> into the swing.</summary>
     public void Place(double seconds)

@@ -28,7 +28,7 @@ public sealed class SpringRock : Component
     {
         if (!_rested)
             return;
-        float t = (float)(Clock.RealTime % 3600.0);
+        float t = (float)(World.Clock.RealTime % 3600.0);
         // A quick engine shudder over a slow settle, so the motion never looks like a metronome.
         float shudder = MathF.Sin(t * 19f) * 0.25f + MathF.Sin(t * 2.3f);
         Transform.LocalPosition = _rest + new Vector3(0f, bob * shudder, 0f);

@@ -67,7 +67,7 @@ public sealed class LoseCircle : Component
 
     protected override void OnUpdate()
     {
-        float dt = Clock.DeltaTime;
+        float dt = World.Clock.DeltaTime;
         showRestartButton -= dt;
         if (showRestartButton <= 0f)
             ShowRestartButton();

@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 
@@ -18,8 +17,14 @@ public sealed class MenuScreen : Component
     /// <summary>Leaves the race for the main menu.</summary>
     public Button? buttonMainMenu;
 
-    protected override void OnEnabled() =>
+    // The race stands still for as long as the menu is up, however it closes (resume, a scene load).
+    protected override void OnEnabled()
+    {
+        World.Clock.Holds.Take(this);
         buttonRestart?.SceneObject.SetActive(GameManager.Instance().isStart);
+    }
+
+    protected override void OnDisabled() => World.Clock.Holds.Release(this);
 
     // Bound as soon as the menu first opens: a tap in the next frame is dispatched before any start call.
     protected override void OnCreated()
@@ -35,16 +40,7 @@ public sealed class MenuScreen : Component
 
     public void OpenMoreGames() => Links.Open(linkMoreGames);
 
-    public void ResumeGame()
-    {
-        Clock.TimeScale = 1f;
-        SceneObject.SetActive(false);
-    }
+    public void ResumeGame() => SceneObject.SetActive(false);
 
-    private static void BackToMenu()
-    {
-        // The menu has no race session to undo the pause.
-        Clock.TimeScale = 1f;
-        GameManager.Instance().BackMenu();
-    }
+    private static void BackToMenu() => GameManager.Instance().BackMenu();
 }

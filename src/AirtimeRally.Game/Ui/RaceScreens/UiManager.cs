@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 
@@ -28,7 +27,7 @@ public sealed class UiManager : Singleton<UiManager>
         FailFlash.Prepare();
         buttonWin?.OnClick.AddListener(() => GameManager.Instance().RestartGame());
         buttonMenu?.OnClick.AddListener(OpenPauseMenu);
-        Clock.TargetFrameRate = 60;
+        World.Clock.TargetFrameRate = 60;
     }
 
     protected override void OnUpdate()
@@ -62,11 +61,8 @@ public sealed class UiManager : Singleton<UiManager>
             StartRoutine(FailFlash.For(failImage));
     }
 
-    private void OpenPauseMenu()
-    {
-        Clock.TimeScale = 0f;
-        menuScreen?.SetActive(true);
-    }
+    // The menu holds the race's time while it is up.
+    private void OpenPauseMenu() => menuScreen?.SetActive(true);
 
     /// <summary>The pause menu as the Esc key or a lost window focus opens it.</summary>
     public void Pause()

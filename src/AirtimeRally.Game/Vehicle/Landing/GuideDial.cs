@@ -90,7 +90,7 @@ public sealed class GuideDial : Component
             Show(state);
         if (needle is not null)
             needle.FillStart = guide.LandingAngle * 180f / MathF.PI - NeedleWidth / 2f;
-        float swell = state == GuideState.LetGo ? 1f + BeatSwell * 0.5f * (1f + MathF.Sin((float)Clock.RealTime * BeatRate * 2f * MathF.PI)) : 1f;
+        float swell = state == GuideState.LetGo ? 1f + BeatSwell * 0.5f * (1f + MathF.Sin((float)World.Clock.RealTime * BeatRate * 2f * MathF.PI)) : 1f;
         face.SizeDelta = new Vector2(Size * swell, Size * swell);
     }
 

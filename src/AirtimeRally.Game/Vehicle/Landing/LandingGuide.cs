@@ -85,7 +85,7 @@ public sealed class LandingGuide : Component
             _judgedAtStep = step;
             var verdict = _on ? Evaluate() : GuideState.Hidden;
             if (verdict != Verdict)
-                _verdictSince = Clock.Time;
+                _verdictSince = World.Clock.Time;
             Verdict = verdict;
         }
 
@@ -93,7 +93,7 @@ public sealed class LandingGuide : Component
         {
             State = Verdict;
             _shownHeld = Held;
-            _shownSince = Clock.Time;
+            _shownSince = World.Clock.Time;
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class LandingGuide : Component
     /// </summary>
     private bool MayShow(GuideState verdict)
     {
-        bool settled = Clock.Time - _verdictSince >= ShortestState;
+        bool settled = World.Clock.Time - _verdictSince >= ShortestState;
         if (State == GuideState.Hidden)
         {
             return verdict switch
@@ -119,7 +119,7 @@ public sealed class LandingGuide : Component
         return verdict is GuideState.Hidden or GuideState.LetGo
             || State is GuideState.LetGo or GuideState.Landing
             || Held != _shownHeld
-            || Clock.Time - _shownSince >= ShortestState;
+            || World.Clock.Time - _shownSince >= ShortestState;
     }
 
     /// <summary>The forecast from the car's stepped pose and velocity, the spin rules and the ground under its course.</summary>

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering.Painting;
@@ -23,6 +24,12 @@ public class LocalAdServiceTests
         content.Show(results.Add);
     }
 
+    private static void DrawAds(HeadlessHost host, RecordingPainter painter)
+    {
+        host.World.Layers.Draw(DrawLayer.Overlays, painter);
+        host.World.Layers.Draw(DrawLayer.Ads, painter);
+    }
+
     private static void Press(HeadlessHost host, Rect button) => host.Click(button.Centre.X, button.Centre.Y);
 
     [Theory]
@@ -31,7 +38,7 @@ public class LocalAdServiceTests
     public void A_placement_loads_after_its_delay_in_real_time_even_while_the_game_is_paused(string placement)
     {
         var host = StartService();
-        Clock.TimeScale = 0f;
+        host.World.Clock.Holds.Take(this);
         host.RunSeconds(1.2f);
         Assert.False(LocalAdService.IsReady(placement));
         Assert.Null(LocalAdService.GetPlacementContent(placement));
@@ -47,16 +54,19 @@ public class LocalAdServiceTests
         Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
     }
 
-    [Fact]
-    public void A_rewarded_video_suspends_the_game_and_finishes_at_the_end_of_its_bar()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rewarded_video_suspends_the_game_and_finishes_at_the_end_of_its_bar(bool pausedBefore)
     {
         var host = StartService(loadDelay: 0f);
-        Clock.TimeScale = 0.5f;
+        if (pausedBefore)
+            host.World.Clock.Holds.Take(this);
         var results = new List<AdShowResult>();
         ShowRewarded(results);
 
         Assert.True(AdOverlay.IsBlocking);
-        Assert.Equal(0f, Clock.TimeScale);
+        Assert.Equal(0f, host.World.Clock.TimeScale);
         Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
         host.RunSeconds(4.5f);
         Assert.Empty(results);
@@ -64,7 +74,8 @@ public class LocalAdServiceTests
 
         Assert.Equal(new[] { AdShowResult.Finished }, results);
         Assert.False(AdOverlay.IsBlocking);
-        Assert.Equal(0.5f, Clock.TimeScale);
+        // The ad lets go of its own hold only: a pause taken before it still stands.
+        Assert.Equal(pausedBefore ? 0f : 1f, host.World.Clock.TimeScale);
         Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
     }
 
@@ -96,7 +107,7 @@ public class LocalAdServiceTests
         host.PointerDown((useSkipButton ? ad.SkipButton : ad.CloseButton).Centre.X, (useSkipButton ? ad.SkipButton : ad.CloseButton).Centre.Y);
         host.RunFrames(1);
         Assert.Equal(new[] { AdShowResult.Skipped }, results);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
         Assert.True(AdOverlay.IsBlocking);
         host.PointerUp();
         host.RunFrames(1);
@@ -206,7 +217,7 @@ public class LocalAdServiceTests
         LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
         LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
         var painter = new RecordingPainter();
-        OverlayDrawHook.Draw!(painter);
+        DrawAds(host, painter);
         Assert.Equal(testMode, painter.Texts.Contains(AdLayout.TestModeText));
 
         foreach (var placement in new[] { LocalAdService.InterstitialPlacement, LocalAdService.RewardedPlacement })
@@ -214,13 +225,41 @@ public class LocalAdServiceTests
             LocalAdService.HideBanner();
             Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(placement)).Show(_ => { });
             painter.Texts.Clear();
-            OverlayDrawHook.Draw!(painter);
+            DrawAds(host, painter);
             Assert.Equal(testMode, painter.Texts.Contains(AdLayout.TestModeText));
             Assert.Contains("Headline", painter.Texts);
             host.RunSeconds(6f);
             Press(host, AdOverlay.Current?.CloseButton ?? default);
             Assert.Null(AdOverlay.Current);
         }
+    }
+
+    [Fact]
+    public void The_log_names_a_page_ad_a_page_and_a_rewarded_video_a_video_with_how_each_ended()
+    {
+        var host = StartService(loadDelay: 0f);
+        using var log = new LogCapture();
+        Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.InterstitialPlacement)).Show();
+        host.RunSeconds(2.1f);
+        Press(host, AdOverlay.Current!.CloseButton);
+        var results = new List<AdShowResult>();
+        ShowRewarded(results);
+        host.RunSeconds(5.1f);
+        ShowRewarded(results);
+        Press(host, Assert.IsType<RewardedAd>(AdOverlay.Current).SkipButton);
+
+        var ads = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("ads: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(
+            new[]
+            {
+                "ads: showing a page ad (placement \"video\")",
+                "ads: page ad (placement \"video\") ended: closed by the player",
+                "ads: showing a rewarded video (placement \"rewardedVideo\")",
+                "ads: rewarded video (placement \"rewardedVideo\") ended: watched to the end",
+                "ads: showing a rewarded video (placement \"rewardedVideo\")",
+                "ads: rewarded video (placement \"rewardedVideo\") ended: skipped before its end",
+            },
+            ads);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Tests.Platform;
 
 namespace AirtimeRally.Engine.Tests.Platform.AndroidBridge;
@@ -71,26 +72,21 @@ public class DesktopShareSheetTests
         {
             var picture = Path.Combine(inHome, "screenshot.png");
             File.WriteAllBytes(picture, [1, 2, 3]);
-            _ = new HeadlessHost();
+            var host = new HeadlessHost();
             Share(picture, "text", "title");
             Assert.DoesNotContain(home + "/", DesktopShareSheet.ToastText);
             Assert.Contains("~/.cache/", DesktopShareSheet.ToastText);
 
             var painter = new Ads.RecordingPainter();
-            Engine.Rendering.Painting.OverlayDrawHook.Draw?.Invoke(painter);
-            Assert.Contains(painter.Texts, t => t.Contains("~/.cache/", StringComparison.Ordinal));
             var captured = new Ads.RecordingPainter();
-            ScreenCapture.IsDrawingCapture = true;
-            try
+            foreach (var layer in DrawLayers.Order)
             {
-                Engine.Rendering.Painting.OverlayDrawHook.Draw?.Invoke(captured);
-            }
-            finally
-            {
-                ScreenCapture.IsDrawingCapture = false;
+                host.World.Layers.Draw(layer, painter);
+                if (DrawLayers.InCaptures(layer))
+                    host.World.Layers.Draw(layer, captured);
             }
 
-            // Other overlays (a banner left by an earlier test) may draw; the toast must not.
+            Assert.Contains(painter.Texts, t => t.Contains("~/.cache/", StringComparison.Ordinal));
             Assert.DoesNotContain(captured.Texts, t => t.Contains("~/.cache/", StringComparison.Ordinal));
         }
         finally

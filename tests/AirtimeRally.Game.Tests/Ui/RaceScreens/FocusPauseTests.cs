@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Timing;
 
@@ -20,7 +21,6 @@ public class FocusPauseTests : IDisposable
     public void Dispose()
     {
         InputState.CaptureCheck = _capture;
-        Clock.TimeScale = 1f;
     }
 
     private static void Reach(RaceFixture race, Moment moment)
@@ -59,13 +59,13 @@ public class FocusPauseTests : IDisposable
     {
         var race = new RaceFixture();
         Reach(race, moment);
-        float scaleBefore = Clock.TimeScale;
+        float scaleBefore = World.Current.Clock.TimeScale;
 
         race.Game.Host.SetFocus(false);
         race.Game.Frames(2);
 
         Assert.Equal(pauses, RaceFixture.Ui.menuScreen!.ActiveSelf);
-        Assert.Equal(pauses ? 0f : scaleBefore, Clock.TimeScale);
+        Assert.Equal(pauses ? 0f : scaleBefore, World.Current.Clock.TimeScale);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class FocusPauseTests : IDisposable
         RaceFixture.Pause.buttonBack!.Click();
         race.Game.Frames(2);
         Assert.False(RaceFixture.Ui.menuScreen!.ActiveSelf);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
     }
 
     [Fact]

@@ -5,11 +5,8 @@ using AirtimeRally.Game.Vehicle;
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 /// <summary>The race HUD's stick under the real pointer routing, in a 1280×720 window (2/3 of a reference pixel each).</summary>
-public class JoystickAreaTests : IDisposable
+public class JoystickAreaTests
 {
-    // The third touch lands on the pause button, which stops the process-wide clock.
-    public void Dispose() => AirtimeRally.Engine.Timing.Clock.TimeScale = 1f;
-
     private static RaceFixture Race()
     {
         var race = new RaceFixture();

@@ -4,10 +4,8 @@ using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
-public class PauseCardTests : IDisposable
+public class PauseCardTests
 {
-    public void Dispose() => Clock.TimeScale = 1f;
-
     private static float Gap(Button upper, Button lower)
     {
         var a = upper.GetComponent<RectPlacement>()!.GetScreenRect();

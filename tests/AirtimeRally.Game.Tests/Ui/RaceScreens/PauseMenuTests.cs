@@ -1,14 +1,12 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
-public class PauseMenuTests : IDisposable
+public class PauseMenuTests
 {
-    // The clock is process-wide: a paused test must not leave the next one stopped.
-    public void Dispose() => Clock.TimeScale = 1f;
-
     private static void Start(RaceFixture race)
     {
         RaceFixture.Session.StartGame();
@@ -26,25 +24,25 @@ public class PauseMenuTests : IDisposable
 
         RaceFixture.Ui.buttonMenu!.Click();
 
-        Assert.Equal(0f, Clock.TimeScale);
+        Assert.Equal(0f, World.Current.Clock.TimeScale);
         Assert.True(RaceFixture.Ui.menuScreen!.ActiveSelf);
         Assert.Equal(started, RaceFixture.Pause.buttonRestart!.SceneObject.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.25f)]
-    [InlineData(3f)]
-    public void Resume_restores_normal_time(float scale)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Resume_lets_go_of_the_pause_and_of_nothing_else(bool anotherHold)
     {
         var race = new RaceFixture();
         RaceFixture.Ui.Pause();
         race.Game.Frames(1);
-        Clock.TimeScale = scale;
+        if (anotherHold)
+            race.Game.World.Clock.Holds.Take(this);
 
         RaceFixture.Pause.buttonBack!.Click();
 
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(anotherHold ? 0f : 1f, race.Game.World.Clock.TimeScale);
         Assert.False(RaceFixture.Ui.menuScreen!.ActiveSelf);
     }
 
@@ -56,11 +54,11 @@ public class PauseMenuTests : IDisposable
 
         race.Game.Host.Tap(Key.Escape);
         Assert.True(RaceFixture.Ui.menuScreen!.ActiveSelf);
-        Assert.Equal(0f, Clock.TimeScale);
+        Assert.Equal(0f, World.Current.Clock.TimeScale);
 
         race.Game.Host.Tap(Key.Escape);
         Assert.False(RaceFixture.Ui.menuScreen!.ActiveSelf);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
     }
 
     [Fact]
@@ -72,7 +70,7 @@ public class PauseMenuTests : IDisposable
         race.Game.Host.Tap(Key.Escape);
 
         Assert.False(RaceFixture.Ui.menuScreen!.ActiveSelf);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
     }
 
     [Fact]
@@ -85,7 +83,7 @@ public class PauseMenuTests : IDisposable
 
         RaceFixture.Pause.buttonRestart!.Click();
         race.AwaitReload();
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
         Assert.False(RaceFixture.Session.isStart);
 
         RaceFixture.Ui.Pause();
@@ -93,6 +91,6 @@ public class PauseMenuTests : IDisposable
         RaceFixture.Pause.buttonMainMenu!.Click();
         race.Game.Frames(2);
         Assert.Equal(SceneNames.Menu, race.Game.World.ActiveScene.Name);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, World.Current.Clock.TimeScale);
     }
 }

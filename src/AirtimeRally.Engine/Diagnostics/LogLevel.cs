@@ -1,0 +1,8 @@
+namespace AirtimeRally.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,31 @@
+using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.Reliability.Tests.Support.Display;
+
+namespace AirtimeRally.Reliability.Tests.Window;
+
+/// <summary>
+/// The real game's window taken away by another program: destroyed (the X library then reports errors on every
+/// request) or its connection to the X server killed (after which the X library ends the process itself).
+/// </summary>
+public sealed class WindowLossTests : WindowGameTest
+{
+    [DisplayTheory]
+    [InlineData("windowclose", "X error: BadDrawable", "the game's window no longer exists; the game closes")]
+    [InlineData("windowkill", "the connection to the X display was lost", "progress is saved and the log closed first")]
+    public void A_window_taken_away_by_another_program_ends_the_game_with_a_clear_line_in_its_log(string how, string starts, string ends)
+    {
+        using var game = new Launcher(Folder.Path);
+        Assert.True(game.AwaitLog("first frame drawn", Patience), game.Describe());
+        var window = Xdotool.WindowOf(game.Pid, Patience);
+
+        Xdotool.Do(how, window);
+
+        Assert.Equal(1, game.AwaitExit(Patience));
+        var log = File.ReadAllLines(Path.Combine(Folder.Path, "game.log"));
+        var line = Assert.Single(log, l => l.Contains("[error]", StringComparison.Ordinal));
+        Assert.Contains(starts, line);
+        Assert.EndsWith(ends, line);
+        Assert.EndsWith("[info] log closed", log[^1]);
+        Assert.DoesNotContain("X Error of failed request", game.Errors);
+    }
+}
