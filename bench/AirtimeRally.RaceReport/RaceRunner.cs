@@ -31,9 +31,9 @@ public static class RaceRunner
             Trace = trace,
         };
         // A timed interstitial would suspend a long race until someone closed it; the report measures the race.
-        LocalAdService.NeverReady = true;
+        bot.Host.World.Ads.NeverReady = true;
         // The store the bot made for this race: the upgrade as the shop keeps it.
-        KeyStore.Current.SetFloat("AirtimeRally" + "BoostSpeed", speed);
+        bot.Host.World.Store.SetFloat("AirtimeRally" + "BoostSpeed", speed);
         bot.Run(maxSeconds);
         return bot.Record! with { Driver = speed == 1f ? driver : FormattableString.Invariant($"{driver} ×{speed:0.#}") };
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Tests.Bot;
 
 namespace AirtimeRally.RaceReport;
@@ -19,7 +18,6 @@ public static class ReleaseSweep
         var table = new MarkdownTable(
             $"Release moments of flight {flight} that land a flip clean (seconds after the take-off)",
             "level", "seed", "clean releases", "clean span s", "guide's safe span", "guide's span s", "guide's span inside the clean one");
-        LocalAdService.NeverReady = true;
         var swept = new List<RaceRecord>();
         foreach (int level in options.Levels)
         {
@@ -30,6 +28,7 @@ public static class ReleaseSweep
                 for (float after = 0f; after <= Longest; after += Step)
                 {
                     var bot = new RaceBot(seed, level) { StopAfterFlights = flight, Timing = new SweepRelease(flight, after, new TrackingRelease(seed)) };
+                    bot.Host.World.Ads.NeverReady = true;
                     bot.Run(options.MaxSeconds);
                     var flights = bot.Record!.Flights;
                     if (flights.Count < flight)
@@ -73,7 +72,6 @@ public static class ReleaseSweep
     /// <summary>One race of the sweep, frame by frame: the first level and seed, released at <see cref="ReportOptions.ReleaseAfter"/>.</summary>
     public static RaceRecord Trace(ReportOptions options, Action<string> trace)
     {
-        LocalAdService.NeverReady = true;
         int seed = options.FirstSeed;
         var bot = new RaceBot(seed, options.Levels[0])
         {
@@ -81,6 +79,7 @@ public static class ReleaseSweep
             Timing = new SweepRelease(options.SweepFlight, options.ReleaseAfter, new TrackingRelease(seed)),
             Trace = trace,
         };
+        bot.Host.World.Ads.NeverReady = true;
         bot.Run(options.MaxSeconds);
         return bot.Record!;
     }

@@ -3,7 +3,6 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally;
@@ -53,7 +52,7 @@ public static class Program
         int code = WindowHost.Run(
             world =>
             {
-                UiSystem.Install(world);
+                world.Store = store;
                 GameStartup.Configure(world);
             },
             SceneNames.Menu,

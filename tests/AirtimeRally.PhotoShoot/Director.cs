@@ -82,7 +82,7 @@ public sealed class Director(string folder, string mode)
             input.KeysHeld[(int)Key.W] = false;
             input.PointerHeld = true;
             float drag = Math.Min(1f, (_raceFrame - 30) / 12f);
-            input.PointerPosition = new Vector2(Screen.Width * 0.5f + drag * Screen.Width * 0.11f, Screen.Height * 0.72f);
+            input.PointerPosition = new Vector2(World!.Screen.Width * 0.5f + drag * World!.Screen.Width * 0.11f, World!.Screen.Height * 0.72f);
             if (_raceFrame == 55)
                 Take("mouse-steer");
             return;

@@ -70,9 +70,9 @@ internal static class AllocSuite
         bot.Load();
         bot.Run();
         bot.Host.RunSeconds(FinishSeconds);
-        KeyStore.Current.SetInt("AirtimeRally" + "CerrentLevel", Level);
+        bot.Host.World.Store.SetInt("AirtimeRally" + "CerrentLevel", Level);
         if (withGhost)
-            BestRuns.Offer(StraightRun());
+            BestRuns.Instance().Offer(StraightRun());
 
         var phases = new AllocPhases(bot.Host);
         phases.Begin(RacePhase.Load);

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 
 namespace AirtimeRally.Engine.Hosting;
 
@@ -17,16 +18,17 @@ public sealed class HeadlessHost
     private long _frameTicks;
     private long _frameBytes;
 
-    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720)
+    /// <param name="store">The key store the world reads and writes; an in-memory one when not given.</param>
+    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720, KeyValueStore? store = null)
     {
         FrameTime = frameTime;
         if (seed is int s)
             GameRandom.Seed(s);
-        Screen.SetSize(width, height);
-        Screen.HasFocus = true;
-        InputState.Reset();
         World = new World();
-        World.FrameStarted += () => InputState.Apply(_input);
+        if (store is not null)
+            World.Store = store;
+        World.Screen.SetSize(width, height);
+        World.FrameStarted += () => World.Input.Apply(_input);
         World.Drawing += () => ParticleBursts.EndPlayedBursts(World);
     }
 
@@ -43,7 +45,7 @@ public sealed class HeadlessHost
     public long BytesInFrames => _frameBytes;
 
     /// <summary>As if the window gained or lost the keyboard focus (another window came to the front).</summary>
-    public void SetFocus(bool focused) => Screen.HasFocus = focused;
+    public void SetFocus(bool focused) => World.Screen.HasFocus = focused;
 
     public void Hold(Key key) => _input.KeysHeld[(int)key] = true;
 

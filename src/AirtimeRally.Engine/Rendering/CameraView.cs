@@ -43,10 +43,10 @@ public sealed class CameraView : Component
         if (!(depth > 1e-4f))
             return false;
         float fov = Math.Clamp(FieldOfView, 1f, 170f) * MathF.PI / 180f;
-        float pixelsPerUnit = Screen.Height * 0.5f / (MathF.Tan(fov / 2f) * depth);
+        float pixelsPerUnit = World.Screen.Height * 0.5f / (MathF.Tan(fov / 2f) * depth);
         float right = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, rotation));
         float up = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitY, rotation));
-        screen = new Vector2(Screen.Width * 0.5f + right * pixelsPerUnit, Screen.Height * 0.5f - up * pixelsPerUnit);
+        screen = new Vector2(World.Screen.Width * 0.5f + right * pixelsPerUnit, World.Screen.Height * 0.5f - up * pixelsPerUnit);
         return float.IsFinite(screen.X) && float.IsFinite(screen.Y);
     }
 

@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Ui;
 
-public static partial class UiSystem
+public sealed partial class UiSystem
 {
     /// <summary>Inner radius of a ring picture as a share of its outer radius.</summary>
     public const float RingInnerRatio = 0.78f;

@@ -148,7 +148,7 @@ public sealed partial class Controller : Component
 
         var joystick = JoysticController.Instance;
         // Every throttle is one throttle: keys, gamepad and the on-screen stick all wait out a stun alike.
-        bool held = InputState.GetKey(Key.W) || InputState.GetKey(Key.Up) || InputState.GamepadThrottle
+        bool held = World.Input.GetKey(Key.W) || World.Input.GetKey(Key.Up) || World.Input.GamepadThrottle
             || (joystick is not null && joystick.isDown);
         bool throttle = held && !isStunned;
         ThrottleHeld = throttle;
@@ -237,8 +237,8 @@ public sealed partial class Controller : Component
             || (MathF.Abs(p.X) > roadHalfWidth - PlayerHalfWidth && p.Y > wallTop);
     }
 
-    private static float Horizontal(JoysticController? joystick) =>
-        joystick is not null ? joystick.Horizontal() : InputState.GetAxis("Horizontal");
+    private float Horizontal(JoysticController? joystick) =>
+        joystick is not null ? joystick.Horizontal() : World.Input.GetAxis("Horizontal");
 
     private Vector3 Velocity => body?.Velocity ?? Vector3.Zero;
 

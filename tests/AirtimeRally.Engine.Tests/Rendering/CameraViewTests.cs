@@ -42,7 +42,6 @@ public class CameraViewTests
 
     private static CameraView Camera(Quaternion rotation)
     {
-        Screen.SetSize(1280, 720);
         CameraView view = null!;
         var host = new HeadlessHost(width: 1280, height: 720);
         host.World.RegisterScene("t", _ =>

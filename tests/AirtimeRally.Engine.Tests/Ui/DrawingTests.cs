@@ -29,7 +29,7 @@ public class DrawingTests
             UiBuilder.Panel(parent, "Second", Box, Mark(0.4f));
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.9f }, painter.Calls.Select(c => c.Color.R));
     }
@@ -56,7 +56,7 @@ public class DrawingTests
         inactive!.SetActive(false);
         faded!.SetTrigger("Hide");
         host.RunSeconds(0.5f);
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(new[] { 0.5f }, painter.Calls.Select(c => c.Color.R));
     }
@@ -79,7 +79,7 @@ public class DrawingTests
             image.FillStart = start;
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         var call = Assert.Single(painter.Calls);
         Assert.Equal(DrawKind.Ring, call.Kind);
@@ -99,7 +99,7 @@ public class DrawingTests
             UiBuilder.Slider(UiBuilder.Canvas("bar").SceneObject, "Bar", Box, Color.Clear, Color.White);
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(0, painter.Count);
     }
@@ -118,7 +118,7 @@ public class DrawingTests
             960,
             540);
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(12f, painter[0].A, 3);
         var shadow = painter[1];
@@ -141,7 +141,7 @@ public class DrawingTests
             UiBuilder.Panel(bar.SceneObject, "Half", new UiPlace(Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero), Color.White);
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(new Rect(100f, 930f, 400f, 50f), painter[0].Rect);
         Assert.Equal(new Rect(100f, 930f, 200f, 50f), painter[1].Rect);

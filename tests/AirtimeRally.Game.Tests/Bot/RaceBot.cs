@@ -81,17 +81,14 @@ public sealed class RaceBot
     public RaceBot(int seed, int level, float frameTime = 1f / 60f)
     {
         Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
-        store.SetInt("AirtimeRally" + "CerrentLevel", level);
+        store.SetInt("AirtimeRally" + StoredKeys.Level, level);
         // The bot keeps the landing guide on at every level, as a player may in the settings, and heeds it.
-        store.SetInt("AirtimeRally" + GuideSettings.Key, 1);
-        KeyStore.Current = store;
+        store.SetInt("AirtimeRally" + StoredKeys.LandingGuide, 1);
         FrameTime = frameTime;
         Seed = seed;
         Level = level;
-        _host = new HeadlessHost(frameTime, seed);
+        _host = new HeadlessHost(frameTime, seed, store: store);
         GameStartup.Configure(_host.World);
     }
 
@@ -200,9 +197,9 @@ public sealed class RaceBot
                 break;
             Decide();
             _host.RunFrames(1);
-            watch.Frame(_host.World.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
+            watch.Frame(_host.World.Clock.Time, _host.World.Input.GetKey(Key.W) && _car.isGround);
             if (game.isPlaying)
-                _flightLog.Frame(_host.World.Clock.Time, _car, _guide, InputState.GetKey(Key.W), _probe);
+                _flightLog.Frame(_host.World.Clock.Time, _car, _guide, _host.World.Input.GetKey(Key.W), _probe);
             if (revive == ReviveOutcome.TimedOut && _host.World.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
                 revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
@@ -321,7 +318,7 @@ public sealed class RaceBot
         var v = _body.Velocity;
         var e = _car.Transform.LocalEulerAngles;
         return FormattableString.Invariant(
-            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} v {_guide?.Verdict} span {_guide?.HasSafeSpan} {_guide?.SafeFrom:0.00}-{_guide?.SafeUntil:0.00} la {(_guide?.LandingAngle ?? 0f) * 57.3f:0} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
+            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {_host.World.Input.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} v {_guide?.Verdict} span {_guide?.HasSafeSpan} {_guide?.SafeFrom:0.00}-{_guide?.SafeUntil:0.00} la {(_guide?.LandingAngle ?? 0f) * 57.3f:0} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
     }
 
     private void CountLanding()

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Vehicle.Landing;
@@ -70,7 +71,7 @@ public sealed class LandingGuide : Component
 
     protected override void OnStart()
     {
-        _on = GuideSettings.IsOnAt(LevelManager.Instance().currentLevel);
+        _on = GameSettings.Instance().GuideOnAt(LevelManager.Instance().currentLevel);
         _own = car?.GetComponent<BoxCollider>();
         var size = _own?.Size ?? new Vector3(2f, 1.2f, 4f);
         _ahead = new FlightAhead(size.Y / 2f, size.Z / 2f);
