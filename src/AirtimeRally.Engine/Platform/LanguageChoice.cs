@@ -6,7 +6,10 @@ namespace AirtimeRally.Engine.Platform;
 /// </summary>
 public sealed class LanguageChoice
 {
+    private readonly AppInfo _app;
     private string? _chosen;
+
+    public LanguageChoice(AppInfo app) => _app = app;
 
     /// <summary>A two-letter code ("ru", "en"), or null to follow the system.</summary>
     public string? Chosen
@@ -25,7 +28,7 @@ public sealed class LanguageChoice
     }
 
     /// <summary>The language shown now, as a two-letter code.</summary>
-    public string Code => _chosen ?? AppInfo.Language;
+    public string Code => _chosen ?? _app.Language;
 
     public bool IsRussian => Code == "ru";
 

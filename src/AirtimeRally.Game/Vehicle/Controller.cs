@@ -69,6 +69,9 @@ public sealed partial class Controller : Component
     /// <summary>Fastest the car may turn on the ground, in radians per second.</summary>
     internal const float GroundSpinLimit = 3f;
 
+    // Something other than a car touched the car in the last step: the road, a ramp or a barrier.
+    private bool _touchingSurface;
+
     // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
     private Vector3 _airSpin;
 
@@ -81,6 +84,12 @@ public sealed partial class Controller : Component
 
     /// <summary>The throttle held in the air this step: the car spins at <see cref="SpinRate"/>.</summary>
     internal bool SpinHeld { get; private set; }
+
+    /// <summary>The throttle held this step, on the ground or in the air (a stun holds it back).</summary>
+    internal bool ThrottleHeld { get; private set; }
+
+    /// <summary>The road, a ramp or a barrier touched the car in the last physics step, flying or not.</summary>
+    internal bool TouchingSurface => _touchingSurface;
 
     protected override void OnStart()
     {
@@ -118,6 +127,8 @@ public sealed partial class Controller : Component
     internal void Drive()
     {
         SpinHeld = false;
+        ThrottleHeld = false;
+        _touchingSurface = false;
         if (body is null)
             return;
         float dt = Clock.FixedDeltaTime;
@@ -141,6 +152,7 @@ public sealed partial class Controller : Component
         bool held = GameSettings.Instance().Controls.Held(World.Input, ControlAction.Throttle)
             || (joystick is not null && joystick.isDown);
         bool throttle = held && !isStunned;
+        ThrottleHeld = throttle;
 
         if (throttle && isGround)
         {

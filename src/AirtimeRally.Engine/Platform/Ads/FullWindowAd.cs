@@ -14,7 +14,7 @@ public abstract class FullWindowAd
     internal FullWindowAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative)
     {
         _service = service;
-        _adLabel = service.InRussian ? "РЕКЛАМА" : "AD";
+        _adLabel = service.IsRussian ? "РЕКЛАМА" : "AD";
         Placement = placement;
         _finished = finished;
         Creative = creative;
