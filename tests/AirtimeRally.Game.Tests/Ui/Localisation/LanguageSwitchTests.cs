@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
@@ -7,10 +6,8 @@ using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Tests.Support;
 namespace AirtimeRally.Game.Tests.Ui.Localisation;
 
-public class LanguageSwitchTests : IDisposable
+public class LanguageSwitchTests
 {
-    public void Dispose() => AppInfo.OverrideLanguage(null);
-
     public static TheoryData<string, string, int> Switches() => new()
     {
         { SceneNames.Menu, "en", GameSettings.LanguageRussian },
@@ -23,8 +20,8 @@ public class LanguageSwitchTests : IDisposable
     [MemberData(nameof(Switches))]
     public void Every_text_on_every_panel_follows_the_language_at_once(string scene, string system, int chosen)
     {
-        AppInfo.OverrideLanguage(system);
         var game = new TestGame();
+        game.World.App.OverrideLanguage(system);
         GameStartup.Configure(game.World);
         game.Host.LoadScene(scene);
         game.Frames(2);
@@ -60,8 +57,8 @@ public class LanguageSwitchTests : IDisposable
     [Fact]
     public void System_follows_the_system_language_and_is_the_default()
     {
-        AppInfo.OverrideLanguage("ru");
         var game = new TestGame();
+        game.World.App.OverrideLanguage("ru");
         GameStartup.Configure(game.World);
         game.Host.LoadScene(SceneNames.Menu);
         game.Frames(1);
