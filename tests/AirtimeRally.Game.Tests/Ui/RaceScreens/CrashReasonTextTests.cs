@@ -1,0 +1,49 @@
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Ui.Localisation;
+
+namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
+
+public class CrashReasonTextTests
+{
+    [Theory]
+    [InlineData("en", "Hit a barrier: steer round them")]
+    [InlineData("ru", "Удар о барьер: объезжай их")]
+    public void The_lose_screen_says_what_crashed_the_car_in_the_players_language(string language, string expected)
+    {
+        AppInfo.OverrideLanguage(language);
+        try
+        {
+            var race = new RaceFixture();
+            var car = RaceFixture.Player;
+            car.ContactBegin("Barrier");
+            car.CheckRotation(90f);
+            Assert.True(race.Game.Until(() => RaceFixture.Ui.loseScreen!.ActiveSelf, 2f));
+
+            var reason = RaceFixture.Ui.loseScreen!.FindPath("Card/Reason")!.GetComponent<Text>()!;
+            Assert.Equal(expected, reason.Value);
+        }
+        finally
+        {
+            AppInfo.OverrideLanguage(null);
+        }
+    }
+
+    [Fact]
+    public void Every_reason_has_words_in_both_languages()
+    {
+        foreach (var reason in Enum.GetValues<AirtimeRally.Game.Vehicle.CrashReason>())
+        {
+            string? key = AirtimeRally.Game.Ui.RaceScreens.CrashReasonText.KeyOf(reason);
+            if (reason == AirtimeRally.Game.Vehicle.CrashReason.None)
+            {
+                Assert.Null(key);
+                continue;
+            }
+
+            var row = GameTexts.Row(key!);
+            Assert.False(string.IsNullOrWhiteSpace(row.rusText));
+            Assert.False(string.IsNullOrWhiteSpace(row.engText));
+        }
+    }
+}
