@@ -21,16 +21,8 @@ public class ContactTests
         s.Body.Velocity = Cruising;
         Audio.ClearPlayed();
         int hits = 0;
-        Action<ControllerAI> onHit = _ => hits++;
-        ControllerAI.BarrierHit += onHit;
-        try
-        {
-            s.Ai.ContactBegin(OpponentScene.Touch(barrier));
-        }
-        finally
-        {
-            ControllerAI.BarrierHit -= onHit;
-        }
+        s.Ai.BarrierHit += _ => hits++;
+        s.Ai.ContactBegin(OpponentScene.Touch(barrier));
 
         Assert.Equal(Cruising + new Vector3(12f * side, 0f, -10f), s.Body.Velocity);
         Assert.True(s.Ai.stunned);

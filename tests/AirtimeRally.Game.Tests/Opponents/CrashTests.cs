@@ -36,17 +36,9 @@ public class CrashTests
         s.Game.Frames(2);
         Audio.ClearPlayed();
         ControllerAI? crashed = null;
-        Action<ControllerAI> onCrash = ai => crashed = ai;
-        ControllerAI.Crashed += onCrash;
-        try
-        {
-            s.Ai.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, 45f);
-            s.Game.Frames(1);
-        }
-        finally
-        {
-            ControllerAI.Crashed -= onCrash;
-        }
+        s.Ai.Crashed += ai => crashed = ai;
+        s.Ai.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, 45f);
+        s.Game.Frames(1);
 
         Assert.Same(s.Ai, crashed);
         Assert.Equal(new[] { "explosion" }, Audio.Played.Select(p => p.Clip.Name));
