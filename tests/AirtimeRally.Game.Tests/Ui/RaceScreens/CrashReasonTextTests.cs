@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui.Localisation;
 
@@ -11,22 +10,16 @@ public class CrashReasonTextTests
     [InlineData("ru", "Удар о барьер: объезжай их")]
     public void The_lose_screen_says_what_crashed_the_car_in_the_players_language(string language, string expected)
     {
-        AppInfo.OverrideLanguage(language);
-        try
-        {
-            var race = new RaceFixture();
-            var car = RaceFixture.Player;
-            car.ContactBegin("Barrier");
-            car.CheckRotation(90f);
-            Assert.True(race.Game.Until(() => RaceFixture.Ui.loseScreen!.ActiveSelf, 2f));
+        var race = new RaceFixture();
+        // The words are looked up as the screen opens, in the language of that moment.
+        race.Game.World.App.OverrideLanguage(language);
+        var car = RaceFixture.Player;
+        car.ContactBegin("Barrier");
+        car.CheckRotation(90f);
+        Assert.True(race.Game.Until(() => RaceFixture.Ui.loseScreen!.ActiveSelf, 2f));
 
-            var reason = RaceFixture.Ui.loseScreen!.FindPath("Card/Reason")!.GetComponent<Text>()!;
-            Assert.Equal(expected, reason.Value);
-        }
-        finally
-        {
-            AppInfo.OverrideLanguage(null);
-        }
+        var reason = RaceFixture.Ui.loseScreen!.FindPath("Card/Reason")!.GetComponent<Text>()!;
+        Assert.Equal(expected, reason.Value);
     }
 
     [Fact]
