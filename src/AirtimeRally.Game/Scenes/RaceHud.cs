@@ -194,10 +194,12 @@ public static class RaceHud
         lose.adsTime = 5f;
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, 640f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, LoseCardFit.WithOffer), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "crashed", 100f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -36f, 740f, 120f));
+        var reason = UiKit.Label(card, "Reason", string.Empty, 40f, Color.White, TextAlign.Center, At(Top, 0f, -150f, 740f, 56f));
+        veil.AddComponent<CrashReasonText>().label = reason;
 
-        var offer = UiKit.Group(card, "SecondChance", At(Centre, 0f, 40f, 280f, 280f)).SceneObject;
+        var offer = UiKit.Group(card, "SecondChance", At(Centre, 0f, 0f, 280f, 280f)).SceneObject;
         UiKit.Picture(offer, "Track", Fill(), Sprite.Ring, UiKit.Navy);
         var circle = UiKit.Picture(offer, "Circle", Fill(), Sprite.Ring, UiKit.Gold);
         circle.FillMethod = FillMethod.Radial360;

@@ -44,7 +44,7 @@ public class LoseCircleTests
         Assert.False(RaceFixture.Lose.circleAds!.ActiveSelf);
         Assert.True(RaceFixture.Lose.restartButton!.SceneObject.ActiveSelf);
         var card = RaceFixture.Lose.SceneObject.FindChild("Card")!.GetComponent<AirtimeRally.Engine.Ui.RectPlacement>()!;
-        Assert.Equal(380f, card.SizeDelta.Y);
+        Assert.Equal(440f, card.SizeDelta.Y);
     }
 
     [Fact]
