@@ -37,12 +37,14 @@ public class FolderGraphTests
         ["Ui → Ui.Localisation"] = "the interface kit's and the views' texts",
         ["Ui.Menu → Ui.Localisation"] = "the key hints' texts",
         ["Vehicle.Landing → Ui.Localisation"] = "the guide dial's texts",
+        ["Ui.RaceScreens → Ui.Localisation"] = "the crash reasons' texts",
 
         // The race session and the car, as they call each other.
         ["Vehicle → Race"] = "the car reads the session (start, playing), the track's layout, and calls win and lose",
         ["Race → Vehicle"] = "the session gives the car its second chance",
         ["Vehicle.Landing → Race"] = "the guide reads the session and the level",
         ["Vehicle.Landing → Vehicle"] = "the guide forecasts the car's flight",
+        ["Vehicle → Vehicle.Landing"] = "the car names a crash by the landing rules of the forecast",
         ["Opponents → Race"] = "opponents wait for the start and report at the finish",
         ["Race → Ui.RaceScreens"] = "the session opens the finish and lose screens and the countdown label; the level keeper writes the HUD",
         ["Ui.RaceScreens → Race"] = "the race's screens restart, go back to the menu, start the second chance and read the session",
