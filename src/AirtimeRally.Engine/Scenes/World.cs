@@ -7,6 +7,7 @@ using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
@@ -94,6 +95,9 @@ public sealed partial class World
 
     /// <summary>The language the texts are in: the player's choice, else the system's.</summary>
     public LanguageChoice Language { get; }
+
+    /// <summary>This world's sound: silent (and recording what played) until its host opens a device.</summary>
+    public Audio Audio { get; } = new();
 
     /// <summary>The one random source of this world's game; a host may seed it.</summary>
     public GameRandom Random { get; } = new();
