@@ -29,8 +29,8 @@ public sealed partial class World
         RunUpdates();
         Drawing?.Invoke();
         EndFrame();
-        // Saves the store could not make while another program held it are tried again here, never waiting.
-        Storage.KeyStore.RetryUnsaved();
+        // What the store's writer did meanwhile (values another copy wrote, its lines for the log), never waiting.
+        Storage.KeyStore.Update();
     }
 
     private void RunStarts()

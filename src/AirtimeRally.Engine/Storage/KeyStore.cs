@@ -22,6 +22,6 @@ public static class KeyStore
         return Current = KeyValueStore.Open(Path.Combine(dataFolder, "store.db"));
     }
 
-    /// <summary>Called once a frame: hands the file what it could not take earlier, without waiting for it.</summary>
-    public static void RetryUnsaved() => _current?.RetryUnsaved();
+    /// <summary>Called once a frame: takes in what the store's writer did, without waiting for it.</summary>
+    public static void Update() => _current?.Update();
 }

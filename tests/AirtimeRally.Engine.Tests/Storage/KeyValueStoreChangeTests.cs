@@ -25,10 +25,13 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         using var first = KeyValueStore.Open(path);
         using var second = KeyValueStore.Open(path);
         first.SetInt("coins", 1000);
+        Settle(first, second);
         Assert.Equal(1000, second.GetInt("coins", 0));
 
+        // Each made at once on what its store holds, then again by its writer on what the file holds.
         first.Change(c => Add(c, "coins", -50));
         second.Change(c => Add(c, "coins", 30));
+        Settle(first, second);
 
         Assert.Equal(980, first.GetInt("coins", 0));
         Assert.Equal(980, second.GetInt("coins", 0));
@@ -77,7 +80,7 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         }
 
         blocker.Dispose();
-        store.RetryUnsaved();
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)), "the released file did not take the change");
 
         Assert.Equal(0, store.UnsavedChanges);
         Assert.Equal(930, store.GetInt("coins", 0));
@@ -102,6 +105,13 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         using var reopened = KeyValueStore.Open(path);
         Assert.Equal(2, reopened.GetInt("a", 0));
         Assert.Equal(2, reopened.GetInt("b", 0));
+    }
+
+    /// <summary>Both stores' writers hand over what waits, then both look at the file again.</summary>
+    private static void Settle(KeyValueStore first, KeyValueStore second)
+    {
+        var patience = TimeSpan.FromSeconds(20);
+        Assert.True(first.Flush(patience) && second.Flush(patience) && first.Flush(patience));
     }
 
     private static SqliteConnection Hold(string path)

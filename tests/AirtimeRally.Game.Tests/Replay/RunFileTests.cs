@@ -28,6 +28,9 @@ public sealed class RunFileTests : IDisposable
 
     private string FileOf(int level) => Path.Combine(_folder, BestRuns.FileName(level));
 
+    /// <summary>Waits for the store's writer to put the waiting files on disk.</summary>
+    private bool Written() => _store.Flush(TimeSpan.FromSeconds(20));
+
     [Fact]
     public void A_run_goes_to_its_own_file_beside_the_store_and_comes_back_to_the_millimetre()
     {
@@ -36,6 +39,7 @@ public sealed class RunFileTests : IDisposable
         run.Poses[10] = new Pose(new Vector3(1.2344f, 5.5f, 300.0004f), turned);
         BestRuns.Offer(run);
 
+        Assert.True(Written());
         Assert.True(File.Exists(FileOf(4)));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         // 20 bytes a step: a 30-second race is about 30 KB.
@@ -58,6 +62,7 @@ public sealed class RunFileTests : IDisposable
     public void A_damaged_or_foreign_file_is_ignored_with_one_log_line_and_the_next_finish_replaces_it(string damage)
     {
         BestRuns.Offer(BestRunTests.Run(2, 40f, 600));
+        Assert.True(Written());
         var bytes = File.ReadAllBytes(FileOf(2));
         File.WriteAllBytes(FileOf(2), Damage(bytes, damage));
         BestRuns.ResetForNewRun();
@@ -93,6 +98,7 @@ public sealed class RunFileTests : IDisposable
     public void A_run_in_an_older_format_is_dropped()
     {
         BestRuns.Offer(BestRunTests.Run(3, 40f, 600));
+        Assert.True(Written());
         var bytes = File.ReadAllBytes(FileOf(3));
         BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(4), RunFormat.Version - 1);
         File.WriteAllBytes(FileOf(3), bytes);
@@ -101,6 +107,7 @@ public sealed class RunFileTests : IDisposable
         using var log = new LogRecorder();
         Assert.Null(BestRuns.For(3));
         Assert.Single(log.Lines, l => l.Contains("older format"));
+        Assert.True(Written());
         Assert.False(File.Exists(FileOf(3)));
     }
 
@@ -114,6 +121,7 @@ public sealed class RunFileTests : IDisposable
 
         using var log = new LogRecorder();
         Assert.True(BestRuns.Offer(BestRunTests.Run(5, 12f, 300)));
+        Assert.False(Written());
         Assert.Contains(log.Lines, l => l.Contains("cannot be written"));
         Assert.Equal(12f, BestRuns.For(5)!.Coins);
         Assert.True(Directory.Exists(FileOf(5)));
