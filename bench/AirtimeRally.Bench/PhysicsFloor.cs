@@ -19,22 +19,25 @@ internal static class PhysicsFloor
     private const int WarmUpSteps = 5_000;
     private const int MeasuredSteps = 20_000;
     private const int Rounds = 5;
+    private const float FloorWidth = 60f;
 
     /// <summary>Quickest of a few rounds, in microseconds per step, with <paramref name="cars"/> boxes driving side by side.</summary>
-    public static double MicrosecondsPerStep(int cars = 1)
+    /// <param name="setUp">Changes the world's settings before the first body goes in (the options suite's).</param>
+    public static double MicrosecondsPerStep(int cars = 1, Action<World>? setUp = null)
     {
         double best = double.MaxValue;
         for (int round = 0; round < Rounds; round++)
-            best = Math.Min(best, Measure(cars));
+            best = Math.Min(best, Measure(cars, setUp));
         return best;
     }
 
-    private static double Measure(int count)
+    private static double Measure(int count, Action<World>? setUp)
     {
         var world = Engine.Physics.LibrarySettings.NewWorld();
+        setUp?.Invoke(world);
         world.SubstepCount = Substeps;
         var floor = world.CreateRigidBody();
-        floor.AddShape(new BoxShape(20f, 1f, 1000f));
+        floor.AddShape(new BoxShape(FloorWidth, 1f, 1000f));
         floor.Position = new JVector(0f, -0.5f, 500f);
         floor.MotionType = MotionType.Static;
         var cars = new RigidBody[count];
@@ -42,7 +45,7 @@ internal static class PhysicsFloor
         {
             var car = world.CreateRigidBody();
             car.AddShape(new BoxShape(2.2f, 1.2f, 4f));
-            car.Position = new JVector(Lane(c), 0.6f, 0f);
+            car.Position = new JVector(Lane(c, count), 0.6f, 0f);
             car.EnableCcd = true;
             cars[c] = car;
         }
@@ -57,8 +60,8 @@ internal static class PhysicsFloor
         return micros;
     }
 
-    // Lanes 4 units apart across the 20-unit floor: the cars never touch each other.
-    private static float Lane(int c) => -6f + 4f * c;
+    // Lanes 4 units apart about the floor's centre line: the cars never touch each other nor leave the floor.
+    private static float Lane(int c, int count) => 4f * (c - (count - 1) / 2f);
 
     private static void Drive(World world, RigidBody[] cars)
     {
@@ -66,7 +69,7 @@ internal static class PhysicsFloor
         {
             var car = cars[c];
             if (car.Position.Z > 900f)
-                car.Position = new JVector(Lane(c), 0.6f, 0f);
+                car.Position = new JVector(Lane(c, cars.Length), 0.6f, 0f);
             car.Velocity = new JVector(0f, car.Velocity.Y, 40f);
         }
 

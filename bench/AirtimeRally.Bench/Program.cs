@@ -1,7 +1,9 @@
 using System.Globalization;
+using AirtimeRally.Bench.Alloc;
 using AirtimeRally.Bench.Frame;
 using AirtimeRally.Bench.Harness;
 using AirtimeRally.Bench.OpponentCost;
+using AirtimeRally.Bench.Race;
 
 namespace AirtimeRally.Bench;
 
@@ -19,6 +21,7 @@ public static class Program
         ("startup", "launcher start to its first drawn menu frame; race scene load", StartupSuite.Run),
         ("soak", "200 race restarts in one process: working set and managed heap", SoakSuite.Run),
         ("opponents", "physics time per step with and without opponents", OpponentCostSuite.Run),
+        ("options", "the races with each physics option against the game's settings", PhysicsOptionsSuite.Run),
     ];
 
     public static int Main(string[] args)

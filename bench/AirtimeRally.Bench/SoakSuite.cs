@@ -28,12 +28,9 @@ internal static class SoakSuite
     public static void Run()
     {
         Engine.Diagnostics.Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", Level);
-        KeyStore.Current = store;
-        var host = new HeadlessHost(seed: Level);
+        var host = new HeadlessHost(seed: Level, store: store);
         GameStartup.Configure(host.World);
         host.LoadScene(SceneNames.Race);
 

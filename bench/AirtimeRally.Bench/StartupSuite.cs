@@ -193,12 +193,9 @@ internal static class StartupSuite
     private static double LoadRace(int level, bool afterMenu)
     {
         Engine.Diagnostics.Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", level);
-        KeyStore.Current = store;
-        var host = new HeadlessHost(seed: level);
+        var host = new HeadlessHost(seed: level, store: store);
         GameStartup.Configure(host.World);
         if (afterMenu)
         {

@@ -3,7 +3,6 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally;
@@ -53,11 +52,11 @@ public static class Program
         int code = WindowHost.Run(
             world =>
             {
-                UiSystem.Install(world);
+                world.Store = store;
                 GameStartup.Configure(world);
             },
             SceneNames.Menu,
-            new WindowOptions { BeforeForcedExit = LastChance });
+            new WindowOptions { Icon = GameIcon.At, BeforeForcedExit = LastChance });
         // Closing the store makes its last try at what it could not write, and says so in the log if that fails.
         store.Dispose();
         Log.Info($"Airtime Rally closed ({code})");

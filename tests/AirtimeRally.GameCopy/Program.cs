@@ -2,7 +2,6 @@ using System.Globalization;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 
@@ -16,8 +15,7 @@ using AirtimeRally.Game.Scenes;
 Log.EchoToStandardError = false;
 var invariant = CultureInfo.InvariantCulture;
 var store = KeyStore.OpenIn(args[0]);
-var host = new HeadlessHost(1f / 60f, 1);
-UiSystem.Install(host.World);
+var host = new HeadlessHost(1f / 60f, 1, store: store);
 GameStartup.Configure(host.World);
 host.LoadScene(SceneNames.Race);
 host.RunFrames(2);

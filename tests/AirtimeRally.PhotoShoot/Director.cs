@@ -82,7 +82,7 @@ public sealed class Director(string folder, string mode)
             input.KeysHeld[(int)Key.W] = false;
             input.PointerHeld = true;
             float drag = Math.Min(1f, (_raceFrame - 30) / 12f);
-            input.PointerPosition = new Vector2(Screen.Width * 0.5f + drag * Screen.Width * 0.11f, Screen.Height * 0.72f);
+            input.PointerPosition = new Vector2(World!.Screen.Width * 0.5f + drag * World!.Screen.Width * 0.11f, World!.Screen.Height * 0.72f);
             if (_raceFrame == 55)
                 Take("mouse-steer");
             return;
@@ -124,7 +124,7 @@ public sealed class Director(string folder, string mode)
         bool hold = mode == "hold" && _jumps == 1 || !_letGo;
         if (mode != "hold" || _jumps > 1)
         {
-            if (_seenHold && state == GuideState.Upright)
+            if (_seenHold && state == GuideState.LetGo)
                 _letGo = true;
             hold = !_letGo;
         }
@@ -132,7 +132,7 @@ public sealed class Director(string folder, string mode)
         input.KeysHeld[(int)Key.W] = hold;
         if (_jumps == 1 && state != _lastState)
             Take($"guide-{Name(state)}{(hold ? "-held" : "")}-{_raceFrame}");
-        if (_jumps == 1 && _letGo && !_taken.Contains("coast") && _raceFrame % 2 == 0 && state == GuideState.Upright && !hold)
+        if (_jumps == 1 && _letGo && !_taken.Contains("coast") && _raceFrame % 2 == 0 && state == GuideState.Landing && !hold)
             Take("coast");
         _lastState = state;
     }

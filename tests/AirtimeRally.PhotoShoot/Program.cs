@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.PhotoShoot;
 
@@ -29,7 +28,6 @@ var options = new WindowOptions
 int code = WindowHost.Run(
     world =>
     {
-        UiSystem.Install(world);
         GameStartup.Configure(world);
         director.World = world;
     },

@@ -24,9 +24,9 @@ public sealed class ProbeScript : Component
     private long _allocatedAtWarmUp;
     private bool _captureDone;
 
-    protected override void OnCreated() => ScreenCapture.Finished += OnCaptured;
+    protected override void OnCreated() => World.Capture.Finished += OnCaptured;
 
-    protected override void OnDestroyed() => ScreenCapture.Finished -= OnCaptured;
+    protected override void OnDestroyed() => World.Capture.Finished -= OnCaptured;
 
     protected override void OnUpdate()
     {
@@ -37,7 +37,7 @@ public sealed class ProbeScript : Component
                 if (_frame == 5)
                     WindowHost.SetWindowSize(1, 1);
                 if (_frame == 10)
-                    Report("small", $"{Screen.Width}x{Screen.Height}");
+                    Report("small", $"{World.Screen.Width}x{World.Screen.Height}");
                 if (_frame == 15)
                     WindowHost.SetWindowSize(640, 360);
                 break;
@@ -50,8 +50,8 @@ public sealed class ProbeScript : Component
             case "capture":
                 if (_frame == 5)
                 {
-                    Report("window", $"{Screen.Width}x{Screen.Height}");
-                    ScreenCapture.Capture(CapturePath, CaptureScale);
+                    Report("window", $"{World.Screen.Width}x{World.Screen.Height}");
+                    World.Capture.Capture(CapturePath, CaptureScale);
                 }
 
                 if (_captureDone)
@@ -66,11 +66,11 @@ public sealed class ProbeScript : Component
         {
             Report("allocated", (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp).ToString());
             _hum?.Stop();
-            Report("screen", $"{Screen.Width}x{Screen.Height}");
+            Report("screen", $"{World.Screen.Width}x{World.Screen.Height}");
             if (Mode == "sound")
                 Report("played", $"{Audio.Played.Count} silent={Audio.IsSilent}");
             Report("frames", _frame.ToString());
-            Report("focus", Screen.HasFocus.ToString());
+            Report("focus", World.Screen.HasFocus.ToString());
             WindowHost.RequestQuit();
         }
     }
@@ -82,9 +82,9 @@ public sealed class ProbeScript : Component
     {
         if (_frame == 10)
             Report("ready", "");
-        if (InputState.GetKeyDown(Key.Space))
+        if (World.Input.GetKeyDown(Key.Space))
             _spaceDowns++;
-        if (InputState.GetKeyUp(Key.Space))
+        if (World.Input.GetKeyUp(Key.Space))
             _spaceUps++;
         if (_frame == Frames)
             Report("space", $"{_spaceDowns} {_spaceUps}");

@@ -67,13 +67,10 @@ internal static class FrameChild
     private static int RunGame(bool menu, int frames, List<double> times, List<double> boxes)
     {
         Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", 10);
         store.SetInt("AirtimeRally" + "PrivacyPolicyOnStart", 1);
         store.SetInt("AirtimeRally" + "IsView", 1);
-        KeyStore.Current = store;
         var options = new WindowOptions
         {
             RememberPlacement = false,
@@ -91,7 +88,7 @@ internal static class FrameChild
         return WindowHost.Run(
             world =>
             {
-                UiSystem.Install(world);
+                world.Store = store;
                 GameStartup.Configure(world);
             },
             menu ? SceneNames.Menu : SceneNames.Race,

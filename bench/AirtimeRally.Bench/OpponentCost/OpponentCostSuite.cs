@@ -14,7 +14,8 @@ namespace AirtimeRally.Bench.OpponentCost;
 /// <summary>
 /// What the opponents cost the physics: a level-5 race with every opponent against the same race (same seed,
 /// same track) with none, the player's car carried down the road at 40 so every group wakes on time. Prints one
-/// table: the physics time per step the opponents add, per opponent awake in an average step (goal at most 2 µs).
+/// table: the physics time per step the opponents add, per opponent awake in an average step, against what the
+/// physics library alone charges for one more box driving (goal at most 1.3 times it).
 /// </summary>
 public static class OpponentCostSuite
 {
@@ -23,7 +24,7 @@ public static class OpponentCostSuite
     private const float RaceSeconds = 38f;
     private const int Rounds = 5;
     private const string ProjectPrefix = "AirtimeRally";
-    private const double Goal = 2.0;
+    private const double Goal = 1.3;
 
     public static void Run()
     {
@@ -52,12 +53,14 @@ public static class OpponentCostSuite
         Row("all opponents", a);
         Row("no opponents", b);
         double perOpponent = a.AwakePerStep > 0 ? (a.PhysicsMicros - b.PhysicsMicros) / a.AwakePerStep : double.NaN;
-        string verdict = perOpponent <= Goal ? "met" : "MISSED";
-        Console.WriteLine($"| per awake opponent | | | | {F(perOpponent, "0.00")} (goal ≤ {Goal:0} µs, {verdict}) | |");
         double one = PhysicsFloor.MicrosecondsPerStep(cars: 1);
         double four = PhysicsFloor.MicrosecondsPerStep(cars: 4);
+        double perBox = (four - one) / 3;
+        double ratio = perOpponent / perBox;
+        string verdict = ratio <= Goal ? "met" : "MISSED";
+        Console.WriteLine($"| per awake opponent | | | | {F(perOpponent, "0.00")}: {F(ratio, "0.00")}× the library's box more (goal ≤ {F(Goal, "0.0")}×, {verdict}) | |");
         Console.WriteLine($"the physics library alone, boxes driving on one floor: one {F(one, "0.0")} µs per step, four {F(four, "0.0")}: "
-            + $"{F((four - one) / 3, "0.0")} µs for each box more");
+            + $"{F(perBox, "0.0")} µs for each box more");
     }
 
     private static void Row(string name, OpponentCostFigures f) =>
@@ -82,11 +85,9 @@ public static class OpponentCostSuite
 
     private static OpponentCostFigures Measure(bool opponents, float seconds)
     {
-        SaveManager.ResetForNewRun();
         var store = KeyValueStore.InMemory();
         store.SetInt(ProjectPrefix + "CerrentLevel", Level);
-        KeyStore.Current = store;
-        var host = new HeadlessHost(frameTime: Engine.Timing.Clock.FixedDeltaTime, seed: Seed);
+        var host = new HeadlessHost(frameTime: Engine.Timing.Clock.FixedDeltaTime, seed: Seed, store: store);
         GameStartup.Configure(host.World);
 
         host.LoadScene(SceneNames.Race);

@@ -5,13 +5,13 @@ using AirtimeRally.Engine.Timing;
 namespace AirtimeRally.Bench.OpponentCost;
 
 /// <summary>
-/// Times the physics world's share of each step. Added after the track is built, so its step call comes after
-/// every other component's and its routine resumes right after the world step: the gap between the two is the
-/// world step with its contact and trigger calls.
+/// The physics world's share of each step while measuring: the time the world itself counts in its steps (its
+/// poses, velocities, the library's step and the contact calls; not the routines that run after a step), and the
+/// library's own timings of its step's stages.
 /// </summary>
 internal sealed class OpponentCostTimer : Component
 {
-    private long _stepStart;
+    private long _lastTicks;
 
     public long Steps { get; private set; }
 
@@ -27,20 +27,26 @@ internal sealed class OpponentCostTimer : Component
     /// <summary>Microseconds per step of the library's step stage <paramref name="stage"/>.</summary>
     public double StageMicros(Jitter2.World.Timings stage) => Steps == 0 ? 0 : LibraryStages[(int)stage] * 1000 / Steps;
 
-    protected override void OnStart() => StartRoutine(AfterEachStep());
-
-    protected override void OnStep() => _stepStart = Stopwatch.GetTimestamp();
+    protected override void OnStart()
+    {
+        _lastTicks = SceneObject.World.Physics.StepTicks;
+        StartRoutine(AfterEachStep());
+    }
 
     private IEnumerator<Wait> AfterEachStep()
     {
         while (true)
         {
             yield return Wait.NextStep;
-            if (!Measuring || _stepStart == 0)
+            var physics = SceneObject.World.Physics;
+            long ticks = physics.StepTicks;
+            long step = ticks - _lastTicks;
+            _lastTicks = ticks;
+            if (!Measuring)
                 continue;
-            Ticks += Stopwatch.GetTimestamp() - _stepStart;
+            Ticks += step;
             Steps++;
-            var library = SceneObject.World.Physics.LibraryWorld;
+            var library = physics.LibraryWorld;
             var stages = library is null ? default : library.DebugTimings;
             for (int i = 0; i < stages.Length && i < LibraryStages.Length; i++)
                 LibraryStages[i] += stages[i];

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 
 namespace AirtimeRally.Engine.Hosting;
 
@@ -13,17 +15,20 @@ namespace AirtimeRally.Engine.Hosting;
 public sealed class HeadlessHost
 {
     private readonly InputFrame _input = new();
+    private long _frameTicks;
+    private long _frameBytes;
 
-    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720)
+    /// <param name="store">The key store the world reads and writes; an in-memory one when not given.</param>
+    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720, KeyValueStore? store = null)
     {
         FrameTime = frameTime;
         if (seed is int s)
             GameRandom.Seed(s);
-        Screen.SetSize(width, height);
-        Screen.HasFocus = true;
-        InputState.Reset();
         World = new World();
-        World.FrameStarted += () => InputState.Apply(_input);
+        if (store is not null)
+            World.Store = store;
+        World.Screen.SetSize(width, height);
+        World.FrameStarted += () => World.Input.Apply(_input);
         World.Drawing += () => ParticleBursts.EndPlayedBursts(World);
     }
 
@@ -33,8 +38,14 @@ public sealed class HeadlessHost
 
     public InputFrame Input => _input;
 
+    /// <summary>Wall time spent inside frames so far: the game's own share of a scripted run, the script's left out.</summary>
+    public TimeSpan TimeInFrames => Stopwatch.GetElapsedTime(0, _frameTicks);
+
+    /// <summary>Managed bytes this thread allocated inside frames so far: the game's, the script's left out.</summary>
+    public long BytesInFrames => _frameBytes;
+
     /// <summary>As if the window gained or lost the keyboard focus (another window came to the front).</summary>
-    public void SetFocus(bool focused) => Screen.HasFocus = focused;
+    public void SetFocus(bool focused) => World.Screen.HasFocus = focused;
 
     public void Hold(Key key) => _input.KeysHeld[(int)key] = true;
 
@@ -82,7 +93,7 @@ public sealed class HeadlessHost
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++)
-            World.RunFrame(FrameTime);
+            RunFrame();
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
@@ -95,9 +106,18 @@ public sealed class HeadlessHost
         {
             if (condition())
                 return true;
-            World.RunFrame(FrameTime);
+            RunFrame();
         }
 
         return condition();
+    }
+
+    private void RunFrame()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        World.RunFrame(FrameTime);
+        _frameTicks += Stopwatch.GetTimestamp() - start;
+        _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 }

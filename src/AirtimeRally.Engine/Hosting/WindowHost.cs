@@ -55,8 +55,9 @@ public static class WindowHost
         using var xErrors = X11ErrorTrap.Install(options.BeforeForcedExit);
         RaylibLogBridge.Install();
 
-        // About a tenth of a second of child process, spent beside the window's own opening.
+        // About a tenth of a second of child process, spent beside the window's own opening; the icon likewise.
         Rendering.Text.SystemFont.BeginFind();
+        var icon = WindowIcon.BeginPaint(options.Icon);
         var dataFolder = AppInfo.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
@@ -89,13 +90,12 @@ public static class WindowHost
         using var signals = new QuitSignals(RequestQuit);
         try
         {
-            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors);
+            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors, icon);
         }
         finally
         {
             Raylib.CloseWindow();
             IsRunning = false;
-            Screen.IsFullscreen = false;
             Log.Info("window closed");
             if (options.WriteLogFile)
                 Log.CloseFile();
@@ -132,21 +132,21 @@ public static class WindowHost
             Raylib.SetWindowSize(Math.Max(width, 1), Math.Max(height, 1));
     }
 
-    private static int RunOpenWindow(Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors)
+    private static int RunOpenWindow(
+        Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors, Task<byte[][]>? icon)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon);
         PlaceWindow(remembered);
+        var world = new World();
         // Scenes built below already lay out for the real window.
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Screen.HasFocus = true;
+        world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
             Audio.OpenDevice();
-        var previousCapture = ScreenCapture.Backend;
-        ScreenCapture.Backend = CaptureNextFrame;
-        CaptureFinished += ScreenCapture.ReportFinished;
+        world.Capture.Backend = CaptureNextFrame;
+        CaptureFinished += world.Capture.ReportFinished;
 
         var input = new RaylibInput();
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -154,13 +154,11 @@ public static class WindowHost
         try
         {
             renderer = new WindowRenderer();
-            InputState.Reset();
-            var world = new World();
             world.FrameStarted += () =>
             {
                 input.Read();
                 options.ScriptInput?.Invoke(input.Frame);
-                InputState.Apply(input.Frame);
+                world.Input.Apply(input.Frame);
             };
             var drawing = renderer;
             world.Drawing += () => DrawFrame(world, drawing);
@@ -179,8 +177,8 @@ public static class WindowHost
                     Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
                 }
 
-                HandleFullscreenKeys(ref windowed);
-                MeasureScreen(ref windowed);
+                HandleFullscreenKeys(world, ref windowed);
+                MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
                 Audio.Update();
                 if (options.FrameTimed is { } timed)
@@ -198,7 +196,7 @@ public static class WindowHost
             if (xErrors?.WindowLost == true)
                 return 1;
             if (options.RememberPlacement)
-                WindowPlacementFile.Save(placementPath, Screen.IsFullscreen ? windowed : CurrentPlacement());
+                WindowPlacementFile.Save(placementPath, world.Screen.IsFullscreen ? windowed : CurrentPlacement());
             return 0;
         }
         catch (Exception e)
@@ -209,8 +207,8 @@ public static class WindowHost
         }
         finally
         {
-            CaptureFinished -= ScreenCapture.ReportFinished;
-            ScreenCapture.Backend = previousCapture;
+            CaptureFinished -= world.Capture.ReportFinished;
+            world.Capture.Backend = null;
             _capturePath = null;
             renderer?.Dispose();
             input.Dispose();
@@ -250,36 +248,38 @@ public static class WindowHost
         }
     }
 
-    private static void MeasureScreen(ref WindowPlacement windowed)
+    private static void MeasureScreen(Screen screen, ref WindowPlacement windowed)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         if (Raylib.IsWindowResized())
             Log.Info($"window {width}x{height}");
-        Screen.SetSize(width, height);
-        Screen.HasFocus = Raylib.IsWindowFocused();
-        if (!Screen.IsFullscreen && width > 0 && height > 0)
+        screen.SetSize(width, height);
+        screen.HasFocus = Raylib.IsWindowFocused();
+        if (!screen.IsFullscreen && width > 0 && height > 0)
             windowed = CurrentPlacement();
     }
 
-    private static void HandleFullscreenKeys(ref WindowPlacement windowed)
+    private static void HandleFullscreenKeys(World world, ref WindowPlacement windowed)
     {
         // Read from the frame's queued key events, not raylib's held state: an F11 tapped and let go between two
         // frames leaves no trace in IsKeyPressed, but does in the queue the input reader drains.
-        bool alt = InputState.GetKey(Key.LeftAlt) || InputState.GetKey(Key.RightAlt);
-        if (!InputState.GetKeyDown(Key.F11) && !(alt && InputState.GetKeyDown(Key.Enter)))
+        var input = world.Input;
+        var screen = world.Screen;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (!input.GetKeyDown(Key.F11) && !(alt && input.GetKeyDown(Key.Enter)))
             return;
-        if (!Screen.IsFullscreen)
+        if (!screen.IsFullscreen)
             windowed = CurrentPlacement();
         Raylib.ToggleBorderlessWindowed();
-        Screen.IsFullscreen = !Screen.IsFullscreen;
-        if (!Screen.IsFullscreen)
+        screen.IsFullscreen = !screen.IsFullscreen;
+        if (!screen.IsFullscreen)
         {
             Raylib.SetWindowSize(windowed.Width, windowed.Height);
             Raylib.SetWindowPosition(windowed.X, windowed.Y);
         }
 
-        Log.Info(Screen.IsFullscreen ? "fullscreen" : $"windowed {windowed.Width}x{windowed.Height}");
+        Log.Info(screen.IsFullscreen ? "fullscreen" : $"windowed {windowed.Width}x{windowed.Height}");
     }
 
     private static WindowPlacement CurrentPlacement()

@@ -7,6 +7,9 @@ public sealed class WindowOptions
 {
     public string Title { get; init; } = "Airtime Rally";
 
+    /// <summary>The window's icon as the picture to draw at a size in pixels; null for the desktop's own.</summary>
+    public Func<int, Rendering.Pictures.VectorPicture>? Icon { get; init; }
+
     /// <summary>Size of the first window, before any remembered size is applied.</summary>
     public int Width { get; init; } = 1280;
 

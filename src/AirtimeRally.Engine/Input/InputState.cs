@@ -4,74 +4,76 @@ using AirtimeRally.Engine.Timing;
 namespace AirtimeRally.Engine.Input;
 
 /// <summary>
-/// Keys, axes and the pointer as the game reads them. Edges (pressed, released) are computed once per frame,
-/// so reading them from a physics step sees the frame's edges.
+/// Keys, axes and the pointer of one world as the game reads them. Edges (pressed, released) are computed once per
+/// frame, so reading them from a physics step sees the frame's edges.
 /// </summary>
-public static class InputState
+public sealed class InputState
 {
     private const float AxisSensitivity = 3f;
     private const float AxisGravity = 3f;
 
-    private static readonly bool[] Held = new bool[InputFrame.KeyCount];
-    private static readonly bool[] WasHeld = new bool[InputFrame.KeyCount];
-    private static float _horizontal;
-    private static float _vertical;
+    private readonly Clock _clock;
+    private readonly bool[] _held = new bool[InputFrame.KeyCount];
+    private readonly bool[] _wasHeld = new bool[InputFrame.KeyCount];
+    private float _horizontal;
+    private float _vertical;
+    private bool _jumpHeld;
+    private bool _queuedPress;
 
-    public static Vector2 PointerPosition { get; private set; }
+    internal InputState(Clock clock) => _clock = clock;
 
-    public static bool PointerHeld { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
 
-    public static bool PointerPressed { get; private set; }
+    public bool PointerHeld { get; private set; }
 
-    public static bool PointerReleased { get; private set; }
+    public bool PointerPressed { get; private set; }
 
-    public static bool PointerMoved { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    public bool PointerMoved { get; private set; }
 
     /// <summary>"keyboard" or "gamepad": the device last used, for key hints.</summary>
-    public static InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
-    public static bool HasGamepad { get; private set; }
+    public bool HasGamepad { get; private set; }
 
-    public static bool GamepadStartPressed { get; private set; }
+    public bool GamepadStartPressed { get; private set; }
 
     /// <summary>The gamepad's throttle (south button or right trigger) is held.</summary>
-    public static bool GamepadThrottle { get; private set; }
+    public bool GamepadThrottle { get; private set; }
 
     /// <summary>The gamepad's throttle went down this frame.</summary>
-    public static bool GamepadThrottlePressed { get; private set; }
+    public bool GamepadThrottlePressed { get; private set; }
 
     /// <summary>The gamepad's back button is held.</summary>
-    public static bool GamepadBack { get; private set; }
+    public bool GamepadBack { get; private set; }
 
     /// <summary>The gamepad's back button went down this frame.</summary>
-    public static bool GamepadBackPressed { get; private set; }
+    public bool GamepadBackPressed { get; private set; }
 
     /// <summary>Esc or the gamepad's back button went down this frame: close the top-most thing.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape) || GamepadBackPressed;
+    public bool BackPressed => GetKeyDown(Key.Escape) || GamepadBackPressed;
 
     /// <summary>Esc or the gamepad's back button is held.</summary>
-    public static bool BackHeld => GetKey(Key.Escape) || GamepadBack;
-
-    private static bool _jumpHeld;
-    private static bool _queuedPress;
+    public bool BackHeld => GetKey(Key.Escape) || GamepadBack;
 
     /// <summary>
     /// Asked each frame whether something above the game (a full-window overlay) has taken the pointer and keys;
     /// the game's UI and controls then hear nothing.
     /// </summary>
-    public static Func<bool>? CaptureCheck { get; set; }
+    public Func<bool>? CaptureCheck { get; set; }
 
     /// <summary>True while an overlay has taken the input away from the game.</summary>
-    public static bool IsCaptured => CaptureCheck?.Invoke() ?? false;
+    public bool IsCaptured => CaptureCheck?.Invoke() ?? false;
 
-    public static bool GetKey(Key key) => Held[(int)key];
+    public bool GetKey(Key key) => _held[(int)key];
 
-    public static bool GetKeyDown(Key key) => Held[(int)key] && !WasHeld[(int)key];
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key];
 
-    public static bool GetKeyUp(Key key) => !Held[(int)key] && WasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
 
     /// <summary>The named axes "Horizontal" and "Vertical", smoothed like a stick, in [-1, 1].</summary>
-    public static float GetAxis(string name) => name switch
+    public float GetAxis(string name) => name switch
     {
         "Horizontal" => _horizontal,
         "Vertical" => _vertical,
@@ -79,36 +81,17 @@ public static class InputState
     };
 
     /// <summary>The named button "Jump" (space or the gamepad's south button).</summary>
-    public static bool GetButton(string name) => name == "Jump" && _jumpHeld;
-
-    internal static void Reset()
-    {
-        Array.Clear(Held);
-        Array.Clear(WasHeld);
-        _horizontal = 0f;
-        _vertical = 0f;
-        PointerHeld = false;
-        PointerPressed = false;
-        PointerReleased = false;
-        _queuedPress = false;
-        _jumpHeld = false;
-        GamepadThrottle = false;
-        GamepadThrottlePressed = false;
-        GamepadBack = false;
-        GamepadBackPressed = false;
-        // A new host is a new run: its hints start from the keyboard until a gamepad is touched.
-        LastDevice = InputDevice.Keyboard;
-    }
+    public bool GetButton(string name) => name == "Jump" && _jumpHeld;
 
     /// <summary>Takes in one frame of raw input.</summary>
-    public static void Apply(InputFrame frame)
+    public void Apply(InputFrame frame)
     {
         bool anyKey = false;
-        for (int i = 0; i < Held.Length; i++)
+        for (int i = 0; i < _held.Length; i++)
         {
-            WasHeld[i] = Held[i];
-            Held[i] = frame.KeysHeld[i];
-            anyKey |= Held[i];
+            _wasHeld[i] = _held[i];
+            _held[i] = frame.KeysHeld[i];
+            anyKey |= _held[i];
         }
 
         var pointer = frame.PointerPosition;
@@ -141,12 +124,12 @@ public static class InputState
         else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
-        float dt = Scenes.World.Current.Clock.UnscaledDeltaTime;
-        float keysX = (Held[(int)Key.D] || Held[(int)Key.Right] ? 1f : 0f) - (Held[(int)Key.A] || Held[(int)Key.Left] ? 1f : 0f);
-        float keysY = (Held[(int)Key.W] || Held[(int)Key.Up] ? 1f : 0f) - (Held[(int)Key.S] || Held[(int)Key.Down] ? 1f : 0f);
+        float dt = _clock.UnscaledDeltaTime;
+        float keysX = (_held[(int)Key.D] || _held[(int)Key.Right] ? 1f : 0f) - (_held[(int)Key.A] || _held[(int)Key.Left] ? 1f : 0f);
+        float keysY = (_held[(int)Key.W] || _held[(int)Key.Up] ? 1f : 0f) - (_held[(int)Key.S] || _held[(int)Key.Down] ? 1f : 0f);
         _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
         _vertical = Smooth(_vertical, keysY, stick.Y, dt);
-        _jumpHeld = Held[(int)Key.Space] || frame.GamepadSouthHeld;
+        _jumpHeld = _held[(int)Key.Space] || frame.GamepadSouthHeld;
         bool throttle = frame.GamepadSouthHeld || frame.GamepadTrigger > 0.3f;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;

@@ -55,6 +55,12 @@ public sealed class BoxCollider : Component
     /// <summary>The transform chain version of the last pose written to a static body.</summary>
     internal long SyncedVersion { get; set; }
 
+    /// <summary>
+    /// Made ready while the box stands static on an object whose body sleeps and the box sits off the object's
+    /// centre: the shape it takes when the body wakes, so a waking opponent makes nothing mid-race.
+    /// </summary>
+    internal TransformedShape? ShapeForBody { get; set; }
+
     /// <summary>Full world-scaled size the shape was built with.</summary>
     internal Vector3 BuiltSize { get; set; }
 

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Diagnostics;
 using JWorld = Jitter2.World;
 
 namespace AirtimeRally.Engine.Physics;
@@ -16,6 +17,8 @@ internal static class LibrarySettings
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         BroadPhaseTuning.Apply(physics);
+        if (!LibraryRoom.ForWorld(physics))
+            Log.Warn($"physics: Jitter2 {BroadPhaseTuning.LibraryVersion} no longer keeps World.arbiters as 2.13.0 did; a new pair of touching boxes may allocate in the step");
         return physics;
     }
 }

@@ -17,12 +17,13 @@ public sealed partial class PhysicsWorld
     private readonly SpareBodies _spares = new();
     private readonly Dictionary<ulong, BoxCollider> _byShape = new(1024);
     private int _nextSerial;
+    private bool _contactRoomMissing;
 
     internal void AddBody(RigidBody rb)
     {
         if (rb.Body is not null)
             return;
-        var body = _spares.Take(forContacts: true) ?? NewBody();
+        var body = BodyFor(contacts: true);
         body.MotionType = MotionType.Dynamic;
         body.SetActivationState(true);
         var transform = rb.Transform;
@@ -93,6 +94,9 @@ public sealed partial class PhysicsWorld
         {
             box.Transform.CountStaticBoxes(-1);
             _spares.Keep(Physics, box.Host!);
+            if (box.ShapeForBody is { } ready)
+                _spares.KeepShifted(ready);
+            box.ShapeForBody = null;
             RemoveAt(_statics, box.StaticIndex, static (b, i) => b.StaticIndex = i);
             box.StaticIndex = -1;
         }
@@ -122,8 +126,13 @@ public sealed partial class PhysicsWorld
         var scale = Abs(box.Transform.LossyScale);
         var size = WorldSize(box, scale);
         var center = box.Center * box.Transform.LossyScale;
-        var cube = new BoxShape(JitterMath.ToJ(size));
-        RigidBodyShape shape = center == Vector3.Zero ? cube : new TransformedShape(cube, JitterMath.ToJ(center));
+        // Kept boxes when there are any (an opponent waking takes the one it stood in as a static box, and the
+        // shifted one made ready for it), numbered as new ones would be.
+        RigidBodyShape shape = center == Vector3.Zero
+            ? _spares.Box(JitterMath.ToJ(size))
+            : _spares.ShiftedBox(JitterMath.ToJ(size), JitterMath.ToJ(center), box.ShapeForBody);
+        box.ShapeForBody = null;
+        ShapeIds.Renew(shape);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (!rb.InertiaFromShapes)
         {
@@ -139,12 +148,8 @@ public sealed partial class PhysicsWorld
         var size = WorldSize(box, Abs(box.Transform.LossyScale));
         var shape = _spares.Box(JitterMath.ToJ(size));
         // Triggers never hold contacts: they take the untouched bodies and leave the others to solid boxes.
-        var body = _spares.Take(forContacts: !box.IsTrigger);
-        if (body is null)
-        {
-            body = NewBody();
-            body.MotionType = MotionType.Static;
-        }
+        var body = BodyFor(contacts: !box.IsTrigger);
+        body.MotionType = MotionType.Static;
 
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         // With deactivation off a static body would stay on the active list for good: its bounds refreshed and
@@ -155,12 +160,26 @@ public sealed partial class PhysicsWorld
         box.Transform.CountStaticBoxes(1);
         box.StaticIndex = _statics.Count;
         _statics.Add(box);
+        if (box.Center != Vector3.Zero && box.SceneObject.GetComponent<RigidBody>() is not null)
+            box.ShapeForBody ??= _spares.ReadyShifted();
     }
 
-    private JBody NewBody()
+    // A kept body when there is one, else a new one made with room for its contacts (whatever it is first made
+    // for, it may be kept and taken for anything later).
+    private JBody BodyFor(bool contacts)
     {
-        var body = Physics.CreateRigidBody();
+        var body = _spares.Take(forContacts: contacts);
+        if (body is not null)
+            return body;
+        body = Physics.CreateRigidBody();
         SpareBodies.Note(body);
+        if (!LibraryRoom.ForBody(body) && !_contactRoomMissing)
+        {
+            _contactRoomMissing = true;
+            Log.Warn($"physics: Jitter2 {BroadPhaseTuning.LibraryVersion} no longer keeps RigidBody.InternalContacts and InternalConnections "
+                + "as 2.13.0 did; a body's first touch allocates in the step");
+        }
+
         return body;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
@@ -33,6 +34,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Slots of the broad phase's pair set now, and the most pairs it has held at the end of a step.</summary>
     internal (int Slots, int PeakPairs) PairSetUse => (_physics?.DynamicTree.HashSetInfo.TotalSize ?? 0, _peakPairs);
 
+    /// <summary>Wall-clock ticks (<see cref="Stopwatch"/>) spent in steps so far, contact calls included: for the bench.</summary>
+    internal long StepTicks { get; private set; }
+
+    /// <summary>Managed bytes allocated in steps so far, contact calls included: for the bench.</summary>
+    internal long StepBytes { get; private set; }
+
     /// <summary>The library world, once made: for the bench's look at the library's own stage timings.</summary>
     internal JWorld? LibraryWorld => _physics;
 
@@ -51,7 +58,15 @@ public sealed partial class PhysicsWorld
     {
         if (_physics is null || !(dt > 0f))
             return;
-        var physics = _physics;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        StepWorld(_physics, dt);
+        StepTicks += Stopwatch.GetTimestamp() - start;
+        StepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+
+    private void StepWorld(JWorld physics, float dt)
+    {
         physics.Gravity = JitterMath.ToJ(Gravity);
         int substeps = (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f);
         physics.SubstepCount = Math.Max(1, substeps);

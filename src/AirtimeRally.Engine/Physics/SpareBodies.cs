@@ -7,15 +7,16 @@ namespace AirtimeRally.Engine.Physics;
 
 /// <summary>
 /// Library bodies and box shapes taken out of use, kept for the next box or body instead of made again. A library
-/// body's contact set grows the first time it holds more contacts than ever before, so every race on new bodies
-/// allocated at the first touch of each road piece and car; a kept body has that room already, and solid boxes
-/// get the roomiest ones. A kept body has no shapes, stays static and asleep, and costs the step nothing.
+/// body's contact set grows the first time it holds more contacts than ever before; bodies start with room for a
+/// few (<see cref="LibraryRoom"/>), a kept body keeps the room it grew, and solid boxes get the roomiest ones.
+/// A kept body has no shapes, stays static and asleep, and costs the step nothing.
 /// </summary>
 internal sealed class SpareBodies
 {
     // By the most contacts a body has held at once: none, up to 3, 7, 17, more (the sizes its set grows through).
     private readonly Stack<JBody>[] _byRoom = [new(256), new(256), new(256), new(64), new(16)];
     private readonly Stack<BoxShape> _boxes = new(256);
+    private readonly Stack<TransformedShape> _shiftedBoxes = new(64);
 
     /// <summary>Gives a new library body its note of how many contacts it has held.</summary>
     public static void Note(JBody body) => body.Tag = new ContactRoom();
@@ -27,7 +28,7 @@ internal sealed class SpareBodies
             room.Most = Math.Max(room.Most, body.Contacts.Count);
     }
 
-    /// <summary>Empties <paramref name="body"/> of its shapes and keeps it; plain boxes are kept too.</summary>
+    /// <summary>Empties <paramref name="body"/> of its shapes and keeps it; boxes, plain or off the body's centre, are kept too.</summary>
     public void Keep(JWorld world, JBody body)
     {
         var shapes = body.Shapes;
@@ -37,6 +38,8 @@ internal sealed class SpareBodies
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             if (shape is BoxShape box)
                 _boxes.Push(box);
+            else if (shape is TransformedShape { OriginalShape: BoxShape } shifted)
+                _shiftedBoxes.Push(shifted);
         }
 
         if (body.MotionType != MotionType.Static)
@@ -73,6 +76,26 @@ internal sealed class SpareBodies
         box.Size = size;
         return box;
     }
+
+    /// <summary>
+    /// A box of <paramref name="size"/> off the body's centre by <paramref name="center"/>: <paramref name="ready"/>
+    /// when given, else a kept one, else a new one.
+    /// </summary>
+    public TransformedShape ShiftedBox(Jitter2.LinearMath.JVector size, Jitter2.LinearMath.JVector center, TransformedShape? ready)
+    {
+        if (ready is null && !_shiftedBoxes.TryPop(out ready))
+            return new TransformedShape(Box(size), center);
+        ((BoxShape)ready.OriginalShape).Size = size;
+        ready.Translation = center;
+        return ready;
+    }
+
+    /// <summary>A shifted box to hold ready for a sleeping body: a kept one, or one made now.</summary>
+    public TransformedShape ReadyShifted() =>
+        _shiftedBoxes.TryPop(out var kept) ? kept : new TransformedShape(new BoxShape(1f, 1f, 1f), Jitter2.LinearMath.JVector.Zero);
+
+    /// <summary>Takes back a shifted box that was held ready and not used.</summary>
+    public void KeepShifted(TransformedShape shifted) => _shiftedBoxes.Push(shifted);
 
     private static int RoomClass(JBody body)
     {

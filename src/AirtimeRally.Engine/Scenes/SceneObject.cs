@@ -79,6 +79,7 @@ public sealed class SceneObject
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T { SceneObject = this };
+        component.RaiseAttached();
         _components.Add(component);
         World.NoteHierarchyChanged();
         if (IsLive && ActiveInHierarchy)

@@ -24,13 +24,15 @@ public sealed partial class World
         Clock.BeginFrame(realDeltaTime);
 
         FrameStarted?.Invoke();
+        Ui.OnFrameStarted();
+        Ads.Tick();
         RunStarts();
         RunSteps();
         RunUpdates();
         Drawing?.Invoke();
         EndFrame();
         // What the store's writer did meanwhile (values another copy wrote, its lines for the log), never waiting.
-        Storage.KeyStore.Update();
+        _store?.Update();
     }
 
     private void RunStarts()

@@ -2,6 +2,7 @@ using System.Globalization;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Economy;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Economy;
 

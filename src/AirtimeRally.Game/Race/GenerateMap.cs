@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Race;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Race;
 

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Replay.SavedRuns;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
 
@@ -18,7 +19,7 @@ public sealed class BestRunLabel : Component
     {
         var ghost = GhostCar.Exists() ? GhostCar.Instance() : null;
         var run = ghost?.Run;
-        bool show = run is not null && GhostSettings.Shown && !ReplayPlayer.IsReplaying;
+        bool show = run is not null && GameSettings.Instance().GhostShown.Value && !ReplayPlayer.IsReplaying;
         if (pill is not null && pill.ActiveSelf != show)
             pill.SetActive(show);
         if (run is null || ReferenceEquals(run, _shownFor) || text is null)

@@ -2,6 +2,8 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay.SavedRuns;
+using AirtimeRally.Game.SceneServices;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Replay;
 
@@ -29,14 +31,13 @@ public sealed class GhostCar : Singleton<GhostCar>
 
     protected override void OnStart()
     {
-        GhostSettings.Load();
         if (player is null || !LevelManager.Exists())
             return;
-        var run = BestRuns.For(LevelManager.Instance().currentLevel);
+        var run = BestRuns.Instance().For(LevelManager.Instance().currentLevel);
         if (run is null)
             return;
         RaceAgainst(run);
-        Log.Info($"ghost: the level's best run, {run.Coins} coins in {run.Steps} steps{(GhostSettings.Shown ? string.Empty : ", hidden by the settings")}");
+        Log.Info($"ghost: the level's best run, {run.Coins} coins in {run.Steps} steps{(GameSettings.Instance().GhostShown.Value ? string.Empty : ", hidden by the settings")}");
     }
 
     /// <summary>Shows <paramref name="run"/> from now on.</summary>
@@ -55,7 +56,7 @@ public sealed class GhostCar : Singleton<GhostCar>
         if (_model is null || _run is null)
             return;
         int sample = PoseRecorder.Exists() ? PoseRecorder.Instance().Samples : 0;
-        bool show = GhostSettings.Shown && GameManager.Instance().isStart && sample < _run.Steps
+        bool show = GameSettings.Instance().GhostShown.Value && GameManager.Instance().isStart && sample < _run.Steps
             && !ReplayPlayer.IsReplaying;
         if (_model.ActiveSelf != show)
             _model.SetActive(show);

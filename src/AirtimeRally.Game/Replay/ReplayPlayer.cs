@@ -8,6 +8,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Replay;
 
@@ -152,9 +153,9 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
     protected override void OnUpdate()
     {
         // An ad over the replay holds it: nobody sees it meanwhile, and the replay keeps its own hold on time.
-        if (!IsPlaying || AdOverlay.IsShowing)
+        if (!IsPlaying || World.Ads.Overlay.IsShowing)
             return;
-        if ((InputState.GetKeyDown(Key.Escape) || InputState.GamepadStartPressed) && !InputState.IsCaptured)
+        if ((World.Input.GetKeyDown(Key.Escape) || World.Input.GamepadStartPressed) && !World.Input.IsCaptured)
             TogglePause();
         if (!Paused)
             _steps += World.Clock.UnscaledDeltaTime * Speed / Clock.FixedDeltaTime;

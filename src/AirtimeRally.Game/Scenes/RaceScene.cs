@@ -57,9 +57,9 @@ public static class RaceScene
         level.startCoinPerLevel = StartCoinPerLevel;
 
         car.coinFlip = FlipLabel();
-        GuideRing.Build(car);
 
         var ui = RaceHud.Build();
+        GuideDialLook.Build(car, ui.SceneObject, camera.GetComponent<CameraView>());
         ReplayScreens.AddToRace(car.SceneObject, camera, ui.SceneObject);
         ServiceObjects.AddToRace();
     }

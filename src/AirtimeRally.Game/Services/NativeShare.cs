@@ -35,7 +35,7 @@ public sealed class NativeShare : Component
         yield return Wait.EndOfFrame;
 
         string path = Path.Combine(AppInfo.DataFolder, FileName);
-        ScreenCapture.Capture(path, 2);
+        World.Capture.Capture(path, 2);
         yield return Wait.ForRealSeconds(0.3f);
 
         // There is no editor run on the desktop, so the intent always goes out.

@@ -23,16 +23,16 @@ public sealed class PrivacyPolicyOnStart : Component
         {
             screen?.SetActive(true);
             // A page ad must never stand over an unanswered consent question.
-            AdsBackground.HoldPageAdsWhileActive(this);
+            World.Ads.HoldInterstitialsWhileActive(this);
             Log.Info("screen consent shown");
         }
 
-        buttonPrivacyPolicy?.OnClick.AddListener(() => Ui.Links.Open(linkPrivacyPolicy));
+        buttonPrivacyPolicy?.OnClick.AddListener(() => Ui.Links.Open(World, linkPrivacyPolicy));
         buttonAccept?.OnClick.AddListener(Accept);
         buttonRefuse?.OnClick.AddListener(AppInfo.Quit);
     }
 
-    protected override void OnDestroyed() => AdsBackground.ReleasePageAdHold(this);
+    protected override void OnDestroyed() => World.Ads.ReleaseInterstitialHold(this);
 
     private void Accept()
     {

@@ -35,7 +35,7 @@ public sealed class Rate : Component
     protected override void OnStart()
     {
         // Written straight to the store, past the ban-save switch: a confirmed rating must never be asked for again.
-        if (KeyStore.Current.GetInt(ViewedKey, 0) != 0)
+        if (World.Store.GetInt(ViewedKey, 0) != 0)
         {
             SceneObject.SetActive(false);
             return;
@@ -91,8 +91,8 @@ public sealed class Rate : Component
     {
         if (rating > 3)
         {
-            KeyStore.Current.SetInt(ViewedKey, 1);
-            Ui.Links.Open(GameURL);
+            World.Store.SetInt(ViewedKey, 1);
+            Ui.Links.Open(World, GameURL);
         }
 
         promptAnimator?.SetTrigger("Hide");

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Sound;
 
@@ -33,7 +34,7 @@ public sealed class MusicPlayer : Component
     }
 
     // A full-window ad suspends the game, its music included.
-    private float Loudness() => AdOverlay.IsShowing ? 0f : loudness * SoundSettings.MusicGain;
+    private float Loudness() => World.Ads.Overlay.IsShowing ? 0f : loudness * GameSettings.Instance().MusicGain;
 
     private void Stop() => _voice?.Stop();
 }

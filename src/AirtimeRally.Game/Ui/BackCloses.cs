@@ -39,7 +39,7 @@ public sealed class BackCloses : Component
 
     protected override void OnUpdate()
     {
-        if (!InputState.BackPressed || InputState.IsCaptured || HandledThisFrame)
+        if (!World.Input.BackPressed || World.Input.IsCaptured || HandledThisFrame)
             return;
         if (!ReferenceEquals(Top(), this))
             return;

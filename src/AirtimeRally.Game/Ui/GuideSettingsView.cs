@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Ui;
@@ -19,11 +20,11 @@ public sealed class GuideSettingsView : Component
 
     public void Toggle()
     {
-        GuideSettings.Set(!IsOn);
+        GameSettings.Instance().SetGuide(!IsOn);
         Refresh();
     }
 
-    private static bool IsOn => GuideSettings.IsOnAt(SaveManager.GetKey("CerrentLevel", 1));
+    private static bool IsOn => GameSettings.Instance().GuideOnAt(SaveManager.GetKey(StoredKeys.Level, 1));
 
     private void Refresh()
     {

@@ -26,6 +26,8 @@ public sealed partial class Controller
         // not bring it down again. Nor does an opponent met in the air: only the road, a ramp or a barrier does.
         if (tag == "Enemy")
             _touchingOpponent = true;
+        else
+            _touchingSurface = true;
         if (JustTookOff || (!isGround && tag == "Enemy"))
             return;
 
@@ -62,6 +64,8 @@ public sealed partial class Controller
     {
         if (tag == "Enemy")
             _touchingOpponent = true;
+        else
+            _touchingSurface = true;
         if (tag != "Barrier")
             return;
         if (isStunned)

@@ -68,6 +68,9 @@ public sealed partial class Controller : Component
     /// <summary>Fastest the car may turn on the ground, in radians per second.</summary>
     internal const float GroundSpinLimit = 3f;
 
+    // Something other than a car touched the car in the last step: the road, a ramp or a barrier.
+    private bool _touchingSurface;
+
     // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
     private Vector3 _airSpin;
 
@@ -80,6 +83,12 @@ public sealed partial class Controller : Component
 
     /// <summary>The throttle held in the air this step: the car spins at <see cref="SpinRate"/>.</summary>
     internal bool SpinHeld { get; private set; }
+
+    /// <summary>The throttle held this step, on the ground or in the air (a stun holds it back).</summary>
+    internal bool ThrottleHeld { get; private set; }
+
+    /// <summary>The road, a ramp or a barrier touched the car in the last physics step, flying or not.</summary>
+    internal bool TouchingSurface => _touchingSurface;
 
     protected override void OnStart()
     {
@@ -117,6 +126,8 @@ public sealed partial class Controller : Component
     internal void Drive()
     {
         SpinHeld = false;
+        ThrottleHeld = false;
+        _touchingSurface = false;
         if (body is null)
             return;
         float dt = Clock.FixedDeltaTime;
@@ -137,9 +148,10 @@ public sealed partial class Controller : Component
 
         var joystick = JoysticController.Instance;
         // Every throttle is one throttle: keys, gamepad and the on-screen stick all wait out a stun alike.
-        bool held = InputState.GetKey(Key.W) || InputState.GetKey(Key.Up) || InputState.GamepadThrottle
+        bool held = World.Input.GetKey(Key.W) || World.Input.GetKey(Key.Up) || World.Input.GamepadThrottle
             || (joystick is not null && joystick.isDown);
         bool throttle = held && !isStunned;
+        ThrottleHeld = throttle;
 
         if (throttle && isGround)
         {
@@ -225,8 +237,8 @@ public sealed partial class Controller : Component
             || (MathF.Abs(p.X) > roadHalfWidth - PlayerHalfWidth && p.Y > wallTop);
     }
 
-    private static float Horizontal(JoysticController? joystick) =>
-        joystick is not null ? joystick.Horizontal() : InputState.GetAxis("Horizontal");
+    private float Horizontal(JoysticController? joystick) =>
+        joystick is not null ? joystick.Horizontal() : World.Input.GetAxis("Horizontal");
 
     private Vector3 Velocity => body?.Velocity ?? Vector3.Zero;
 

@@ -23,8 +23,8 @@ public sealed class PlayerController : Component
             return;
         if (_mover.IsGrounded)
         {
-            moveDirection = Transform.TransformDirection(new Vector3(InputState.GetAxis("Horizontal"), 0f, InputState.GetAxis("Vertical"))) * speed;
-            if (InputState.GetButton("Jump"))
+            moveDirection = Transform.TransformDirection(new Vector3(World.Input.GetAxis("Horizontal"), 0f, World.Input.GetAxis("Vertical"))) * speed;
+            if (World.Input.GetButton("Jump"))
                 moveDirection.Y = jumpSpeed;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Tests.Physics.Contacts;
 
 namespace AirtimeRally.Engine.Tests.Physics;
@@ -53,5 +54,50 @@ public class SecondSceneAllocationTests
         // the library's own bookkeeping, which now and then grows by one small array (160 bytes) in a step.
         const long FirstTouches = FloorCount * 112;
         Assert.True(allocated < FirstTouches / 2, $"{allocated} bytes in the second scene's steps");
+    }
+
+    [Fact]
+    public void A_sleeping_body_that_wakes_in_a_second_scene_meets_floors_and_a_car_without_allocating()
+    {
+        RigidBody sleeper = null!;
+        bool firstScene = true;
+        var rig = new PhysicsRig(_ =>
+        {
+            // In the first scene only, a car awake from the start, its box on its centre, stands where the
+            // sleeper will wake: the library's pools meet two cars touching, and nothing shifted is kept.
+            if (firstScene)
+                PhysicsRig.Car("Awake", new Vector3(0f, 0.49f, 12f)).GetComponent<EventRecorder>()!.Enabled = false;
+
+            for (int i = 0; i < FloorCount; i++)
+                PhysicsRig.Block("Floor" + i, new Vector3(0f, -0.5f, i * 6f), new Vector3(30f, 1f, 6f), "Floor");
+            var chaser = PhysicsRig.Car("Chaser", new Vector3(0f, 0.49f, 0f));
+            chaser.GetComponent<EventRecorder>()!.Enabled = false;
+            chaser.SceneObject.AddComponent<Driver>().Velocity = new Vector3(0f, 0f, 24f);
+            chaser.SceneObject.GetComponent<Driver>()!.KeepVertical = true;
+
+            // As an opponent waits for the player: a body switched off, its box off the object's centre standing
+            // as a static box until the body wakes.
+            var waiting = new SceneObject("Sleeper") { Tag = "Player" };
+            waiting.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+            sleeper = waiting.AddComponent<RigidBody>();
+            sleeper.ContinuousCollision = true;
+            sleeper.Enabled = false;
+            var box = waiting.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2f, 1f, 4f);
+            box.Center = new Vector3(0f, 0.5f, 0f);
+        });
+        // The sleeper never wakes in the first scene, so nothing of its waking is kept from it.
+        rig.Steps(130);
+
+        firstScene = false;
+        rig.Host.LoadScene("t");
+        rig.Steps(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sleeper.Enabled = true;
+        rig.Steps(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(sleeper.Transform.Position.Z > 25f, $"the woken body should have been pushed on by the car, at {sleeper.Transform.Position}");
+        Assert.Equal(0, allocated);
     }
 }

@@ -13,7 +13,7 @@ public class FrameAllocationTests
 
         protected override void OnStart() => StartRoutine(Tick());
 
-        protected override void OnUpdate() => _sum += InputState.GetAxis("Horizontal") + World.Clock.DeltaTime;
+        protected override void OnUpdate() => _sum += World.Current.Input.GetAxis("Horizontal") + World.Clock.DeltaTime;
 
         protected override void OnStep() => _sum += Transform.Position.Z;
 

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
@@ -126,7 +127,7 @@ public class PanelAnimatorTests
 
         _panel.SetTrigger("Show");
         host.RunFrames(3);
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(2, painter.Count);
         Assert.All(painter.Calls, c => Assert.Equal(_panel.Alpha, c.Color.A, 4));

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
@@ -50,7 +51,7 @@ public class SteadyFrameAllocationTests
             host.PointerTo(100f + (i * 37 % 1500), 140f);
             host.RunFrames(1);
             painter.Clear();
-            UiSystem.Draw(painter);
+            World.Current.Ui.Draw(painter);
         }
     }
 }

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 
@@ -7,11 +8,7 @@ public class GameLoopTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("airtime-loop-").FullName;
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static void WinWith(RaceFixture race, float coins)
     {

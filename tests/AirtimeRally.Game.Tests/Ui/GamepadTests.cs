@@ -50,7 +50,7 @@ public class GamepadTests
         input.HasGamepad = false;
         race.Game.Frames(2);
 
-        Assert.Equal(InputDevice.Keyboard, InputState.LastDevice);
+        Assert.Equal(InputDevice.Keyboard, World.Current.Input.LastDevice);
         Assert.Equal(GameTexts.For(KeyHints.KeyboardKey), hint.Value);
     }
 }

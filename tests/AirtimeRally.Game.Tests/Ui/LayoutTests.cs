@@ -13,7 +13,7 @@ public class LayoutTests : IDisposable
 {
     public void Dispose()
     {
-        Screen.SetSize(1280, 720);
+        World.Current.Screen.SetSize(1280, 720);
         AppInfo.OverrideLanguage(null);
     }
 
@@ -46,7 +46,7 @@ public class LayoutTests : IDisposable
         AppInfo.OverrideLanguage(language);
         var game = new TestGame();
         GameStartup.Configure(game.World);
-        Screen.SetSize(width, height);
+        World.Current.Screen.SetSize(width, height);
         var canvas = CanvasOf(game, scene);
         var screen = new Rect(-1f, -1f, width + 2f, height + 2f);
         float bannerTop = height - 44f * height / 720f;

@@ -21,7 +21,7 @@ internal sealed class RaceFixture
         Store = store ?? KeyValueStore.InMemory();
         Game = new TestGame(Store);
         // No ad ever loads: the screens take their no-video paths, and no overlay suspends the game.
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         Game.Build = _ => BuildScene(startCoinPerLevel, startCoin);
         GameStartup.Configure(Game.World);
         Game.Load();

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Ui;
 namespace AirtimeRally.Game.Tests.Vehicle;
@@ -42,7 +43,7 @@ public class CarSoundTests
     public void A_muted_game_picks_up_coins_in_silence()
     {
         var race = new RaceFixture();
-        SoundSettings.SetMuted(true);
+        GameSettings.Instance().Muted.Set(true);
         try
         {
             var coin = new SceneObject("Coin") { Tag = "Coin" };
@@ -58,7 +59,7 @@ public class CarSoundTests
         }
         finally
         {
-            SoundSettings.SetMuted(false);
+            GameSettings.Instance().Muted.Set(false);
         }
     }
 }

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui.RaceScreens;
@@ -80,13 +81,13 @@ public class EngineSoundTests
                 GameManager.Instance().Win();
                 break;
             case Stop.Muted:
-                SoundSettings.SetMuted(true);
+                GameSettings.Instance().Muted.Set(true);
                 break;
         }
 
         game.Frames(2);
         Assert.Equal(0f, sound.Voice.Volume);
-        SoundSettings.SetMuted(false);
+        GameSettings.Instance().Muted.Set(false);
     }
 
     [Fact]

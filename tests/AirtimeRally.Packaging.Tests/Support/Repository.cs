@@ -12,6 +12,10 @@ public static class Repository
     public static string LauncherDll =>
         System.IO.Path.Combine(Root, "src", "AirtimeRally", "bin", Configuration, Framework.Name, "AirtimeRally.dll");
 
+    /// <summary>The program that writes the packaged icons.</summary>
+    public static string IconExportDll =>
+        System.IO.Path.Combine(Root, "packaging", "AirtimeRally.IconExport", "bin", Configuration, Framework.Name, "AirtimeRally.IconExport.dll");
+
     public static string Path(params string[] parts) => System.IO.Path.Combine([Root, .. parts]);
 
     private static DirectoryInfo Framework => new(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));

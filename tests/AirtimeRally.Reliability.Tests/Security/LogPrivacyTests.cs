@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Collections;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform;
@@ -18,7 +19,6 @@ public sealed class LogPrivacyTests : IDisposable
     {
         Log.CloseFile();
         AppInfo.OverrideDataFolder(null);
-        KeyStore.Current = KeyValueStore.InMemory();
         _folder.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Diagnostics;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
@@ -17,11 +18,7 @@ public sealed class LockedStoreGameTests(ITestOutputHelper output) : IDisposable
     private const string Coins = GameRun.Prefix + "PlayerCoin";
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private string File => Path.Combine(_folder.Path, "store.db");
 

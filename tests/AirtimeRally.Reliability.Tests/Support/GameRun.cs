@@ -1,4 +1,3 @@
-using System.Reflection;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
@@ -21,24 +20,16 @@ namespace AirtimeRally.Reliability.Tests.Support;
 
 /// <summary>
 /// The real game headless, as a new process starts it: the game's own scenes over the store of the test's choosing,
-/// the UI installed as the launcher installs it.
+/// as the launcher sets it up.
 /// </summary>
 public sealed class GameRun
 {
     public const string Prefix = MenuScene.ProjectName;
 
-    private static readonly MethodInfo ResetSaveManager =
-        typeof(SaveManager).GetMethod("ResetForNewRun", BindingFlags.NonPublic | BindingFlags.Static)
-        ?? throw new MissingMethodException(nameof(SaveManager), "ResetForNewRun");
-
     public GameRun(KeyValueStore? store = null, int seed = 1)
     {
         Log.EchoToStandardError = false;
-        ResetSaveManager.Invoke(null, null);
-        JoysticController.Instance = null;
-        KeyStore.Current = store ?? KeyValueStore.InMemory();
-        Host = new HeadlessHost(1f / 60f, seed);
-        UiSystem.Install(Host.World);
+        Host = new HeadlessHost(1f / 60f, seed, store: store ?? KeyValueStore.InMemory());
         GameStartup.Configure(Host.World);
     }
 
@@ -83,7 +74,7 @@ public sealed class GameRun
         for (int seed = 1; seed <= maxRaces; seed++)
         {
             var bot = new RaceBot(seed, 1);
-            KeyStore.Current = store;
+            bot.Host.World.Store = store;
             bot.Load();
             var outcome = bot.Run();
             if (!outcome.Finished)
@@ -109,7 +100,7 @@ public sealed class GameRun
         var centre = place.GetScreenRect().Centre;
         Host.PointerUp();
         Frames(1);
-        var hit = UiSystem.HitTest(centre);
+        var hit = World.Current.Ui.HitTest(centre);
         LastTapHit = hit is null ? "nothing" : Path(hit.SceneObject);
         Host.Click(centre.X, centre.Y);
     }
@@ -146,7 +137,7 @@ public sealed class GameRun
     /// <summary>A line of state for failure messages.</summary>
     public string Describe()
     {
-        var ad = AdOverlay.Current;
+        var ad = World.Current.Ads.Overlay.Current;
         string race = "";
         if (SceneName == SceneNames.Race && GameManager.Exists())
         {
@@ -162,7 +153,7 @@ public sealed class GameRun
     /// <summary>Presses the close button of a full-window ad once it has one, as the player does; always false.</summary>
     public bool CloseAd()
     {
-        if (AdOverlay.Current is { CanClose: true } ad)
+        if (World.Current.Ads.Overlay.Current is { CanClose: true } ad)
         {
             // A press needs the pointer up first.
             Host.PointerUp();

@@ -85,7 +85,7 @@ public static class ScreenExit
                 Assert.True(game.Until(() => game.CloseAd() || GameRun.Session.isStart, 5f), $"{where}: the countdown did not end {game.Describe()}");
             }
 
-            Assert.True(game.DriveToTheEnd(150f) || AdOverlay.IsShowing, $"{where}: the race did not end {game.Describe()}");
+            Assert.True(game.DriveToTheEnd(150f) || World.Current.Ads.Overlay.IsShowing, $"{where}: the race did not end {game.Describe()}");
         }
 
         Assert.Fail($"{where}: the game kept the player in {game.Describe()}\n" + string.Join("\n", trail));
@@ -94,12 +94,12 @@ public static class ScreenExit
 
     private static void CloseAnyAd(GameRun game, string where)
     {
-        if (!AdOverlay.IsShowing)
+        if (!World.Current.Ads.Overlay.IsShowing)
             return;
-        Assert.True(game.Until(() => AdOverlay.Current is not { } ad || ad.CanClose, 30f), $"{where}: the ad never offered its close button {game.Describe()}");
+        Assert.True(game.Until(() => World.Current.Ads.Overlay.Current is not { } ad || ad.CanClose, 30f), $"{where}: the ad never offered its close button {game.Describe()}");
         game.CloseAd();
         game.Frames(1);
-        Assert.False(AdOverlay.IsShowing, $"{where}: the ad's close button did not close it {game.Describe()}");
+        Assert.False(World.Current.Ads.Overlay.IsShowing, $"{where}: the ad's close button did not close it {game.Describe()}");
     }
 
     /// <summary>The consent screen and the rating prompt stand in front of Play: accept, give one star, rate.</summary>
@@ -142,7 +142,7 @@ public static class ScreenExit
         for (int attempt = 0; attempt < 4; attempt++)
         {
             var centre = target.GetComponent<RectPlacement>()!.GetScreenRect().Centre;
-            var hit = UiSystem.HitTest(centre)?.SceneObject;
+            var hit = World.Current.Ui.HitTest(centre)?.SceneObject;
             if (hit is null || IsWithin(hit, target.SceneObject))
                 return;
             Button? close = null;

@@ -24,6 +24,7 @@ public static class GameTexts
         new("guideLetGo", "Отпускай!", "Let go!"),
         new("guideHold", "Держи", "Hold"),
         new("guideTooLate", "Поздно", "Too late"),
+        new("guideLanding", "Садишься!", "Landing!"),
         new("guideOn", "Подсказка: вкл.", "Landing guide: on"),
         new("guideOff", "Подсказка: выкл.", "Landing guide: off"),
         new("music", "Музыка", "Music"),

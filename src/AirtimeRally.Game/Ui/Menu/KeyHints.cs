@@ -17,7 +17,7 @@ public sealed class KeyHints : Component
 
     protected override void OnUpdate()
     {
-        var device = InputState.LastDevice;
+        var device = World.Input.LastDevice;
         if (_text is null || _shown == device)
             return;
         _shown = device;

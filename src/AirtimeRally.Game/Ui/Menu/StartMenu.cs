@@ -48,9 +48,9 @@ public sealed class StartMenu : Component
 
         // Read and cleared straight in the store, past the ban-save switch.
         string key = SaveManager.GetKeyProject() + "GameScreen";
-        if (KeyStore.Current.GetInt(key, 0) != 0)
+        if (World.Store.GetInt(key, 0) != 0)
         {
-            KeyStore.Current.SetInt(key, 0);
+            World.Store.SetInt(key, 0);
             ButtonPlay();
         }
     }
@@ -86,9 +86,9 @@ public sealed class StartMenu : Component
         panelSettings.GetComponent<PanelAnimator>()?.SetTrigger("Show");
     }
 
-    public void ButtonPrivacyPolicy() => Links.Open(linkPrivacyPolicy);
+    public void ButtonPrivacyPolicy() => Links.Open(World, linkPrivacyPolicy);
 
-    public void ButtonMoreGames() => Links.Open(linkMoreGames);
+    public void ButtonMoreGames() => Links.Open(World, linkMoreGames);
 
     public void ButtonQuit()
     {

@@ -15,10 +15,10 @@ public sealed class FocusPause : Component
 
     protected override void OnUpdate()
     {
-        bool focus = Screen.HasFocus;
+        bool focus = World.Screen.HasFocus;
         bool lost = _hadFocus && !focus;
         _hadFocus = focus;
-        if (lost && Racing() && !InputState.IsCaptured)
+        if (lost && Racing() && !World.Input.IsCaptured)
             UiManager.Instance().Pause();
     }
 

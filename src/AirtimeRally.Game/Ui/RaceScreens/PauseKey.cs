@@ -11,9 +11,9 @@ public sealed class PauseKey : Component
 
     protected override void OnUpdate()
     {
-        bool pressed = InputState.GetKeyDown(Key.Escape) || InputState.GamepadStartPressed;
+        bool pressed = World.Input.GetKeyDown(Key.Escape) || World.Input.GamepadStartPressed;
         // Esc closes the top-most panel first: a dialog over the race, then the pause menu beneath it.
-        if (!pressed || InputState.IsCaptured || BackCloses.AnyOpenOrJustClosed)
+        if (!pressed || World.Input.IsCaptured || BackCloses.AnyOpenOrJustClosed)
             return;
         var ui = UiManager.Instance();
         if (menu is not null && menu.SceneObject.ActiveSelf)

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Text.RegularExpressions;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
@@ -19,7 +20,7 @@ public partial class RussianRegisterTests : ServicesTest
     {
         var game = new TestGame();
         AppInfo.OverrideLanguage("ru");
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         GameStartup.Configure(game.World);
         game.Host.LoadScene(sceneName);
         game.Frames(2);

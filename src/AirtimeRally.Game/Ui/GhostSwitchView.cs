@@ -1,7 +1,9 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui.Localisation;
-namespace AirtimeRally.Game.Replay;
+
+namespace AirtimeRally.Game.Ui;
 
 /// <summary>The settings panel's ghost switch: shows or hides the best run's ghost in races.</summary>
 public sealed class GhostSwitchView : Component
@@ -11,20 +13,20 @@ public sealed class GhostSwitchView : Component
 
     protected override void OnStart()
     {
-        GhostSettings.Load();
         button?.OnClick.AddListener(Toggle);
         Refresh();
     }
 
     public void Toggle()
     {
-        GhostSettings.SetShown(!GhostSettings.Shown);
+        var shown = GameSettings.Instance().GhostShown;
+        shown.Set(!shown.Value);
         Refresh();
     }
 
     private void Refresh()
     {
         if (text is not null)
-            text.Value = GameTexts.For(GhostSettings.Shown ? "ghostOn" : "ghostOff");
+            text.Value = GameTexts.For(GameSettings.Instance().GhostShown.Value ? "ghostOn" : "ghostOff");
     }
 }

@@ -1,0 +1,8 @@
+namespace AirtimeRally.Engine.Rendering.Pictures;
+
+public enum PictureShapeKind
+{
+    Circle,
+    Polygon,
+    Arc,
+}
