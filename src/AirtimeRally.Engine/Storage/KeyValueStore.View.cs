@@ -94,7 +94,8 @@ public sealed partial class KeyValueStore
     /// </summary>
     private void AdoptWriterRound()
     {
-        if (!_viewStale)
+        // Never in the middle of a change made on these values (a read inside it): the next call takes the round in.
+        if (!_viewStale || _recordingUndo)
             return;
         _viewStale = false;
         Fill(_previousView, _view);

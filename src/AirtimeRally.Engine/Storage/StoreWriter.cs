@@ -39,6 +39,7 @@ internal sealed class StoreWriter
     private int _busyRounds;
     private StoreChange? _running;
     private bool _reopenFailing;
+    private bool _freshConnectionNext;
 
     public StoreWriter(KeyValueStore store, SqliteKeyTable table, TimeSpan busyWait, TimeSpan retryInterval)
     {
@@ -147,6 +148,13 @@ internal sealed class StoreWriter
     private void Round(bool closing)
     {
         var round = new WriteRound();
+        // A disk that failed may come back (remounted, its cable put back): the next try is made on a fresh connection,
+        // as the old one's files may be of a disk that is gone.
+        if (_freshConnectionNext && _table is not null)
+        {
+            _freshConnectionNext = false;
+            Reopen(round, StoreReplacement.None, null);
+        }
         bool reread = Watch(round);
         var (changes, files) = _store.TakeWork(closing);
         bool failed = false;
@@ -293,6 +301,7 @@ internal sealed class StoreWriter
     private bool Fail(WriteRound round, string error, SaveProblem problem, bool busy, string? line = null)
     {
         _failing = true;
+        _freshConnectionNext = problem == SaveProblem.Unusable;
         round.Problem = problem;
         _busyRounds = busy ? _busyRounds + 1 : 0;
         if (busy && _busyRounds < BusyRoundsBeforeLine)
@@ -312,6 +321,7 @@ internal sealed class StoreWriter
     private void Recovered(WriteRound round)
     {
         _failing = false;
+        _freshConnectionNext = false;
         _busyRounds = 0;
         if (!_troubleTold)
             return;
@@ -348,7 +358,7 @@ internal sealed class StoreWriter
         // and the connection's pages are stale.
         if (!file.IsUnchanged(_file) && journal.IsUnchanged(_journal) && !StoreLocks.IsInUse(_path + "-shm"))
         {
-            Reopen(round, StoreReplacement.Replaced, "was rewritten by another program while the game ran (a backup copied over it?); the game uses it as it is now");
+            Reopen(round, StoreReplacement.Replaced, "was replaced in place by another program while the game ran (a backup copied over it?); the game uses it as it is now");
             return true;
         }
 
@@ -356,7 +366,11 @@ internal sealed class StoreWriter
         return true;
     }
 
-    private void Reopen(WriteRound round, StoreReplacement what, string why)
+    /// <summary>
+    /// Closes the connection and opens the file at the store's name anew: after <paramref name="what"/> happened to it
+    /// (said with <paramref name="why"/>), or quietly (<see cref="StoreReplacement.None"/>) after the disk failed.
+    /// </summary>
+    private void Reopen(WriteRound round, StoreReplacement what, string? why)
     {
         if (_table is not null)
         {
@@ -367,11 +381,11 @@ internal sealed class StoreWriter
             _table = null;
         }
 
-        // Tried again each round while it fails; its lines are said the first time only.
-        bool firstTry = !_reopenFailing;
+        // Tried again each round while it fails; its lines are said the first time only (and never for a quiet one).
+        bool say = !_reopenFailing && what != StoreReplacement.None;
         var opened = StoreFileOpener.Open(_path, (level, line) =>
         {
-            if (firstTry)
+            if (say)
                 round.Lines.Add((level, line));
         });
         _reopenFailing = opened.Table is null || opened.Table.IsReadOnly;
@@ -380,19 +394,20 @@ internal sealed class StoreWriter
             opened.Table?.Dispose();
             opened.Table?.Path.Dispose();
             Fail(round, "it cannot be opened again", opened.Problem == SaveProblem.None ? SaveProblem.Unusable : opened.Problem, busy: false,
-                $"key store {_path} {why}, but it cannot be opened again");
+                $"key store {_path} {why ?? "failed"}, and it cannot be opened again");
             return;
         }
 
         _table = opened.Table;
         round.Replacement = what;
         var rows = _table.ReadAll(out _);
-        // Nothing there any more (deleted, or unusable and moved aside): what this run held goes into the new file.
+        // Nothing there any more (deleted, or found unusable and moved aside): what this run held goes into the new file.
         if (what == StoreReplacement.Deleted || rows is { Count: 0 })
             CarryOver(_store.KnownRows(), round);
         NoteFile();
         round.Rows = _table.ReadAll(out _);
-        round.Lines.Add((LogLevel.Warning, $"key store {_path} {why}"));
+        if (why is not null)
+            round.Lines.Add((LogLevel.Warning, $"key store {_path} {why}"));
     }
 
     private void CarryOver(Dictionary<string, StoredValue> rows, WriteRound round)

@@ -26,6 +26,7 @@ public static class MenuScene
     {
         _ = scene;
         new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
+        SaveTroubleNotice.Instance();
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes.ServiceSetup;
@@ -28,6 +29,7 @@ public static class RaceScene
         _ = scene;
         var save = new SceneObject("SaveManager").AddComponent<SaveManager>();
         save.nameProject = "AirtimeRally";
+        SaveTroubleNotice.Instance();
         World.Current.Physics.Gravity = new Vector3(0f, -Gravity, 0f);
 
         var car = PlayerCar.Build();

@@ -45,6 +45,7 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         var path = _folder.File("store.db");
         using var store = KeyValueStore.Open(path, TimeSpan.Zero, TimeSpan.Zero);
         store.SetInt("coins", 40);
+        Assert.True(store.Flush(Patience));
         using var blocker = busy ? Hold(path) : null;
 
         bool kept = store.Change(c =>
@@ -66,6 +67,7 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         var path = _folder.File("store.db");
         using var store = KeyValueStore.Open(path, TimeSpan.Zero, TimeSpan.Zero);
         store.SetInt("coins", 1000);
+        Assert.True(store.Flush(Patience));
         var blocker = Hold(path);
 
         store.Change(c => Add(c, "coins", 30));
@@ -80,7 +82,7 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         }
 
         blocker.Dispose();
-        Assert.True(store.Flush(TimeSpan.FromSeconds(10)), "the released file did not take the change");
+        Assert.True(store.Flush(Patience), "the released file did not take the change");
 
         Assert.Equal(0, store.UnsavedChanges);
         Assert.Equal(930, store.GetInt("coins", 0));
@@ -102,17 +104,18 @@ public sealed class KeyValueStoreChangeTests : IDisposable
             return true;
         });
 
+        // The writer made the change again against the file, where the read inside it saw the file's value.
+        Assert.True(store.Flush(Patience));
         using var reopened = KeyValueStore.Open(path);
         Assert.Equal(2, reopened.GetInt("a", 0));
         Assert.Equal(2, reopened.GetInt("b", 0));
     }
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
     /// <summary>Both stores' writers hand over what waits, then both look at the file again.</summary>
-    private static void Settle(KeyValueStore first, KeyValueStore second)
-    {
-        var patience = TimeSpan.FromSeconds(20);
-        Assert.True(first.Flush(patience) && second.Flush(patience) && first.Flush(patience));
-    }
+    private static void Settle(KeyValueStore first, KeyValueStore second) =>
+        Assert.True(first.Flush(Patience) && second.Flush(Patience) && first.Flush(Patience));
 
     private static SqliteConnection Hold(string path)
     {
