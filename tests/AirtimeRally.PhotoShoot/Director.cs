@@ -65,6 +65,8 @@ public sealed class Director(string folder, string mode)
 
             if (_frame == _endFrame + 30)
                 Take("finish-after");
+            if (_frame == _endFrame + 75)
+                Take("end-screen");
             if (_frame > _endFrame + 90)
                 WindowHost.RequestQuit();
             return;

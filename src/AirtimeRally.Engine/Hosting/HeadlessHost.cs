@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
@@ -19,12 +20,13 @@ public sealed class HeadlessHost
     private long _frameBytes;
 
     /// <param name="store">The key store the world reads and writes; an in-memory one when not given.</param>
-    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720, KeyValueStore? store = null)
+    /// <param name="app">What the game tells the engine about itself; an unnamed game when not given.</param>
+    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720, KeyValueStore? store = null, AppInfo? app = null)
     {
         FrameTime = frameTime;
+        World = new World(app);
         if (seed is int s)
-            GameRandom.Seed(s);
-        World = new World();
+            World.Random.Seed(s);
         if (store is not null)
             World.Store = store;
         World.Screen.SetSize(width, height);

@@ -42,7 +42,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
     private readonly List<Component> _hidden = new(576);
     private readonly List<ParticleEffect> _foundEffects = new(16);
     private readonly List<SceneObject> _putAway = new(64);
-    private static ReplayPlayer? _playing;
     private SceneObject? _from;
     private PanelCurtain _fromCurtain;
     private PanelCurtain _hudCurtain;
@@ -52,9 +51,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     /// <summary>True from <see cref="Begin"/> until the replay hands its screen back.</summary>
     public bool IsPlaying => _from is not null;
-
-    /// <summary>A replay is playing in the running scene (checked every frame by every road piece: no lookup).</summary>
-    public static bool IsReplaying => _playing is { IsPlaying: true, IsDestroyed: false };
 
     public bool Paused { get; private set; }
 
@@ -96,7 +92,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
             MakeCopies(recorder.Cars);
         HideRace(recorder.Cars);
         FindPutAwayRoad();
-        _playing = this;
         SwitchCamera(toReplay: true);
         bar?.SetActive(true);
         _steps = 0;
@@ -128,7 +123,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
         }
 
         _putAway.Clear();
-        _playing = null;
         SwitchCamera(toReplay: false);
         bar?.SetActive(false);
         _hudCurtain.Open();
@@ -219,13 +213,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
             if (piece.ActiveSelf != show)
                 piece.SetActive(show);
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_playing == this)
-            _playing = null;
-        base.OnDestroyed();
     }
 
     private void MakeCopies(IReadOnlyList<SceneObject> cars)

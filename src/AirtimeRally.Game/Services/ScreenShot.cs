@@ -14,7 +14,7 @@ public sealed class ScreenShot : Component
     {
         if (!World.Input.GetKeyDown(key))
             return;
-        World.Capture.Capture(Path.Combine(AppInfo.DataFolder, FileName(DateTime.Now)), 2);
+        World.Capture.Capture(Path.Combine(World.App.DataFolder, FileName(DateTime.Now)), 2);
     }
 
     /// <summary>"screenshot", the low 32 bits of the time's ticks xor the high 32 bits as a signed number, ".png".</summary>

@@ -28,8 +28,12 @@ public sealed partial class Controller
             _touchingOpponent = true;
         else
             _touchingSurface = true;
+        if (tag == "Barrier")
+            _barrierAt = World.Clock.Time;
         if (JustTookOff || (!isGround && tag == "Enemy"))
             return;
+        if (!isGround)
+            NoteTouchdown();
 
         if (tag == "Floor" && !isGround)
         {
@@ -68,6 +72,7 @@ public sealed partial class Controller
             _touchingSurface = true;
         if (tag != "Barrier")
             return;
+        _barrierAt = World.Clock.Time;
         if (isStunned)
         {
             StartRoutine(StunRoutine.For(this));
@@ -189,6 +194,8 @@ public sealed partial class Controller
         flipCount = 0;
         airVelocity = Vector3.Zero;
         _takeOffTime = double.NegativeInfinity;
+        _touchdownAt = double.NegativeInfinity;
+        _barrierAt = double.NegativeInfinity;
     }
 
     // Just above the road: the car settles onto it in a step or two.

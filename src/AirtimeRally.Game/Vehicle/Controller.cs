@@ -74,12 +74,21 @@ public sealed partial class Controller : Component
     // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
     private Vector3 _airSpin;
 
+    // A crash this soon after a touchdown or a barrier is blamed on it.
+    private const double Blame = 1.0;
+    private double _touchdownAt = double.NegativeInfinity;
+    private CrashReason _touchdownReason;
+    private double _barrierAt = double.NegativeInfinity;
+
     // When the last take-off happened: a contact beginning in the same moment must not undo it.
     private double _takeOffTime = double.NegativeInfinity;
 
     public Controller() => isGround = true;
 
     internal RigidBody? Body => body;
+
+    /// <summary>What ended the race in the last crash (<see cref="CrashReason.None"/> before any).</summary>
+    public CrashReason LastCrash { get; private set; }
 
     /// <summary>The throttle held in the air this step: the car spins at <see cref="SpinRate"/>.</summary>
     internal bool SpinHeld { get; private set; }
@@ -142,7 +151,7 @@ public sealed partial class Controller : Component
         // Over a wall or off an edge the car would fall into the sea for ever: the race ends there as a crash.
         if (HasLeftTheRoad())
         {
-            Crash();
+            Crash(CrashReason.LeftTheRoad);
             return;
         }
 

@@ -88,7 +88,7 @@ public sealed class RaceBot
         FrameTime = frameTime;
         Seed = seed;
         Level = level;
-        _host = new HeadlessHost(frameTime, seed, store: store);
+        _host = new HeadlessHost(frameTime, seed, store: store, app: GameIdentity.NewApp());
         GameStartup.Configure(_host.World);
     }
 

@@ -34,12 +34,12 @@ public static class ScreenExit
 
             var ui = UiManager.Instance();
             var before = GameRun.Session;
-            if (ReplayPlayer.IsReplaying)
+            if (ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying)
             {
                 // A replay covers the screen it came from; its own button goes back to it.
                 game.Tap(ReplayPlayer.Instance().backButton!);
                 game.Frames(1);
-                Assert.False(ReplayPlayer.IsReplaying, $"{where}: the replay did not hand its screen back {game.Describe()}");
+                Assert.False(ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying, $"{where}: the replay did not hand its screen back {game.Describe()}");
                 continue;
             }
 

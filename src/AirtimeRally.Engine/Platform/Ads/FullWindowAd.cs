@@ -8,12 +8,13 @@ namespace AirtimeRally.Engine.Platform.Ads;
 public abstract class FullWindowAd
 {
     private readonly Action<AdShowResult>? _finished;
-    private readonly string _adLabel = AppInfo.IsRussian ? "РЕКЛАМА" : "AD";
+    private readonly string _adLabel;
     private readonly LocalAdService _service;
 
     internal FullWindowAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative)
     {
         _service = service;
+        _adLabel = service.IsRussian ? "РЕКЛАМА" : "AD";
         Placement = placement;
         _finished = finished;
         Creative = creative;

@@ -59,7 +59,7 @@ public static class ServiceObjects
         var button = iconPlace is { } place
             ? Ui.UiKit.IconButton(parent, "ButtonShare", Sprite.Share, Ui.UiKit.Orange, place)
             : UiBuilder.Button(parent, "ButtonShare", Say("Поделиться", "Share"), AdPanels.Decline,
-                UiPlace.At(Anchor.BottomLeft, new Vector2(200f, RaceHud.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
+                UiPlace.At(Anchor.BottomLeft, new Vector2(200f, UiKit.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
         var share = button.SceneObject.AddComponent<NativeShare>();
         share.buttonShare = button;
         share.gameName = GameName;
@@ -72,6 +72,7 @@ public static class ServiceObjects
         facade.gameId = GameId;
         facade.loadBanerOnStart = true;
         facade.testMode = false;
+        facade.screenOnTop = ScreenOnTop.Name;
         AdPanels.Build();
         // Five minutes: on the desktop about one timed page ad every six to eight races. The service keeps page ads
         // off the consent screen and a race being driven, a minute after any ad and two and a half after a page ad.

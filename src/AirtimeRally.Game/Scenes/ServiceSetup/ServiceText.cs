@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Game.Scenes.ServiceSetup;
@@ -5,5 +6,5 @@ namespace AirtimeRally.Game.Scenes.ServiceSetup;
 /// <summary>The service screens' words in the player's language (Russian or English).</summary>
 internal static class ServiceText
 {
-    public static string Say(string ru, string en) => AppInfo.IsRussian ? ru : en;
+    public static string Say(string ru, string en) => World.Current.App.IsRussian ? ru : en;
 }

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Game.Ui.Localisation;
@@ -5,7 +6,7 @@ namespace AirtimeRally.Game.Ui.Localisation;
 /// <summary>The language the player's system is set to, as a two-letter code ("ru", "en", "de" ...).</summary>
 internal static class DeviceLanguage
 {
-    public static string Current => AppInfo.Language;
+    public static string Current => World.Current.App.Language;
 
     public static bool IsRussian => Current == "ru";
 
