@@ -26,7 +26,7 @@ public static class MenuScene
     {
         _ = scene;
         new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
-        SaveTroubleNotice.Instance();
+        SaveTroubleNotice.Watch();
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);

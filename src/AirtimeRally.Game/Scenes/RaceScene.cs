@@ -29,7 +29,7 @@ public static class RaceScene
         _ = scene;
         var save = new SceneObject("SaveManager").AddComponent<SaveManager>();
         save.nameProject = "AirtimeRally";
-        SaveTroubleNotice.Instance();
+        SaveTroubleNotice.Watch();
         World.Current.Physics.Gravity = new Vector3(0f, -Gravity, 0f);
 
         var car = PlayerCar.Build();

@@ -20,6 +20,9 @@ public sealed class SaveTroubleNotice : RunService<SaveTroubleNotice>
     private int _replacementsSeen;
     private KeyValueStore? _store;
 
+    /// <summary>Starts watching the run's store, if nothing does yet: each scene asks as it is built.</summary>
+    public static void Watch() => Instance();
+
     /// <summary>The text key for a write problem of the running game, or null when progress is saved.</summary>
     public static string? TextKey(SaveProblem problem) => problem switch
     {
