@@ -144,7 +144,7 @@ public static class WindowHost
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
-            Audio.OpenDevice();
+            world.Audio.OpenDevice();
         world.Capture.Backend = CaptureNextFrame;
         CaptureFinished += world.Capture.ReportFinished;
 
@@ -180,7 +180,7 @@ public static class WindowHost
                 HandleFullscreenKeys(world, ref windowed);
                 MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
-                Audio.Update();
+                world.Audio.Update();
                 if (options.FrameTimed is { } timed)
                 {
                     long now = Stopwatch.GetTimestamp();
@@ -213,7 +213,7 @@ public static class WindowHost
             renderer?.Dispose();
             input.Dispose();
             if (options.UseAudio)
-                Audio.CloseDevice();
+                world.Audio.CloseDevice();
         }
     }
 

@@ -7,6 +7,7 @@ using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
@@ -90,6 +91,9 @@ public sealed partial class World
     public AppInfo App { get; }
 
     public Analytics Analytics { get; } = new();
+
+    /// <summary>This world's sound: silent (and recording what played) until its host opens a device.</summary>
+    public Audio Audio { get; } = new();
 
     /// <summary>The one random source of this world's game; a host may seed it.</summary>
     public GameRandom Random { get; } = new();
