@@ -128,7 +128,7 @@ public sealed class Director(string folder, string mode)
         }
 
         input.KeysHeld[(int)Key.W] = hold;
-        if (World!.FindFirst<Game.Ui.RaceScreens.FlipLessonCoach>()?.cue is { Value.Length: > 0 })
+        if (World!.FindFirst<Game.Vehicle.Landing.FlipLessonCoach>()?.cue is { Value.Length: > 0 })
             Take("lesson-cue");
         if (_jumps == 1 && state != _lastState)
             Take($"guide-{Name(state)}{(hold ? "-held" : "")}-{_raceFrame}");

@@ -5,7 +5,6 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui;
-using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 using AirtimeRally.Game.Vehicle.Landing;
 using static AirtimeRally.Engine.Ui.Anchor;

@@ -1,5 +1,4 @@
 using AirtimeRally.Game.Tests.Bot;
-using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;

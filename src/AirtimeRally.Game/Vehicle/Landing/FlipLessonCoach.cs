@@ -2,10 +2,8 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui.Localisation;
-using AirtimeRally.Game.Vehicle;
-using AirtimeRally.Game.Vehicle.Landing;
 
-namespace AirtimeRally.Game.Ui.RaceScreens;
+namespace AirtimeRally.Game.Vehicle.Landing;
 
 /// <summary>
 /// The first lesson, until the player's first flip lands on its wheels: time runs slow while the car is in the air,
