@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Game.Scenes.ServiceSetup;
 

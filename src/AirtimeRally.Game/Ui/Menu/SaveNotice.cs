@@ -3,7 +3,6 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.SceneServices;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Game.Ui.UiSpot;
