@@ -52,6 +52,23 @@ public sealed class HeadlessHost
 
     public void Release(Key key) => _input.KeysHeld[(int)key] = false;
 
+    public void Hold(PadButton button)
+    {
+        _input.HasGamepad = true;
+        _input.PadHeld[(int)button] = true;
+    }
+
+    public void Release(PadButton button) => _input.PadHeld[(int)button] = false;
+
+    /// <summary>Presses a gamepad button for one frame and lets it go the next.</summary>
+    public void Tap(PadButton button)
+    {
+        Hold(button);
+        RunFrames(1);
+        Release(button);
+        RunFrames(1);
+    }
+
     public void PointerTo(float x, float y) => _input.PointerPosition = new Vector2(x, y);
 
     public void PointerDown(float x, float y)

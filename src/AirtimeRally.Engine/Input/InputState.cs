@@ -12,9 +12,16 @@ public sealed class InputState
     private const float AxisSensitivity = 3f;
     private const float AxisGravity = 3f;
 
+    /// <summary>How far the right trigger must be pulled to count as held.</summary>
+    public const float TriggerDeadZone = 0.3f;
+
     private readonly Clock _clock;
     private readonly bool[] _held = new bool[InputFrame.KeyCount];
     private readonly bool[] _wasHeld = new bool[InputFrame.KeyCount];
+    private readonly bool[] _padHeld = new bool[InputFrame.PadButtonCount];
+    private readonly bool[] _padWasHeld = new bool[InputFrame.PadButtonCount];
+    private bool _capturing;
+    private CapturedPress? _captured;
     private float _horizontal;
     private float _vertical;
     private bool _jumpHeld;
@@ -45,6 +52,12 @@ public sealed class InputState
     /// <summary>The gamepad's throttle went down this frame.</summary>
     public bool GamepadThrottlePressed { get; private set; }
 
+    /// <summary>The right trigger, 0 at rest to 1 fully pulled.</summary>
+    public float GamepadTrigger { get; private set; }
+
+    /// <summary>The right trigger was pulled past its dead zone this frame.</summary>
+    public bool GamepadTriggerPressed { get; private set; }
+
     /// <summary>The gamepad's back button is held.</summary>
     public bool GamepadBack { get; private set; }
 
@@ -66,11 +79,51 @@ public sealed class InputState
     /// <summary>True while an overlay has taken the input away from the game.</summary>
     public bool IsCaptured => CaptureCheck?.Invoke() ?? false;
 
-    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>The keys and pad buttons that steer the "Horizontal" axis besides the stick; the game may rebind them.</summary>
+    public AxisKeys HorizontalKeys { get; } = new(Key.A, Key.Left, Key.D, Key.Right, PadButton.DPadLeft, PadButton.DPadRight);
 
-    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key];
+    /// <summary>The keys of the "Vertical" axis besides the stick.</summary>
+    public AxisKeys VerticalKeys { get; } = new(Key.S, Key.Down, Key.W, Key.Up);
 
-    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
+    public bool GetKey(Key key) => IsKnown(key) && _held[(int)key];
+
+    public bool GetKeyDown(Key key) => IsKnown(key) && _held[(int)key] && !_wasHeld[(int)key];
+
+    public bool GetKeyUp(Key key) => IsKnown(key) && !_held[(int)key] && _wasHeld[(int)key];
+
+    /// <summary>The first gamepad's button is held.</summary>
+    public bool GetPadButton(PadButton button) => IsKnown(button) && _padHeld[(int)button];
+
+    /// <summary>The first gamepad's button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton button) => IsKnown(button) && _padHeld[(int)button] && !_padWasHeld[(int)button];
+
+    /// <summary>
+    /// Takes the next key or gamepad button that goes down (for rebinding a control): that frame nobody else hears
+    /// any press, not the UI's focus, not the game, not the back keys. Read the press with <see cref="TakeCaptured"/>.
+    /// </summary>
+    public void BeginCapture()
+    {
+        _capturing = true;
+        _captured = null;
+    }
+
+    /// <summary>Stops waiting for a press; one already taken is dropped.</summary>
+    public void CancelCapture()
+    {
+        _capturing = false;
+        _captured = null;
+    }
+
+    /// <summary>True from <see cref="BeginCapture"/> until a press is taken or the capture is cancelled.</summary>
+    public bool IsCapturingPress => _capturing;
+
+    /// <summary>The press the capture took, once; null while none has come.</summary>
+    public CapturedPress? TakeCaptured()
+    {
+        var press = _captured;
+        _captured = null;
+        return press;
+    }
 
     /// <summary>The named axes "Horizontal" and "Vertical", smoothed like a stick, in [-1, 1].</summary>
     public float GetAxis(string name) => name switch
@@ -94,6 +147,14 @@ public sealed class InputState
             anyKey |= _held[i];
         }
 
+        bool anyPad = false;
+        for (int i = 1; i < _padHeld.Length; i++)
+        {
+            _padWasHeld[i] = _padHeld[i];
+            _padHeld[i] = frame.PadHeld[i];
+            anyPad |= _padHeld[i];
+        }
+
         var pointer = frame.PointerPosition;
         PointerMoved = pointer != PointerPosition;
         PointerPosition = pointer;
@@ -115,27 +176,81 @@ public sealed class InputState
         PointerHeld = now;
         frame.ClearQueuedEvents();
         HasGamepad = frame.HasGamepad;
-        GamepadStartPressed = frame.GamepadStartPressed;
+        GamepadStartPressed = frame.GamepadStartPressed || GetPadButtonDown(PadButton.Start);
 
         var stick = frame.GamepadStick;
-        bool padUsed = frame.GamepadSouthHeld || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
+        bool padUsed = anyPad || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
         if (padUsed)
             LastDevice = InputDevice.Gamepad;
         else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
         float dt = _clock.UnscaledDeltaTime;
-        float keysX = (_held[(int)Key.D] || _held[(int)Key.Right] ? 1f : 0f) - (_held[(int)Key.A] || _held[(int)Key.Left] ? 1f : 0f);
-        float keysY = (_held[(int)Key.W] || _held[(int)Key.Up] ? 1f : 0f) - (_held[(int)Key.S] || _held[(int)Key.Down] ? 1f : 0f);
+        float keysX = Side(HorizontalKeys.Positive, HorizontalKeys.PadPositive) - Side(HorizontalKeys.Negative, HorizontalKeys.PadNegative);
+        float keysY = Side(VerticalKeys.Positive, VerticalKeys.PadPositive) - Side(VerticalKeys.Negative, VerticalKeys.PadNegative);
         _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
         _vertical = Smooth(_vertical, keysY, stick.Y, dt);
         _jumpHeld = _held[(int)Key.Space] || frame.GamepadSouthHeld;
-        bool throttle = frame.GamepadSouthHeld || frame.GamepadTrigger > 0.3f;
+        float trigger = float.IsFinite(frame.GamepadTrigger) ? Math.Clamp(frame.GamepadTrigger, 0f, 1f) : 0f;
+        GamepadTriggerPressed = trigger > TriggerDeadZone && !(GamepadTrigger > TriggerDeadZone);
+        GamepadTrigger = trigger;
+        bool throttle = frame.GamepadSouthHeld || trigger > TriggerDeadZone;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;
         GamepadBackPressed = frame.GamepadBackHeld && !GamepadBack;
         GamepadBack = frame.GamepadBackHeld;
+        if (_capturing)
+            Capture();
     }
+
+    // The first press of the frame is the capture's; every edge of the frame is then spent, so the press moves no
+    // focus, pauses nothing and closes nothing.
+    private void Capture()
+    {
+        var press = FirstPress();
+        if (press is null)
+            return;
+        _captured = press;
+        _capturing = false;
+        Array.Copy(_held, _wasHeld, _held.Length);
+        Array.Copy(_padHeld, _padWasHeld, _padHeld.Length);
+        GamepadStartPressed = false;
+        GamepadBackPressed = false;
+        GamepadThrottlePressed = false;
+        GamepadTriggerPressed = false;
+    }
+
+    private CapturedPress? FirstPress()
+    {
+        for (int i = 1; i < _held.Length; i++)
+        {
+            if (_held[i] && !_wasHeld[i])
+                return new CapturedPress((Key)i, PadButton.None);
+        }
+
+        for (int i = 1; i < _padHeld.Length; i++)
+        {
+            if (_padHeld[i] && !_padWasHeld[i])
+                return new CapturedPress(Key.None, (PadButton)i);
+        }
+
+        return null;
+    }
+
+    private float Side(Key[] keys, PadButton pad)
+    {
+        foreach (var key in keys)
+        {
+            if (GetKey(key))
+                return 1f;
+        }
+
+        return GetPadButton(pad) ? 1f : 0f;
+    }
+
+    private static bool IsKnown(Key key) => key > Key.None && (int)key < InputFrame.KeyCount;
+
+    private static bool IsKnown(PadButton button) => button > PadButton.None && (int)button < InputFrame.PadButtonCount;
 
     private static float Smooth(float current, float keys, float stick, float dt)
     {

@@ -48,6 +48,7 @@ public sealed partial class World
     public World(AppInfo? app = null)
     {
         App = app ?? AppInfo.Unnamed();
+        Language = new LanguageChoice(App);
         _activeScene = new Scene("(empty)") { IsLoaded = true };
         Routines = new RoutineScheduler(Clock);
         Physics = new PhysicsWorld(this);
@@ -91,6 +92,9 @@ public sealed partial class World
     public AppInfo App { get; }
 
     public Analytics Analytics { get; } = new();
+
+    /// <summary>The language the texts are in: the player's choice, else the system's.</summary>
+    public LanguageChoice Language { get; }
 
     /// <summary>This world's sound: silent (and recording what played) until its host opens a device.</summary>
     public Audio Audio { get; } = new();

@@ -35,6 +35,7 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
     public float offsetY;
     public float offsetZ;
 
+    private int _wordsLanguage = -1;
     private readonly List<SceneObject> _copies = new(64);
     private readonly List<MeshRenderer> _found = new(64);
     // The race's shapes and effects the replay switched off, to switch on again at its end.
@@ -145,6 +146,8 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     protected override void OnUpdate()
     {
+        if (_wordsLanguage != ShownLanguage.Version)
+            Refresh();
         // An ad over the replay holds it: nobody sees it meanwhile, and the replay keeps its own hold on time.
         if (!IsPlaying || World.Ads.Overlay.IsShowing)
             return;
@@ -284,6 +287,7 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     private void Refresh()
     {
+        _wordsLanguage = ShownLanguage.Version;
         if (speedText is not null)
             speedText.Value = Speed == 1f ? "x1" : "x2";
         if (pauseText is not null)

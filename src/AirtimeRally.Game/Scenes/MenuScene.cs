@@ -1,3 +1,4 @@
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
@@ -25,6 +26,7 @@ public static class MenuScene
     {
         _ = scene;
         new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
+        GameSettings.Instance().ApplyToWorld();
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);

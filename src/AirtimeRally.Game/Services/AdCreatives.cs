@@ -7,7 +7,7 @@ using AirtimeRally.Game.Economy;
 namespace AirtimeRally.Game.Services;
 
 /// <summary>What the local ads show: the game itself (its upgrades, the next level), in turn.</summary>
-internal sealed class AdCreatives(AppInfo app)
+internal sealed class AdCreatives(LanguageChoice language)
 {
     private int _next;
 
@@ -15,7 +15,7 @@ internal sealed class AdCreatives(AppInfo app)
     {
         int which = _next++ % 3;
         var inv = CultureInfo.InvariantCulture;
-        bool ru = app.IsRussian;
+        bool ru = language.IsRussian;
         string coinValue = SaveManager.GetKey(StoredKeys.CoinValue, 1f).ToString("0.0", inv);
         // The level ahead of the player, not the one they are on: that is what the ad promises.
         int current = Math.Clamp(SaveManager.GetKey(StoredKeys.Level, 1), 1, Race.LevelManager.MaxLevel);

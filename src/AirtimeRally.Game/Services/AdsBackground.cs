@@ -56,7 +56,7 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         SceneObject.DontDestroyOnLoad();
         World.Ads.InitializeContent(gameId, testMode);
         World.Ads.InitializeAds(gameId, testMode);
-        World.Ads.CreativeProvider ??= new AdCreatives(World.App).Next;
+        World.Ads.CreativeProvider ??= new AdCreatives(World.Language).Next;
         if (loadBanerOnStart)
             ShowBanner();
     }

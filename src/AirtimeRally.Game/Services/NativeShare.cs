@@ -46,7 +46,7 @@ public sealed class NativeShare : Component
 
     private void SendIntent(string path)
     {
-        bool russian = World.App.IsRussian;
+        bool russian = World.Language.IsRussian;
         var intentClass = new BridgeClass("android.content.Intent");
         var intent = new BridgeObject("android.content.Intent");
         intent.Call("setAction", intentClass.GetStatic("ACTION_SEND"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
@@ -157,7 +158,7 @@ public sealed partial class Controller : Component
 
         var joystick = JoysticController.Instance;
         // Every throttle is one throttle: keys, gamepad and the on-screen stick all wait out a stun alike.
-        bool held = World.Input.GetKey(Key.W) || World.Input.GetKey(Key.Up) || World.Input.GamepadThrottle
+        bool held = GameSettings.Instance().Controls.Held(World.Input, ControlAction.Throttle)
             || (joystick is not null && joystick.isDown);
         bool throttle = held && !isStunned;
         ThrottleHeld = throttle;

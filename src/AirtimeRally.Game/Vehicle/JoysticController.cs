@@ -1,10 +1,12 @@
 using System.Numerics;
+using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Vehicle;
 
@@ -68,7 +70,7 @@ public sealed class JoysticController : Component, IPointerListener
     protected override void OnUpdate()
     {
         // The keyboard's throttle starts the race like a first touch.
-        if (Instance == this && !World.Input.IsCaptured && (World.Input.GetKeyDown(Key.W) || World.Input.GetKeyDown(Key.Up) || World.Input.GamepadThrottlePressed))
+        if (Instance == this && !World.Input.IsCaptured && GameSettings.Instance().Controls.Pressed(World.Input, ControlAction.Throttle))
         {
             var game = GameManager.Instance();
             if (!game.isStart)

@@ -14,7 +14,7 @@ public class AdCreativesTests : ServicesTest
     {
         _ = ServicesRig.Start(language: language);
         SaveManager.SetKey("CerrentLevel", level);
-        var creatives = new AdCreatives(World.Current.App);
+        var creatives = new AdCreatives(World.Current.Language);
         var headlines = Enumerable.Range(0, 3).Select(_ => creatives.Next().Headline).ToList();
         Assert.Contains(headline, headlines);
     }

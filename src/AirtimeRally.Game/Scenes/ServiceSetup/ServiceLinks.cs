@@ -15,5 +15,5 @@ public static class ServiceLinks
 
     /// <summary>A bundled page in the player's language, as a file: address.</summary>
     public static string Page(string name) =>
-        FileUri.From(Path.Combine(AppContext.BaseDirectory, "pages", name + (World.Current.App.IsRussian ? ".ru.html" : ".html")));
+        FileUri.From(Path.Combine(AppContext.BaseDirectory, "pages", name + (World.Current.Language.IsRussian ? ".ru.html" : ".html")));
 }

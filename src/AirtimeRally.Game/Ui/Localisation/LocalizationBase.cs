@@ -40,9 +40,9 @@ public sealed class LocalizationBase : Component
         {
             if (element.key != key)
                 continue;
-            if (DeviceLanguage.IsRussian)
+            if (ShownLanguage.IsRussian)
                 return element.rusText;
-            if (DeviceLanguage.IsEnglish)
+            if (ShownLanguage.IsEnglish)
                 return element.engText;
             return null;
         }

@@ -39,7 +39,7 @@ public partial class RussianRegisterTests : ServicesTest
 
         foreach (var root in game.World.ActiveScene.Roots)
             Walk(root);
-        var creatives = new Game.Services.AdCreatives(game.World.App);
+        var creatives = new Game.Services.AdCreatives(game.World.Language);
         for (int i = 0; i < 3; i++)
         {
             var ad = creatives.Next();
