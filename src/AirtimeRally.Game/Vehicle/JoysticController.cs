@@ -1,6 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;

@@ -80,6 +80,19 @@ public static class GameTexts
         new("notSavedUnwritable", "Прогресс не сохранится: в папку сохранений нельзя писать", "Progress will not be saved this time: the save folder cannot be written to"),
         new("notSavedDiskFull", "Прогресс не сохранится: диск заполнен", "Progress will not be saved this time: the disk is full"),
         new("notSavedUnusable", "Прогресс не сохранится: файл сохранений недоступен", "Progress will not be saved this time: the save file cannot be used"),
+        new("notSavedPathTooLong", "Прогресс не сохранится: слишком длинный путь к папке сохранений", "Progress will not be saved this time: the save folder's path is too long"),
+        new("notSavedOtherOwner", "Прогресс не сохранится: файл {0} в папке сохранений принадлежит {1} — удали его",
+            "Progress will not be saved this time: {0} in the save folder belongs to {1}; remove it"),
+        new("notSavingDiskFull", "Прогресс не сохраняется: диск заполнен", "Progress is not being saved: the disk is full"),
+        new("notSavingUnwritable", "Прогресс не сохраняется: в папку сохранений нельзя писать", "Progress is not being saved: the save folder cannot be written to"),
+        new("notSavingUnusable", "Прогресс не сохраняется: диск не принимает запись", "Progress is not being saved: the disk refuses it"),
+        new("notSavingHeld", "Прогресс не сохраняется: файл сохранений занят другой программой", "Progress is not being saved: another program holds the save file"),
+        new("notSavingUnreadable", "Прогресс не сохраняется: значение в сохранении изменено вручную и не читается",
+            "Progress is not being saved: a value in the save was edited by hand and cannot be read"),
+        new("notSavingOtherOwner", "Прогресс не сохраняется: файл сохранений принадлежит другому пользователю", "Progress is not being saved: a save file belongs to another user"),
+        new("savingAgain", "Прогресс снова сохраняется", "Progress is being saved again"),
+        new("saveReplaced", "Файл сохранений заменён: игра теперь берёт прогресс из него", "The save file was replaced: the game now plays from the new one"),
+        new("saveDeleted", "Файл сохранений удалён: игра сохранила прогресс заново", "The save file was deleted: the game saved your progress anew"),
     };
 
     /// <summary>The row of a key; a key missing from the table shows as itself, so it is easy to spot.</summary>
