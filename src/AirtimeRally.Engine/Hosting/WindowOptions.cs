@@ -15,6 +15,12 @@ public sealed class WindowOptions
     /// <summary>The window's icon as the picture to draw at a size in pixels; null for the desktop's own.</summary>
     public Func<int, Rendering.Pictures.VectorPicture>? Icon { get; init; }
 
+    /// <summary>
+    /// A first start (nothing remembered) opens at about two thirds of the monitor's work area at 16:9, not at
+    /// <see cref="Width"/> by <see cref="Height"/>: what a player's game wants; harnesses keep their fixed size.
+    /// </summary>
+    public bool FitFirstWindow { get; init; }
+
     /// <summary>Size of the first window, before any remembered size is applied.</summary>
     public int Width { get; init; } = 1280;
 

@@ -26,12 +26,30 @@ public sealed partial class UiSystem
 {
     private readonly World _world;
     private readonly Action<IPainter2D> _drawAction;
+    private float _scale = 1f;
 
     internal UiSystem(World world)
     {
         _world = world;
         _drawAction = Draw;
         world.Layers.Add(DrawLayer.Interface, _drawAction);
+    }
+
+    /// <summary>
+    /// How large the player wants the interface, as a share of its usual size (1); every canvas scales by it. Cards
+    /// that would then leave the window shrink back to fit (<see cref="Widgets.ShrinkToFit"/>).
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            float clean = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            if (clean == _scale)
+                return;
+            _scale = clean;
+            _changes++;
+        }
     }
 
     /// <summary>The next number in the order canvases were made: ties in sort order go to the older one.</summary>
