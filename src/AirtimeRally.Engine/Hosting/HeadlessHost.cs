@@ -51,6 +51,42 @@ public sealed class HeadlessHost
 
     public void Release(Key key) => _input.KeysHeld[(int)key] = false;
 
+    /// <summary>Holds a gamepad button (plugging the pad in if it was not).</summary>
+    public void HoldPad(PadButton button)
+    {
+        _input.HasGamepad = true;
+        _input.PadHeld[(int)button] = true;
+    }
+
+    public void ReleasePad(PadButton button) => _input.PadHeld[(int)button] = false;
+
+    /// <summary>Taps a gamepad button: held for one frame, released the next.</summary>
+    public void TapPad(PadButton button)
+    {
+        HoldPad(button);
+        RunFrames(1);
+        ReleasePad(button);
+        RunFrames(1);
+    }
+
+    /// <summary>Pushes the gamepad's left stick to <paramref name="stick"/> for one frame, then lets it spring back for one.</summary>
+    public void PushStick(Vector2 stick)
+    {
+        _input.HasGamepad = true;
+        _input.GamepadStick = stick;
+        RunFrames(1);
+        _input.GamepadStick = Vector2.Zero;
+        RunFrames(1);
+    }
+
+    /// <summary>Taps <paramref name="key"/> while <paramref name="modifier"/> is held (Shift+Tab).</summary>
+    public void TapWith(Key modifier, Key key)
+    {
+        Hold(modifier);
+        Tap(key);
+        Release(modifier);
+    }
+
     public void PointerTo(float x, float y) => _input.PointerPosition = new Vector2(x, y);
 
     public void PointerDown(float x, float y)

@@ -33,10 +33,34 @@ internal sealed class RaylibInput : IDisposable
         KeyboardKey.R,
         KeyboardKey.M,
         KeyboardKey.F9,
+        KeyboardKey.Tab,
+        KeyboardKey.LeftShift,
+        KeyboardKey.RightShift,
     ];
+
+    // Indexed by PadButton.
+    private static readonly GamepadButton[] PadMap =
+    [
+        GamepadButton.RightFaceDown,
+        GamepadButton.RightFaceRight,
+        GamepadButton.RightFaceLeft,
+        GamepadButton.RightFaceUp,
+        GamepadButton.LeftFaceUp,
+        GamepadButton.LeftFaceDown,
+        GamepadButton.LeftFaceLeft,
+        GamepadButton.LeftFaceRight,
+        GamepadButton.MiddleRight,
+        GamepadButton.MiddleLeft,
+        GamepadButton.LeftTrigger1,
+        GamepadButton.RightTrigger1,
+    ];
+
+    // A trigger the pad's mapping leaves out reads half pulled for ever; one is only believed once seen at rest.
+    private const float TriggerRest = -0.9f;
 
     private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
     private bool _hadGamepad;
+    private bool _triggerSeenAtRest;
     private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
 
     public InputFrame Frame { get; } = new();
@@ -77,29 +101,46 @@ internal sealed class RaylibInput : IDisposable
         if (hasPad != _hadGamepad)
         {
             _hadGamepad = hasPad;
-            Log.Info(hasPad ? "gamepad connected" : "gamepad disconnected");
+            _triggerSeenAtRest = false;
+            Log.Info(hasPad ? $"gamepad connected: {PadName()}" : "gamepad disconnected");
+            Rumble.PadChanged(hasPad ? PadName() : null);
         }
 
         frame.HasGamepad = hasPad;
-        if (hasPad)
+        if (!hasPad)
         {
-            // Raylib's stick y grows downward; the game's Vertical axis grows forward (up).
-            frame.GamepadStick = new Vector2(
-                Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
-                -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-            frame.GamepadSouthHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
-            frame.GamepadStartPressed = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
-            frame.GamepadBackHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)
-                || Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleLeft);
-        }
-        else
-        {
+            Array.Clear(frame.PadHeld);
             frame.GamepadStick = Vector2.Zero;
-            frame.GamepadSouthHeld = false;
-            frame.GamepadStartPressed = false;
-            frame.GamepadBackHeld = false;
+            frame.GamepadTrigger = 0f;
+            return;
         }
+
+        // Raylib's stick y grows downward; the game's Vertical axis grows forward (up).
+        frame.GamepadStick = new Vector2(
+            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        for (int i = 0; i < PadMap.Length && i < frame.PadHeld.Length; i++)
+            frame.PadHeld[i] = Raylib.IsGamepadButtonDown(Pad, PadMap[i]);
+
+        // Raylib's trigger rests at -1 and reads 1 fully pulled.
+        float trigger = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger);
+        if (trigger <= TriggerRest)
+            _triggerSeenAtRest = true;
+        frame.GamepadTrigger = _triggerSeenAtRest && float.IsFinite(trigger) ? Math.Clamp((trigger + 1f) * 0.5f, 0f, 1f) : 0f;
     }
 
-    public void Dispose() => _buttonEvents?.Dispose();
+    /// <summary>The first pad's motors.</summary>
+    public PadRumble Rumble { get; } = new();
+
+    private static string PadName()
+    {
+        string? name = Raylib.GetGamepadName_(Pad);
+        return string.IsNullOrWhiteSpace(name) ? "(no name)" : name;
+    }
+
+    public void Dispose()
+    {
+        _buttonEvents?.Dispose();
+        Rumble.Dispose();
+    }
 }

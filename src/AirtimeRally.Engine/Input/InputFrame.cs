@@ -5,9 +5,14 @@ namespace AirtimeRally.Engine.Input;
 /// <summary>The raw input of one frame, as a host read it: held keys, the pointer and the gamepad.</summary>
 public sealed class InputFrame
 {
-    public const int KeyCount = 20;
+    public static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    public static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     public bool[] KeysHeld { get; } = new bool[KeyCount];
+
+    /// <summary>The gamepad's held buttons, indexed by <see cref="PadButton"/>.</summary>
+    public bool[] PadHeld { get; } = new bool[PadButtonCount];
 
     public Vector2 PointerPosition { get; set; }
 
@@ -32,29 +37,42 @@ public sealed class InputFrame
         PointerReleases = 0;
     }
 
+    /// <summary>The left stick, x to the right and y forward (up), each in [-1, 1].</summary>
     public Vector2 GamepadStick { get; set; }
 
-    public bool GamepadSouthHeld { get; set; }
+    /// <summary>The south face button (the throttle, and "press" in menus) is held.</summary>
+    public bool GamepadSouthHeld
+    {
+        get => PadHeld[(int)PadButton.South];
+        set => PadHeld[(int)PadButton.South] = value;
+    }
 
     /// <summary>The right trigger, 0 at rest to 1 fully pulled.</summary>
     public float GamepadTrigger { get; set; }
 
-    public bool GamepadStartPressed { get; set; }
+    /// <summary>Start is held (a host reads it each frame, so holding it for one frame is one press).</summary>
+    public bool GamepadStartPressed
+    {
+        get => PadHeld[(int)PadButton.Start];
+        set => PadHeld[(int)PadButton.Start] = value;
+    }
 
-    /// <summary>The gamepad's back buttons (east face button or Select) are held.</summary>
-    public bool GamepadBackHeld { get; set; }
+    /// <summary>One of the gamepad's back buttons (east face button or Select) is held; setting it holds the east one.</summary>
+    public bool GamepadBackHeld
+    {
+        get => PadHeld[(int)PadButton.East] || PadHeld[(int)PadButton.Select];
+        set => PadHeld[(int)PadButton.East] = value;
+    }
 
     public bool HasGamepad { get; set; }
 
     public void Clear()
     {
         Array.Clear(KeysHeld);
+        Array.Clear(PadHeld);
         PointerHeld = false;
         ClearQueuedEvents();
         GamepadStick = Vector2.Zero;
-        GamepadSouthHeld = false;
         GamepadTrigger = 0f;
-        GamepadStartPressed = false;
-        GamepadBackHeld = false;
     }
 }

@@ -12,9 +12,22 @@ public sealed class InputState
     private const float AxisSensitivity = 3f;
     private const float AxisGravity = 3f;
 
+    /// <summary>How far the right trigger must be pulled to count as the throttle: a resting trigger reads a little above 0.</summary>
+    public const float TriggerDeadZone = 0.3f;
+
+    /// <summary>How far the stick must lean for the gamepad to count as used (and for the axes to follow it).</summary>
+    public const float StickDeadZone = 0.2f;
+
+    // Screen pixels the pointer must travel between two frames to count as the mouse being used: a hand resting
+    // on a mouse, or a window library rounding, moves it by a pixel now and then.
+    private const float PointerJitter = 2f;
+
     private readonly Clock _clock;
     private readonly bool[] _held = new bool[InputFrame.KeyCount];
     private readonly bool[] _wasHeld = new bool[InputFrame.KeyCount];
+    private readonly bool[] _padHeld = new bool[InputFrame.PadButtonCount];
+    private readonly bool[] _padWasHeld = new bool[InputFrame.PadButtonCount];
+    private bool _pointerRead;
     private float _horizontal;
     private float _vertical;
     private bool _jumpHeld;
@@ -32,8 +45,23 @@ public sealed class InputState
 
     public bool PointerMoved { get; private set; }
 
-    /// <summary>"keyboard" or "gamepad": the device last used, for key hints.</summary>
+    /// <summary>The keyboard (with the mouse) or the gamepad: whichever was used last, for key hints.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>
+    /// True from a move or press of the mouse until the next key or gamepad press: the player is pointing, so a
+    /// keyboard focus frame would only be in the way.
+    /// </summary>
+    public bool PointerInUse { get; private set; }
+
+    /// <summary>Real seconds since the pointer last moved or was pressed.</summary>
+    public float PointerRestSeconds { get; private set; }
+
+    /// <summary>A key or a gamepad button went down this frame, or the stick was pushed out of its rest.</summary>
+    public bool KeyOrPadPressed { get; private set; }
+
+    /// <summary>The gamepad's motors; they shake only in a host with a pad that can.</summary>
+    public Rumble Rumble { get; } = new();
 
     public bool HasGamepad { get; private set; }
 
@@ -72,6 +100,18 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
 
+    public bool GetPad(PadButton button) => _padHeld[(int)button];
+
+    public bool GetPadDown(PadButton button) => _padHeld[(int)button] && !_padWasHeld[(int)button];
+
+    public bool GetPadUp(PadButton button) => !_padHeld[(int)button] && _padWasHeld[(int)button];
+
+    /// <summary>Enter, Space or the gamepad's south button: what presses the focused control.</summary>
+    public bool ConfirmHeld => GetKey(Key.Enter) || GetKey(Key.Space) || GetPad(PadButton.South);
+
+    /// <summary>The left stick, x to the right and y forward (up), each in [-1, 1].</summary>
+    public Vector2 GamepadStick { get; private set; }
+
     /// <summary>The named axes "Horizontal" and "Vertical", smoothed like a stick, in [-1, 1].</summary>
     public float GetAxis(string name) => name switch
     {
@@ -87,16 +127,32 @@ public sealed class InputState
     public void Apply(InputFrame frame)
     {
         bool anyKey = false;
+        bool keyPressed = false;
         for (int i = 0; i < _held.Length; i++)
         {
             _wasHeld[i] = _held[i];
             _held[i] = frame.KeysHeld[i];
             anyKey |= _held[i];
+            keyPressed |= _held[i] && !_wasHeld[i];
+        }
+
+        bool padHeld = false;
+        bool padPressed = false;
+        for (int i = 0; i < _padHeld.Length; i++)
+        {
+            _padWasHeld[i] = _padHeld[i];
+            _padHeld[i] = frame.HasGamepad && frame.PadHeld[i];
+            padHeld |= _padHeld[i];
+            padPressed |= _padHeld[i] && !_padWasHeld[i];
         }
 
         var pointer = frame.PointerPosition;
+        // Until a window's pointer is first reported it reads (0, 0); that first report only says where the
+        // pointer already was, not that the player moved the mouse.
+        bool travelled = _pointerRead && Vector2.DistanceSquared(pointer, PointerPosition) > PointerJitter * PointerJitter;
         PointerMoved = pointer != PointerPosition;
         PointerPosition = pointer;
+        _pointerRead |= pointer != Vector2.Zero;
         // Presses are events: one that came and went between two frames still makes a down and an up in this
         // frame, so a click inside one frame is a click.
         bool was = PointerHeld;
@@ -115,32 +171,50 @@ public sealed class InputState
         PointerHeld = now;
         frame.ClearQueuedEvents();
         HasGamepad = frame.HasGamepad;
-        GamepadStartPressed = frame.GamepadStartPressed;
+        GamepadStartPressed = GetPadDown(PadButton.Start);
 
-        var stick = frame.GamepadStick;
-        bool padUsed = frame.GamepadSouthHeld || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
+        var stick = frame.HasGamepad ? frame.GamepadStick : Vector2.Zero;
+        bool stickOut = MathF.Abs(stick.X) > StickDeadZone || MathF.Abs(stick.Y) > StickDeadZone;
+        bool stickWasOut = MathF.Abs(GamepadStick.X) > StickDeadZone || MathF.Abs(GamepadStick.Y) > StickDeadZone;
+        GamepadStick = stick;
+        float trigger = frame.HasGamepad && float.IsFinite(frame.GamepadTrigger) ? frame.GamepadTrigger : 0f;
+        bool padUsed = padHeld || stickOut || trigger > TriggerDeadZone;
         if (padUsed)
             LastDevice = InputDevice.Gamepad;
         else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
         float dt = _clock.UnscaledDeltaTime;
+        KeyOrPadPressed = keyPressed || padPressed || (stickOut && !stickWasOut);
+        if (PointerPressed || travelled)
+        {
+            PointerInUse = true;
+            PointerRestSeconds = 0f;
+        }
+        else
+        {
+            PointerRestSeconds += float.IsFinite(dt) ? dt : 0f;
+            if (KeyOrPadPressed)
+                PointerInUse = false;
+        }
+
         float keysX = (_held[(int)Key.D] || _held[(int)Key.Right] ? 1f : 0f) - (_held[(int)Key.A] || _held[(int)Key.Left] ? 1f : 0f);
         float keysY = (_held[(int)Key.W] || _held[(int)Key.Up] ? 1f : 0f) - (_held[(int)Key.S] || _held[(int)Key.Down] ? 1f : 0f);
         _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
         _vertical = Smooth(_vertical, keysY, stick.Y, dt);
-        _jumpHeld = _held[(int)Key.Space] || frame.GamepadSouthHeld;
-        bool throttle = frame.GamepadSouthHeld || frame.GamepadTrigger > 0.3f;
+        _jumpHeld = _held[(int)Key.Space] || GetPad(PadButton.South);
+        bool throttle = GetPad(PadButton.South) || trigger > TriggerDeadZone;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;
-        GamepadBackPressed = frame.GamepadBackHeld && !GamepadBack;
-        GamepadBack = frame.GamepadBackHeld;
+        bool back = GetPad(PadButton.East) || GetPad(PadButton.Select);
+        GamepadBackPressed = back && !GamepadBack;
+        GamepadBack = back;
     }
 
     private static float Smooth(float current, float keys, float stick, float dt)
     {
         // A stick already reports an analogue value; only the keys are eased in and out.
-        if (MathF.Abs(stick) > 0.2f && keys == 0f)
+        if (MathF.Abs(stick) > StickDeadZone && keys == 0f)
             return Math.Clamp(stick, -1f, 1f);
         if (keys == 0f)
         {
@@ -152,10 +226,4 @@ public sealed class InputState
             current = 0f;
         return Math.Clamp(current + keys * AxisSensitivity * dt, -1f, 1f);
     }
-}
-
-public enum InputDevice
-{
-    Keyboard,
-    Gamepad,
 }

@@ -1,6 +1,6 @@
 namespace AirtimeRally.Engine.Input;
 
-/// <summary>The keys the game and the hosts know.</summary>
+/// <summary>The keys the game and the hosts know; a new key goes at the end (hosts map them by number).</summary>
 public enum Key
 {
     None = 0,
@@ -23,4 +23,7 @@ public enum Key
     R,
     M,
     F9,
+    Tab,
+    LeftShift,
+    RightShift,
 }

@@ -22,4 +22,5 @@ public static class StoredKeys
     public const string GhostShown = "GhostShown";
     public const string LandingGuide = "LandingGuide";
     public const string FlipLearned = "FlipLearned";
+    public const string Vibration = "Vibration";
 }

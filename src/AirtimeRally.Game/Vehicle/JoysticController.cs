@@ -68,8 +68,11 @@ public sealed class JoysticController : Component, IPointerListener
 
     protected override void OnUpdate()
     {
-        // The keyboard's throttle starts the race like a first touch.
-        if (Instance == this && !World.Input.IsCaptured && (World.Input.GetKeyDown(Key.W) || World.Input.GetKeyDown(Key.Up) || World.Input.GamepadThrottlePressed))
+        // The keyboard's throttle starts the race like a first touch; the pad's south button does unless it just
+        // pressed an upgrade that had focus.
+        var input = World.Input;
+        bool padThrottle = input.GamepadThrottlePressed && !World.Ui.Focus.TookConfirm;
+        if (Instance == this && !input.IsCaptured && (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up) || padThrottle))
         {
             var game = GameManager.Instance();
             if (!game.isStart)

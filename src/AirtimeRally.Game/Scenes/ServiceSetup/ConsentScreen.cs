@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
@@ -32,6 +33,7 @@ internal static class ConsentScreen
             UiPlace.Centred(new Vector2(-220f, -220f), new Vector2(380f, 120f)));
         consent.buttonRefuse = UiBuilder.Button(screen, "ButtonRefuse", Say("Отказаться и выйти", "Refuse and quit"), AdPanels.Decline,
             UiPlace.Centred(new Vector2(220f, -220f), new Vector2(380f, 120f)), 36f);
+        screen.AddComponent<FocusGroup>().Prefer(consent.buttonAccept);
         consent.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         consent.screen = screen;
         return consent;
