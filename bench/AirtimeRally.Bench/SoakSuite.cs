@@ -35,7 +35,7 @@ internal static class SoakSuite
         host.LoadScene(SceneNames.Race);
 
         using var sampler = Environment.GetEnvironmentVariable("SOAK_DETAIL") == "1" ? new SoakAllocationSampler() : null;
-        LoadCollection.Enabled = Environment.GetEnvironmentVariable("SOAK_LOAD_GC") != "0";
+        host.World.LoadCollection.Enabled = Environment.GetEnvironmentVariable("SOAK_LOAD_GC") != "0";
         var pauses = new List<double>(Restarts);
         var marks = new Dictionary<int, Memory>();
         long allocatedAfterFirstMark = 0;
@@ -49,8 +49,8 @@ internal static class SoakSuite
             host.Release(Key.W);
             GameManager.Instance().RestartGame();
             host.RunFrames(1); // the reload happens at the end of this frame
-            if (LoadCollection.Enabled)
-                pauses.Add(LoadCollection.LastPauseMilliseconds);
+            if (host.World.LoadCollection.Enabled)
+                pauses.Add(host.World.LoadCollection.LastPauseMilliseconds);
             if (Array.IndexOf(Marks, restart) >= 0)
             {
                 marks[restart] = Measure();

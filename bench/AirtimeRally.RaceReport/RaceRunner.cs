@@ -9,7 +9,9 @@ public static class RaceRunner
 {
     /// <param name="driver">"play": the bot as it plays; "nosteer": holds W and never steers; "revive": takes one second
     /// chance; "oneflip": plays, but flips once per jump at most (the newcomer who has just learnt it); "threeflip": plays
-    /// and goes for a third flip where the flight is long enough.</param>
+    /// and goes for a third flip where the flight is long enough; "reaction": lets go 0.25 s after the guide first says
+    /// "let go"; "tracking": lets go at the middle of the safe span the guide shows; "random": lets go at a random moment of each
+    /// flight and drives on after every crash (for measuring which touchdowns the car survives).</param>
     /// <param name="speed">The speed upgrade bought, 1 (none) to 2 (the cap).</param>
     public static RaceRecord Race(string driver, int level, int seed, float maxSeconds, Action<string>? trace = null, float speed = 1f)
     {
@@ -17,7 +19,15 @@ public static class RaceRunner
         {
             Steers = driver != "nosteer",
             ReviveOnce = driver == "revive",
+            ReviveAlways = driver == "random",
             MaxFlips = driver switch { "oneflip" => 1, "threeflip" => 3, _ => 2 },
+            Timing = driver switch
+            {
+                "reaction" => new ReactionRelease(seed),
+                "tracking" => new TrackingRelease(seed),
+                "random" => new RandomRelease(seed),
+                _ => null,
+            },
             Trace = trace,
         };
         // A timed interstitial would suspend a long race until someone closed it; the report measures the race.

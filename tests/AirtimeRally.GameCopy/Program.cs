@@ -15,7 +15,7 @@ using AirtimeRally.Game.Scenes;
 Log.EchoToStandardError = false;
 var invariant = CultureInfo.InvariantCulture;
 var store = KeyStore.OpenIn(args[0]);
-var host = new HeadlessHost(1f / 60f, 1, store: store);
+var host = new HeadlessHost(1f / 60f, 1, store: store, app: GameIdentity.NewApp());
 GameStartup.Configure(host.World);
 host.LoadScene(SceneNames.Race);
 host.RunFrames(2);

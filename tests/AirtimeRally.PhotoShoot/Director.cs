@@ -65,6 +65,8 @@ public sealed class Director(string folder, string mode)
 
             if (_frame == _endFrame + 30)
                 Take("finish-after");
+            if (_frame == _endFrame + 75)
+                Take("end-screen");
             if (_frame > _endFrame + 90)
                 WindowHost.RequestQuit();
             return;
@@ -124,7 +126,7 @@ public sealed class Director(string folder, string mode)
         bool hold = mode == "hold" && _jumps == 1 || !_letGo;
         if (mode != "hold" || _jumps > 1)
         {
-            if (_seenHold && state == GuideState.Upright)
+            if (_seenHold && state == GuideState.LetGo)
                 _letGo = true;
             hold = !_letGo;
         }
@@ -132,7 +134,7 @@ public sealed class Director(string folder, string mode)
         input.KeysHeld[(int)Key.W] = hold;
         if (_jumps == 1 && state != _lastState)
             Take($"guide-{Name(state)}{(hold ? "-held" : "")}-{_raceFrame}");
-        if (_jumps == 1 && _letGo && !_taken.Contains("coast") && _raceFrame % 2 == 0 && state == GuideState.Upright && !hold)
+        if (_jumps == 1 && _letGo && !_taken.Contains("coast") && _raceFrame % 2 == 0 && state == GuideState.Landing && !hold)
             Take("coast");
         _lastState = state;
     }

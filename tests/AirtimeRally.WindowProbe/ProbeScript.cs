@@ -68,7 +68,7 @@ public sealed class ProbeScript : Component
             _hum?.Stop();
             Report("screen", $"{World.Screen.Width}x{World.Screen.Height}");
             if (Mode == "sound")
-                Report("played", $"{Audio.Played.Count} silent={Audio.IsSilent}");
+                Report("played", $"{World.Audio.Played.Count} silent={World.Audio.IsSilent}");
             Report("frames", _frame.ToString());
             Report("focus", World.Screen.HasFocus.ToString());
             WindowHost.RequestQuit();
@@ -98,11 +98,11 @@ public sealed class ProbeScript : Component
         if (_frame == 1)
         {
             _beep = ToneSynth.ToClip(ToneSynth.Envelope(ToneSynth.Sine(880f, 0.08f, 0.2f), 0.005f, 0.03f), "beep");
-            _hum = Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
+            _hum = World.Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
         }
 
         if (_frame % 3 == 0)
-            Audio.Play(_beep, 0.1f, 1f + _frame % 7 * 0.1f);
+            World.Audio.Play(_beep, 0.1f, 1f + _frame % 7 * 0.1f);
         if (_hum is not null)
             _hum.Pitch = 1f + _frame * 0.01f;
     }

@@ -17,7 +17,7 @@ internal static class BareDrawLoop
     /// </summary>
     public static bool Run(int width, int height, int frames, int boxes, Action<double> frameTimed)
     {
-        var displayProblem = DisplayCheck.Problem();
+        var displayProblem = DisplayCheck.Problem("The bare draw loop");
         if (displayProblem is not null)
         {
             Log.Error(displayProblem);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
@@ -19,12 +20,13 @@ public sealed class HeadlessHost
     private long _frameBytes;
 
     /// <param name="store">The key store the world reads and writes; an in-memory one when not given.</param>
-    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720, KeyValueStore? store = null)
+    /// <param name="app">What the game tells the engine about itself; an unnamed game when not given.</param>
+    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720, KeyValueStore? store = null, AppInfo? app = null)
     {
         FrameTime = frameTime;
+        World = new World(app);
         if (seed is int s)
-            GameRandom.Seed(s);
-        World = new World();
+            World.Random.Seed(s);
         if (store is not null)
             World.Store = store;
         World.Screen.SetSize(width, height);
@@ -51,21 +53,20 @@ public sealed class HeadlessHost
 
     public void Release(Key key) => _input.KeysHeld[(int)key] = false;
 
-    /// <summary>Holds a gamepad button (plugging the pad in if it was not).</summary>
-    public void HoldPad(PadButton button)
+    public void Hold(PadButton button)
     {
         _input.HasGamepad = true;
         _input.PadHeld[(int)button] = true;
     }
 
-    public void ReleasePad(PadButton button) => _input.PadHeld[(int)button] = false;
+    public void Release(PadButton button) => _input.PadHeld[(int)button] = false;
 
-    /// <summary>Taps a gamepad button: held for one frame, released the next.</summary>
-    public void TapPad(PadButton button)
+    /// <summary>Presses a gamepad button for one frame and lets it go the next.</summary>
+    public void Tap(PadButton button)
     {
-        HoldPad(button);
+        Hold(button);
         RunFrames(1);
-        ReleasePad(button);
+        Release(button);
         RunFrames(1);
     }
 
@@ -86,7 +87,6 @@ public sealed class HeadlessHost
         Tap(key);
         Release(modifier);
     }
-
     public void PointerTo(float x, float y) => _input.PointerPosition = new Vector2(x, y);
 
     public void PointerDown(float x, float y)

@@ -44,7 +44,7 @@ public static class WindowHost
             return 1;
         }
 
-        var displayProblem = DisplayCheck.Probe(out var probeConnection);
+        var displayProblem = DisplayCheck.Probe(options.App.Name, out var probeConnection);
         if (displayProblem is not null)
         {
             Log.Error(displayProblem);
@@ -58,7 +58,7 @@ public static class WindowHost
         // About a tenth of a second of child process, spent beside the window's own opening; the icon likewise.
         Rendering.Text.SystemFont.BeginFind();
         var icon = WindowIcon.BeginPaint(options.Icon);
-        var dataFolder = AppInfo.DataFolder;
+        var dataFolder = options.App.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
         var placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
@@ -72,7 +72,7 @@ public static class WindowHost
         // A remembered size is only a wish: a damaged or hand-edited file must not ask for a window no display can
         // make. It is fitted to the monitor once the window is open, and the fitted placement is saved at exit.
         var opening = (remembered ?? new WindowPlacement(0, 0, options.Width, options.Height)).ClampToOpen();
-        Raylib.InitWindow(opening.Width, opening.Height, options.Title);
+        Raylib.InitWindow(opening.Width, opening.Height, options.Title ?? options.App.Name);
         probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
@@ -138,13 +138,13 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(icon);
         PlaceWindow(remembered);
-        var world = new World();
+        var world = new World(options.App);
         // Scenes built below already lay out for the real window.
         world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
-            Audio.OpenDevice();
+            world.Audio.OpenDevice();
         world.Capture.Backend = CaptureNextFrame;
         CaptureFinished += world.Capture.ReportFinished;
 
@@ -182,7 +182,7 @@ public static class WindowHost
                 MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
                 ShowOrHideCursor(world.Screen);
-                Audio.Update();
+                world.Audio.Update();
                 if (options.FrameTimed is { } timed)
                 {
                     long now = Stopwatch.GetTimestamp();
@@ -217,7 +217,7 @@ public static class WindowHost
             world.Input.Rumble.Motors = null;
             input.Dispose();
             if (options.UseAudio)
-                Audio.CloseDevice();
+                world.Audio.CloseDevice();
         }
     }
 

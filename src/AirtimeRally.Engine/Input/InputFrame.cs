@@ -5,13 +5,15 @@ namespace AirtimeRally.Engine.Input;
 /// <summary>The raw input of one frame, as a host read it: held keys, the pointer and the gamepad.</summary>
 public sealed class InputFrame
 {
+    /// <summary>Places in <see cref="KeysHeld"/>: one per <see cref="Key"/>, indexed by it.</summary>
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
+    /// <summary>Places in <see cref="PadHeld"/>: one per <see cref="PadButton"/>, indexed by it.</summary>
     public static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     public bool[] KeysHeld { get; } = new bool[KeyCount];
 
-    /// <summary>The gamepad's held buttons, indexed by <see cref="PadButton"/>.</summary>
+    /// <summary>The first gamepad's buttons held, indexed by <see cref="PadButton"/>.</summary>
     public bool[] PadHeld { get; } = new bool[PadButtonCount];
 
     public Vector2 PointerPosition { get; set; }
@@ -37,10 +39,8 @@ public sealed class InputFrame
         PointerReleases = 0;
     }
 
-    /// <summary>The left stick, x to the right and y forward (up), each in [-1, 1].</summary>
     public Vector2 GamepadStick { get; set; }
 
-    /// <summary>The south face button (the throttle, and "press" in menus) is held.</summary>
     public bool GamepadSouthHeld
     {
         get => PadHeld[(int)PadButton.South];
@@ -50,19 +50,10 @@ public sealed class InputFrame
     /// <summary>The right trigger, 0 at rest to 1 fully pulled.</summary>
     public float GamepadTrigger { get; set; }
 
-    /// <summary>Start is held (a host reads it each frame, so holding it for one frame is one press).</summary>
-    public bool GamepadStartPressed
-    {
-        get => PadHeld[(int)PadButton.Start];
-        set => PadHeld[(int)PadButton.Start] = value;
-    }
+    public bool GamepadStartPressed { get; set; }
 
-    /// <summary>One of the gamepad's back buttons (east face button or Select) is held; setting it holds the east one.</summary>
-    public bool GamepadBackHeld
-    {
-        get => PadHeld[(int)PadButton.East] || PadHeld[(int)PadButton.Select];
-        set => PadHeld[(int)PadButton.East] = value;
-    }
+    /// <summary>The gamepad's back buttons (east face button or Select) are held.</summary>
+    public bool GamepadBackHeld { get; set; }
 
     public bool HasGamepad { get; set; }
 
@@ -74,5 +65,7 @@ public sealed class InputFrame
         ClearQueuedEvents();
         GamepadStick = Vector2.Zero;
         GamepadTrigger = 0f;
+        GamepadStartPressed = false;
+        GamepadBackHeld = false;
     }
 }

@@ -12,7 +12,7 @@ public sealed class InputState
     private const float AxisSensitivity = 3f;
     private const float AxisGravity = 3f;
 
-    /// <summary>How far the right trigger must be pulled to count as the throttle: a resting trigger reads a little above 0.</summary>
+    /// <summary>How far the right trigger must be pulled to count as held: a resting trigger reads a little above 0.</summary>
     public const float TriggerDeadZone = 0.3f;
 
     /// <summary>How far the stick must lean for the gamepad to count as used (and for the axes to follow it).</summary>
@@ -27,6 +27,8 @@ public sealed class InputState
     private readonly bool[] _wasHeld = new bool[InputFrame.KeyCount];
     private readonly bool[] _padHeld = new bool[InputFrame.PadButtonCount];
     private readonly bool[] _padWasHeld = new bool[InputFrame.PadButtonCount];
+    private bool _capturing;
+    private CapturedPress? _captured;
     private bool _pointerRead;
     private float _horizontal;
     private float _vertical;
@@ -63,6 +65,9 @@ public sealed class InputState
     /// <summary>The gamepad's motors; they shake only in a host with a pad that can.</summary>
     public Rumble Rumble { get; } = new();
 
+    /// <summary>The left stick, x to the right and y forward (up), each in [-1, 1].</summary>
+    public Vector2 GamepadStick { get; private set; }
+
     public bool HasGamepad { get; private set; }
 
     public bool GamepadStartPressed { get; private set; }
@@ -72,6 +77,12 @@ public sealed class InputState
 
     /// <summary>The gamepad's throttle went down this frame.</summary>
     public bool GamepadThrottlePressed { get; private set; }
+
+    /// <summary>The right trigger, 0 at rest to 1 fully pulled.</summary>
+    public float GamepadTrigger { get; private set; }
+
+    /// <summary>The right trigger was pulled past its dead zone this frame.</summary>
+    public bool GamepadTriggerPressed { get; private set; }
 
     /// <summary>The gamepad's back button is held.</summary>
     public bool GamepadBack { get; private set; }
@@ -94,23 +105,54 @@ public sealed class InputState
     /// <summary>True while an overlay has taken the input away from the game.</summary>
     public bool IsCaptured => CaptureCheck?.Invoke() ?? false;
 
-    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>The keys and pad buttons that steer the "Horizontal" axis besides the stick; the game may rebind them.</summary>
+    public AxisKeys HorizontalKeys { get; } = new(Key.A, Key.Left, Key.D, Key.Right, PadButton.DPadLeft, PadButton.DPadRight);
 
-    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key];
+    /// <summary>The keys of the "Vertical" axis besides the stick.</summary>
+    public AxisKeys VerticalKeys { get; } = new(Key.S, Key.Down, Key.W, Key.Up);
 
-    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
+    public bool GetKey(Key key) => IsKnown(key) && _held[(int)key];
 
-    public bool GetPad(PadButton button) => _padHeld[(int)button];
+    public bool GetKeyDown(Key key) => IsKnown(key) && _held[(int)key] && !_wasHeld[(int)key];
 
-    public bool GetPadDown(PadButton button) => _padHeld[(int)button] && !_padWasHeld[(int)button];
+    public bool GetKeyUp(Key key) => IsKnown(key) && !_held[(int)key] && _wasHeld[(int)key];
 
-    public bool GetPadUp(PadButton button) => !_padHeld[(int)button] && _padWasHeld[(int)button];
+    /// <summary>The first gamepad's button is held.</summary>
+    public bool GetPadButton(PadButton button) => IsKnown(button) && _padHeld[(int)button];
 
-    /// <summary>Enter, Space or the gamepad's south button: what presses the focused control.</summary>
-    public bool ConfirmHeld => GetKey(Key.Enter) || GetKey(Key.Space) || GetPad(PadButton.South);
+    /// <summary>The first gamepad's button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton button) => IsKnown(button) && _padHeld[(int)button] && !_padWasHeld[(int)button];
 
-    /// <summary>The left stick, x to the right and y forward (up), each in [-1, 1].</summary>
-    public Vector2 GamepadStick { get; private set; }
+    /// <summary>Enter, Space or the gamepad's south button is held: what presses the focused control.</summary>
+    public bool ConfirmHeld => GetKey(Key.Enter) || GetKey(Key.Space) || GetPadButton(PadButton.South);
+
+    /// <summary>
+    /// Takes the next key or gamepad button that goes down (for rebinding a control): that frame nobody else hears
+    /// any press, not the UI's focus, not the game, not the back keys. Read the press with <see cref="TakeCaptured"/>.
+    /// </summary>
+    public void BeginCapture()
+    {
+        _capturing = true;
+        _captured = null;
+    }
+
+    /// <summary>Stops waiting for a press; one already taken is dropped.</summary>
+    public void CancelCapture()
+    {
+        _capturing = false;
+        _captured = null;
+    }
+
+    /// <summary>True from <see cref="BeginCapture"/> until a press is taken or the capture is cancelled.</summary>
+    public bool IsCapturingPress => _capturing;
+
+    /// <summary>The press the capture took, once; null while none has come.</summary>
+    public CapturedPress? TakeCaptured()
+    {
+        var press = _captured;
+        _captured = null;
+        return press;
+    }
 
     /// <summary>The named axes "Horizontal" and "Vertical", smoothed like a stick, in [-1, 1].</summary>
     public float GetAxis(string name) => name switch
@@ -136,13 +178,13 @@ public sealed class InputState
             keyPressed |= _held[i] && !_wasHeld[i];
         }
 
-        bool padHeld = false;
+        bool anyPad = false;
         bool padPressed = false;
-        for (int i = 0; i < _padHeld.Length; i++)
+        for (int i = 1; i < _padHeld.Length; i++)
         {
             _padWasHeld[i] = _padHeld[i];
-            _padHeld[i] = frame.HasGamepad && frame.PadHeld[i];
-            padHeld |= _padHeld[i];
+            _padHeld[i] = frame.PadHeld[i];
+            anyPad |= _padHeld[i];
             padPressed |= _padHeld[i] && !_padWasHeld[i];
         }
 
@@ -171,21 +213,21 @@ public sealed class InputState
         PointerHeld = now;
         frame.ClearQueuedEvents();
         HasGamepad = frame.HasGamepad;
-        GamepadStartPressed = GetPadDown(PadButton.Start);
+        GamepadStartPressed = frame.GamepadStartPressed || GetPadButtonDown(PadButton.Start);
 
-        var stick = frame.HasGamepad ? frame.GamepadStick : Vector2.Zero;
+        var stick = frame.GamepadStick;
         bool stickOut = MathF.Abs(stick.X) > StickDeadZone || MathF.Abs(stick.Y) > StickDeadZone;
         bool stickWasOut = MathF.Abs(GamepadStick.X) > StickDeadZone || MathF.Abs(GamepadStick.Y) > StickDeadZone;
         GamepadStick = stick;
-        float trigger = frame.HasGamepad && float.IsFinite(frame.GamepadTrigger) ? frame.GamepadTrigger : 0f;
-        bool padUsed = padHeld || stickOut || trigger > TriggerDeadZone;
+        bool triggerPulled = float.IsFinite(frame.GamepadTrigger) && frame.GamepadTrigger > TriggerDeadZone;
+        bool padUsed = anyPad || stickOut || triggerPulled;
         if (padUsed)
             LastDevice = InputDevice.Gamepad;
         else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
         float dt = _clock.UnscaledDeltaTime;
-        KeyOrPadPressed = keyPressed || padPressed || (stickOut && !stickWasOut);
+        KeyOrPadPressed = keyPressed || padPressed || (stickOut && !stickWasOut) || frame.GamepadStartPressed;
         if (PointerPressed || travelled)
         {
             PointerInUse = true;
@@ -198,18 +240,71 @@ public sealed class InputState
                 PointerInUse = false;
         }
 
-        float keysX = (_held[(int)Key.D] || _held[(int)Key.Right] ? 1f : 0f) - (_held[(int)Key.A] || _held[(int)Key.Left] ? 1f : 0f);
-        float keysY = (_held[(int)Key.W] || _held[(int)Key.Up] ? 1f : 0f) - (_held[(int)Key.S] || _held[(int)Key.Down] ? 1f : 0f);
+        float keysX = Side(HorizontalKeys.Positive, HorizontalKeys.PadPositive) - Side(HorizontalKeys.Negative, HorizontalKeys.PadNegative);
+        float keysY = Side(VerticalKeys.Positive, VerticalKeys.PadPositive) - Side(VerticalKeys.Negative, VerticalKeys.PadNegative);
         _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
         _vertical = Smooth(_vertical, keysY, stick.Y, dt);
-        _jumpHeld = _held[(int)Key.Space] || GetPad(PadButton.South);
-        bool throttle = GetPad(PadButton.South) || trigger > TriggerDeadZone;
+        _jumpHeld = _held[(int)Key.Space] || frame.GamepadSouthHeld;
+        float trigger = float.IsFinite(frame.GamepadTrigger) ? Math.Clamp(frame.GamepadTrigger, 0f, 1f) : 0f;
+        GamepadTriggerPressed = trigger > TriggerDeadZone && !(GamepadTrigger > TriggerDeadZone);
+        GamepadTrigger = trigger;
+        bool throttle = frame.GamepadSouthHeld || trigger > TriggerDeadZone;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;
-        bool back = GetPad(PadButton.East) || GetPad(PadButton.Select);
-        GamepadBackPressed = back && !GamepadBack;
-        GamepadBack = back;
+        GamepadBackPressed = frame.GamepadBackHeld && !GamepadBack;
+        GamepadBack = frame.GamepadBackHeld;
+        if (_capturing)
+            Capture();
     }
+
+    // The first press of the frame is the capture's; every edge of the frame is then spent, so the press moves no
+    // focus, pauses nothing and closes nothing.
+    private void Capture()
+    {
+        var press = FirstPress();
+        if (press is null)
+            return;
+        _captured = press;
+        _capturing = false;
+        Array.Copy(_held, _wasHeld, _held.Length);
+        Array.Copy(_padHeld, _padWasHeld, _padHeld.Length);
+        GamepadStartPressed = false;
+        GamepadBackPressed = false;
+        GamepadThrottlePressed = false;
+        GamepadTriggerPressed = false;
+    }
+
+    private CapturedPress? FirstPress()
+    {
+        for (int i = 1; i < _held.Length; i++)
+        {
+            if (_held[i] && !_wasHeld[i])
+                return new CapturedPress((Key)i, PadButton.None);
+        }
+
+        for (int i = 1; i < _padHeld.Length; i++)
+        {
+            if (_padHeld[i] && !_padWasHeld[i])
+                return new CapturedPress(Key.None, (PadButton)i);
+        }
+
+        return null;
+    }
+
+    private float Side(Key[] keys, PadButton pad)
+    {
+        foreach (var key in keys)
+        {
+            if (GetKey(key))
+                return 1f;
+        }
+
+        return GetPadButton(pad) ? 1f : 0f;
+    }
+
+    private static bool IsKnown(Key key) => key > Key.None && (int)key < InputFrame.KeyCount;
+
+    private static bool IsKnown(PadButton button) => button > PadButton.None && (int)button < InputFrame.PadButtonCount;
 
     private static float Smooth(float current, float keys, float stick, float dt)
     {

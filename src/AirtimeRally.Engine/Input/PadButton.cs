@@ -1,18 +1,24 @@
 namespace AirtimeRally.Engine.Input;
 
-/// <summary>The gamepad's buttons the game knows, by place on the pad (south is A on most pads, B on some).</summary>
+/// <summary>A gamepad's buttons by where they sit (south is A on one maker's pads and the cross on another's).</summary>
 public enum PadButton
 {
+    None = 0,
     South,
     East,
     West,
     North,
-    DpadUp,
-    DpadDown,
-    DpadLeft,
-    DpadRight,
-    Start,
-    Select,
     LeftShoulder,
     RightShoulder,
+    LeftTrigger,
+    RightTrigger,
+    Select,
+    Start,
+    Guide,
+    LeftStick,
+    RightStick,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
 }

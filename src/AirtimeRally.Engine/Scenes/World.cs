@@ -1,11 +1,13 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
@@ -42,8 +44,11 @@ public sealed partial class World
     /// <summary>One-shot particle effects played and not yet ended; without a window the host ends them.</summary>
     internal int UnendedBursts { get; set; }
 
-    public World()
+    /// <param name="app">What the launcher told the engine about the game; an unnamed one when not given.</param>
+    public World(AppInfo? app = null)
     {
+        App = app ?? AppInfo.Unnamed();
+        Language = new LanguageChoice(App);
         _activeScene = new Scene("(empty)") { IsLoaded = true };
         Routines = new RoutineScheduler(Clock);
         Physics = new PhysicsWorld(this);
@@ -83,7 +88,19 @@ public sealed partial class World
     /// <summary>The platform bridge: its record of calls and the desktop's share sheet.</summary>
     public Bridge Bridge { get; }
 
+    /// <summary>The game this world runs, as its launcher named it: title, data folder, language.</summary>
+    public AppInfo App { get; }
+
     public Analytics Analytics { get; } = new();
+
+    /// <summary>The language the texts are in: the player's choice, else the system's.</summary>
+    public LanguageChoice Language { get; }
+
+    /// <summary>This world's sound: silent (and recording what played) until its host opens a device.</summary>
+    public Audio Audio { get; } = new();
+
+    /// <summary>The one random source of this world's game; a host may seed it.</summary>
+    public GameRandom Random { get; } = new();
 
     /// <summary>Pictures of the window; the window host serves them, headless there is none.</summary>
     public ScreenCapture Capture { get; } = new();
@@ -94,6 +111,9 @@ public sealed partial class World
         get => _store ??= KeyValueStore.InMemory();
         set => _store = value;
     }
+
+    /// <summary>The collection after each scene swap, and its figures.</summary>
+    public LoadCollection LoadCollection { get; } = new();
 
     public RoutineScheduler Routines { get; }
 

@@ -53,7 +53,8 @@ public sealed partial class UiSystem
                     return;
                 float outer = MathF.Min(shown.Width, shown.Height) / 2f;
                 float inner = sprite == Sprite.Ring ? outer * RingInnerRatio : 0f;
-                painter.FillRing(shown.Centre, inner, outer, 0f, 360f * fill, color);
+                float start = float.IsFinite(image.FillStart) ? image.FillStart : 0f;
+                painter.FillRing(shown.Centre, inner, outer, start, 360f * fill, color);
                 break;
             default:
                 DrawRectOrSprite(painter, image, sprite, shown, color, visual, scale);

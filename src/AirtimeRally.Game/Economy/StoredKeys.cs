@@ -23,4 +23,19 @@ public static class StoredKeys
     public const string LandingGuide = "LandingGuide";
     public const string FlipLearned = "FlipLearned";
     public const string Vibration = "Vibration";
+    public const string MasterVolume = "MasterVolume";
+    public const string Language = "Language";
+    public const string Fullscreen = "Fullscreen";
+    public const string VSync = "VSync";
+    public const string FrameCap = "FrameCap";
+    public const string AntiAliasing = "AntiAliasing";
+    public const string UiScale = "UiScale";
+    public const string ColourBlindPalette = "ColourBlindPalette";
+    public const string CameraShake = "CameraShake";
+
+    /// <summary>The stored key of a control's keyboard key in one of its two places ("KeyThrottle1").</summary>
+    public static string ControlKey(string action, int slot) => "Key" + action + (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The stored key of a control's gamepad button ("PadThrottle").</summary>
+    public static string ControlPad(string action) => "Pad" + action;
 }

@@ -76,7 +76,7 @@ public sealed partial class ControllerAI
         isGround = false;
         lastFlipAngle = Transform.LocalRotation.Z;
         airVelocity = velocity;
-        spinInAir = GameRandom.Range(0, 100) > 60;
+        spinInAir = World.Random.Range(0, 100) > 60;
     }
 
     private void Boost()

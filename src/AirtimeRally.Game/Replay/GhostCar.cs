@@ -29,8 +29,13 @@ public sealed class GhostCar : Singleton<GhostCar>
     /// <summary>Whether the ghost shows this frame.</summary>
     public bool IsShown => _model is not null && _model.ActiveSelf;
 
+    private ReplayPlayer? _replay;
+
+    private bool Replaying => _replay is { IsPlaying: true, IsDestroyed: false };
+
     protected override void OnStart()
     {
+        _replay = ReplayPlayer.Exists() ? ReplayPlayer.Instance() : null;
         if (player is null || !LevelManager.Exists())
             return;
         var run = BestRuns.Instance().For(LevelManager.Instance().currentLevel);
@@ -57,7 +62,7 @@ public sealed class GhostCar : Singleton<GhostCar>
             return;
         int sample = PoseRecorder.Exists() ? PoseRecorder.Instance().Samples : 0;
         bool show = GameSettings.Instance().GhostShown.Value && GameManager.Instance().isStart && sample < _run.Steps
-            && !ReplayPlayer.IsReplaying;
+            && !Replaying;
         if (_model.ActiveSelf != show)
             _model.SetActive(show);
         if (!show)

@@ -75,7 +75,7 @@ public sealed class PoseRecorder : Singleton<PoseRecorder>
             Add(player);
         foreach (var enemy in game.enemyList)
             Add(enemy);
-        _recording = RaceRecording.Shared(_cars.Count);
+        _recording = RecordingBuffer.Instance().For(_cars.Count);
         // The level raced, read before a finish can raise it.
         _level = LevelManager.Exists() ? LevelManager.Instance().currentLevel : 0;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
@@ -28,6 +29,7 @@ public static class RaceScene
         _ = scene;
         var save = new SceneObject("SaveManager").AddComponent<SaveManager>();
         save.nameProject = "AirtimeRally";
+        GameSettings.Instance().ApplyToWorld();
         World.Current.Physics.Gravity = new Vector3(0f, -Gravity, 0f);
 
         var car = PlayerCar.Build();
@@ -57,9 +59,9 @@ public static class RaceScene
         level.startCoinPerLevel = StartCoinPerLevel;
 
         car.coinFlip = FlipLabel();
-        GuideRing.Build(car);
 
         var ui = RaceHud.Build();
+        GuideDialLook.Build(car, ui.SceneObject, camera.GetComponent<CameraView>());
         ReplayScreens.AddToRace(car.SceneObject, camera, ui.SceneObject);
         ServiceObjects.AddToRace();
     }

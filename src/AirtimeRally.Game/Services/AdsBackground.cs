@@ -19,6 +19,9 @@ public sealed class AdsBackground : Singleton<AdsBackground>
     public bool loadBanerOnStart = true;
     public bool testMode;
 
+    /// <summary>Names the screen the player is looking at, for the log line of each ad; the scene sets it.</summary>
+    public Func<string> screenOnTop = static () => "game";
+
     private readonly string interstitialPlacementId = LocalAdService.InterstitialPlacement;
     private readonly string rewardedPlacementId = LocalAdService.RewardedPlacement;
     private Routine? bannerRoutine;
@@ -54,7 +57,7 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         SceneObject.DontDestroyOnLoad();
         World.Ads.InitializeContent(gameId, testMode);
         World.Ads.InitializeAds(gameId, testMode);
-        World.Ads.CreativeProvider ??= AdCreatives.Next;
+        World.Ads.CreativeProvider ??= new AdCreatives(World.Language).Next;
         if (loadBanerOnStart)
             ShowBanner();
     }
@@ -111,7 +114,7 @@ public sealed class AdsBackground : Singleton<AdsBackground>
             {
                 if (World.Ads.GetPlacementContent(interstitialPlacementId) is ShowAdPlacementContent ad)
                 {
-                    Log.Info($"ads: page ad over the {ScreenOnTop.Name()}");
+                    Log.Info($"ads: page ad over the {screenOnTop()}");
                     ad.Show();
                 }
                 yield break;
@@ -137,7 +140,7 @@ public sealed class AdsBackground : Singleton<AdsBackground>
             {
                 if (World.Ads.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
                 {
-                    Log.Info($"ads: rewarded video over the {ScreenOnTop.Name()}");
+                    Log.Info($"ads: rewarded video over the {screenOnTop()}");
                     ad.Show(OnRewardedShowResult);
                 }
                 yield break;

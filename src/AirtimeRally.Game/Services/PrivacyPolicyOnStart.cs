@@ -29,7 +29,7 @@ public sealed class PrivacyPolicyOnStart : Component
 
         buttonPrivacyPolicy?.OnClick.AddListener(() => Ui.Links.Open(World, linkPrivacyPolicy));
         buttonAccept?.OnClick.AddListener(Accept);
-        buttonRefuse?.OnClick.AddListener(AppInfo.Quit);
+        buttonRefuse?.OnClick.AddListener(World.App.Quit);
     }
 
     protected override void OnDestroyed() => World.Ads.ReleaseInterstitialHold(this);

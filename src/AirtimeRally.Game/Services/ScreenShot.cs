@@ -32,7 +32,7 @@ public sealed class ScreenShot : Component
     {
         if (!World.Input.GetKeyDown(key) || _pending is not null)
             return;
-        _pending = Path.Combine(AppInfo.DataFolder, FileName(DateTime.Now));
+        _pending = Path.Combine(World.App.DataFolder, FileName(DateTime.Now));
         World.Capture.Capture(_pending, 2);
     }
 

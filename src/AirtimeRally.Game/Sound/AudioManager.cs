@@ -36,7 +36,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         float volume = audioSource * GameSettings.Instance().EffectsGain;
         if (clip is null || volume <= 0f)
             return;
-        Audio.Play(clip, volume);
+        World.Audio.Play(clip, volume);
     }
 
     public void PlayCoin() => Play(coinClip);

@@ -15,7 +15,7 @@ public sealed class MusicPlayer : Component
 
     internal AudioVoice? Voice => _voice;
 
-    protected override void OnStart() => _voice = Audio.PlayLoop(MusicSynth.Loop(), Loudness());
+    protected override void OnStart() => _voice = World.Audio.PlayLoop(MusicSynth.Loop(), Loudness());
 
     protected override void OnUpdate()
     {
@@ -30,7 +30,7 @@ public sealed class MusicPlayer : Component
     protected override void OnEnabled()
     {
         if (_voice is { IsPlaying: false })
-            _voice = Audio.PlayLoop(_voice.Clip, Loudness());
+            _voice = World.Audio.PlayLoop(_voice.Clip, Loudness());
     }
 
     // A full-window ad suspends the game, its music included.

@@ -11,6 +11,8 @@ public sealed class GhostSwitchView : Component
     public Button? button;
     public Text? text;
 
+    private int _language = -1;
+
     protected override void OnStart()
     {
         button?.OnClick.AddListener(Toggle);
@@ -24,8 +26,16 @@ public sealed class GhostSwitchView : Component
         Refresh();
     }
 
+    // A language picked while the panel is open shows at once.
+    protected override void OnUpdate()
+    {
+        if (_language != ShownLanguage.Version)
+            Refresh();
+    }
+
     private void Refresh()
     {
+        _language = ShownLanguage.Version;
         if (text is not null)
             text.Value = GameTexts.For(GameSettings.Instance().GhostShown.Value ? "ghostOn" : "ghostOff");
     }

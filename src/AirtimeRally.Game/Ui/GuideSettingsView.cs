@@ -12,6 +12,8 @@ public sealed class GuideSettingsView : Component
     public Button? toggle;
     public Text? label;
 
+    private int _language = -1;
+
     protected override void OnStart()
     {
         toggle?.OnClick.AddListener(Toggle);
@@ -26,8 +28,16 @@ public sealed class GuideSettingsView : Component
 
     private static bool IsOn => GameSettings.Instance().GuideOnAt(SaveManager.GetKey(StoredKeys.Level, 1));
 
+    // A language picked while the panel is open shows at once.
+    protected override void OnUpdate()
+    {
+        if (_language != ShownLanguage.Version)
+            Refresh();
+    }
+
     private void Refresh()
     {
+        _language = ShownLanguage.Version;
         if (label is not null)
             label.Value = GameTexts.For(IsOn ? "guideOn" : "guideOff");
     }

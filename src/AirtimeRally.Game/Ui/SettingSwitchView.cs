@@ -18,6 +18,8 @@ public sealed class SettingSwitchView : Component
     public string onKey = string.Empty;
     public string offKey = string.Empty;
 
+    private int _language = -1;
+
     protected override void OnStart()
     {
         button?.OnClick.AddListener(Toggle);
@@ -33,8 +35,16 @@ public sealed class SettingSwitchView : Component
         Refresh();
     }
 
+    // A language picked while the panel is open shows at once.
+    protected override void OnUpdate()
+    {
+        if (_language != ShownLanguage.Version)
+            Refresh();
+    }
+
     private void Refresh()
     {
+        _language = ShownLanguage.Version;
         if (text is not null && setting is not null)
             text.Value = GameTexts.For(setting(GameSettings.Instance()).Value ? onKey : offKey);
     }

@@ -21,6 +21,8 @@ public sealed class SoundSettingsView : Component
 
     private static GameSettings Settings => GameSettings.Instance();
 
+    private int _language = -1;
+
     protected override void OnStart()
     {
         musicDown?.OnClick.AddListener(() => Music(-Step));
@@ -49,8 +51,16 @@ public sealed class SoundSettingsView : Component
         Refresh();
     }
 
+    // A language picked while the panel is open shows at once.
+    protected override void OnUpdate()
+    {
+        if (_language != ShownLanguage.Version)
+            Refresh();
+    }
+
     private void Refresh()
     {
+        _language = ShownLanguage.Version;
         if (musicBar is not null)
             musicBar.Value = Settings.Music.Value;
         if (effectsBar is not null)

@@ -27,6 +27,9 @@ internal static class UiKit
 
     public const float Radius = 28f;
 
+    /// <summary>Room kept free along the bottom edge for the ad banner, in reference pixels.</summary>
+    public const float BannerClearance = 96f;
+
     public static Canvas Canvas(string name, int sortOrder = 0) => UiBuilder.Canvas(name, sortOrder);
 
     public static RectPlacement Group(SceneObject parent, string name, UiPlace spot) => UiBuilder.Group(parent, name, spot);

@@ -26,8 +26,14 @@ public sealed partial class Controller
         // not bring it down again. Nor does an opponent met in the air: only the road, a ramp or a barrier does.
         if (tag == "Enemy")
             _touchingOpponent = true;
+        else
+            _touchingSurface = true;
+        if (tag == "Barrier")
+            _barrierAt = World.Clock.Time;
         if (JustTookOff || (!isGround && tag == "Enemy"))
             return;
+        if (!isGround)
+            NoteTouchdown();
 
         if (tag == "Floor" && !isGround)
         {
@@ -62,8 +68,11 @@ public sealed partial class Controller
     {
         if (tag == "Enemy")
             _touchingOpponent = true;
+        else
+            _touchingSurface = true;
         if (tag != "Barrier")
             return;
+        _barrierAt = World.Clock.Time;
         if (isStunned)
         {
             StartRoutine(StunRoutine.For(this));
@@ -185,6 +194,8 @@ public sealed partial class Controller
         flipCount = 0;
         airVelocity = Vector3.Zero;
         _takeOffTime = double.NegativeInfinity;
+        _touchdownAt = double.NegativeInfinity;
+        _barrierAt = double.NegativeInfinity;
     }
 
     // Just above the road: the car settles onto it in a step or two.

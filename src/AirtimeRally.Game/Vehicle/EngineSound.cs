@@ -31,7 +31,7 @@ public sealed class EngineSound : Component
     protected override void OnStart()
     {
         _body = GetComponent<RigidBody>();
-        _voice = Audio.PlayLoop(SfxSynth.EngineHum(), 0f);
+        _voice = World.Audio.PlayLoop(SfxSynth.EngineHum(), 0f);
         _voice.Pitch = idlePitch;
     }
 

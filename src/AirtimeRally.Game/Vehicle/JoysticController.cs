@@ -1,4 +1,5 @@
 using System.Numerics;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
@@ -68,11 +69,10 @@ public sealed class JoysticController : Component, IPointerListener
 
     protected override void OnUpdate()
     {
-        // The keyboard's throttle starts the race like a first touch; the pad's south button does unless it just
-        // pressed an upgrade that had focus.
+        // The keyboard's throttle starts the race like a first touch, and the pad's does unless it has just pressed
+        // an upgrade that had focus.
         var input = World.Input;
-        bool padThrottle = input.GamepadThrottlePressed && !World.Ui.Focus.TookConfirm;
-        if (Instance == this && !input.IsCaptured && (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up) || padThrottle))
+        if (Instance == this && !input.IsCaptured && !World.Ui.Focus.TookConfirm && GameSettings.Instance().Controls.Pressed(input, ControlAction.Throttle))
         {
             var game = GameManager.Instance();
             if (!game.isStart)

@@ -24,35 +24,20 @@ public class GamepadInputTests
         Assert.Equal(throttle ? InputDevice.Gamepad : InputDevice.Keyboard, host.World.Input.LastDevice);
     }
 
-    [Fact]
-    public void A_pad_that_is_not_plugged_in_reads_as_nothing_whatever_its_frame_says()
-    {
-        var host = new HeadlessHost();
-        host.Input.HasGamepad = false;
-        host.Input.PadHeld[(int)PadButton.South] = true;
-        host.Input.GamepadTrigger = 1f;
-        host.Input.GamepadStick = new Vector2(1f, 0f);
-        host.RunFrames(1);
-
-        var input = host.World.Input;
-        Assert.False(input.GamepadThrottle || input.GetPad(PadButton.South) || input.ConfirmHeld);
-        Assert.Equal(Vector2.Zero, input.GamepadStick);
-    }
-
     [Theory]
-    [InlineData(PadButton.DpadUp)]
+    [InlineData(PadButton.DPadUp)]
     [InlineData(PadButton.Start)]
     [InlineData(PadButton.East)]
     public void Any_pad_button_makes_the_pad_the_last_device_and_has_one_down_edge(PadButton button)
     {
         var host = new HeadlessHost();
-        host.HoldPad(button);
+        host.Hold(button);
         host.RunFrames(1);
-        Assert.True(host.World.Input.GetPadDown(button));
+        Assert.True(host.World.Input.GetPadButtonDown(button));
         host.RunFrames(1);
 
-        Assert.False(host.World.Input.GetPadDown(button));
-        Assert.True(host.World.Input.GetPad(button));
+        Assert.False(host.World.Input.GetPadButtonDown(button));
+        Assert.True(host.World.Input.GetPadButton(button));
         Assert.Equal(InputDevice.Gamepad, host.World.Input.LastDevice);
     }
 

@@ -62,10 +62,12 @@ public class DrawingTests
     }
 
     [Theory]
-    [InlineData(Sprite.Ring, 0.25f, 90f, true)]
-    [InlineData(Sprite.Ring, 1f, 360f, true)]
-    [InlineData(Sprite.None, 0.5f, 180f, false)]
-    public void A_radial_fill_sweeps_clockwise_from_the_top_by_its_amount(Sprite sprite, float amount, float sweep, bool ring)
+    [InlineData(Sprite.Ring, 0.25f, 0f, 90f, true)]
+    [InlineData(Sprite.Ring, 1f, 0f, 360f, true)]
+    [InlineData(Sprite.None, 0.5f, 0f, 180f, false)]
+    [InlineData(Sprite.Ring, 0.25f, -45f, 90f, true)] // an arc centred on the top
+    [InlineData(Sprite.None, 0.1f, 200f, 36f, false)] // a narrow wedge: a needle
+    public void A_radial_fill_sweeps_clockwise_from_its_start_by_its_amount(Sprite sprite, float amount, float start, float sweep, bool ring)
     {
         var painter = new RecordingPainter();
         UiFixture.Load(() =>
@@ -74,12 +76,14 @@ public class DrawingTests
             image.Sprite = sprite;
             image.FillMethod = FillMethod.Radial360;
             image.FillAmount = amount;
+            image.FillStart = start;
         });
 
         World.Current.Ui.Draw(painter);
 
         var call = Assert.Single(painter.Calls);
         Assert.Equal(DrawKind.Ring, call.Kind);
+        Assert.Equal(start, call.Start, 3);
         Assert.Equal(sweep, call.B, 3);
         Assert.Equal(new Rect(860f, 440f, 200f, 200f), call.Rect);
         Assert.Equal(ring ? 100f * UiSystem.RingInnerRatio : 0f, call.A, 3);

@@ -44,6 +44,7 @@ public sealed class RaceBot
     private bool _loaded;
     private bool _letGo;
     private LandingGuide? _guide;
+    private readonly FlightLog _flightLog = new();
 
     /// <summary>Most flips the bot tries for on one jump.</summary>
     public int MaxFlips { get; init; } = 2;
@@ -58,6 +59,18 @@ public sealed class RaceBot
 
     /// <summary>Takes the second chance after the first crash (as a watched video gives it) and drives on.</summary>
     public bool ReviveOnce { get; init; }
+
+    /// <summary>
+    /// Times the release in the air from the landing guide alone, as a person does (one flip per jump); without it the
+    /// bot reckons the release from the physics.
+    /// </summary>
+    public ReleaseTiming? Timing { get; init; }
+
+    /// <summary>Drives on after every crash, as if each second chance were watched for (for measuring flights, not races).</summary>
+    public bool ReviveAlways { get; init; }
+
+    /// <summary>Ends the race early once this many flights are flown and settled (0: race to the end).</summary>
+    public int StopAfterFlights { get; init; }
 
     /// <summary>The last race in full: crash cause, holds, take-offs, second chance.</summary>
     public RaceRecord? Record { get; private set; }
@@ -75,7 +88,7 @@ public sealed class RaceBot
         FrameTime = frameTime;
         Seed = seed;
         Level = level;
-        _host = new HeadlessHost(frameTime, seed, store: store);
+        _host = new HeadlessHost(frameTime, seed, store: store, app: GameIdentity.NewApp());
         GameStartup.Configure(_host.World);
     }
 
@@ -127,6 +140,7 @@ public sealed class RaceBot
         var cause = CrashCause.None;
         float crashZ = 0f;
         var revive = ReviveOutcome.NotAsked;
+        bool crashLogged = false;
         string revivedOn = "";
         double revivedAt = double.NaN;
         float revivedZ = 0f;
@@ -136,10 +150,27 @@ public sealed class RaceBot
             {
                 if (CrossedFinish())
                     break;
+                if (!crashLogged)
+                {
+                    _flightLog.Crashed(_host.World.Clock.Time, _car.flipCount, _probe);
+                    crashLogged = true;
+                }
+
                 if (cause == CrashCause.None)
                 {
                     cause = watch.CauseOfCrash();
                     crashZ = _car.Transform.Position.Z;
+                }
+
+                if (ReviveAlways)
+                {
+                    _host.RunFrames((int)(1f / FrameTime));
+                    game.SecondChance();
+                    crashLogged = false;
+                    _letGo = false;
+                    _wasGround = _car.isGround;
+                    watch.Restart();
+                    continue;
                 }
 
                 if (!ReviveOnce || revive != ReviveOutcome.NotAsked)
@@ -153,6 +184,7 @@ public sealed class RaceBot
                 _host.RunFrames((int)(1f / FrameTime));
                 game.SecondChance();
                 revive = ReviveOutcome.TimedOut;
+                crashLogged = false;
                 revivedAt = _host.World.Clock.Time;
                 revivedZ = _car.Transform.Position.Z;
                 revivedOn = _track.SurfaceAt(_car.Transform.Position);
@@ -161,9 +193,13 @@ public sealed class RaceBot
                 watch.Restart();
             }
 
+            if (StopAfterFlights > 0 && _flightLog.SettledFlights(_host.World.Clock.Time) >= StopAfterFlights)
+                break;
             Decide();
             _host.RunFrames(1);
             watch.Frame(_host.World.Clock.Time, _host.World.Input.GetKey(Key.W) && _car.isGround);
+            if (game.isPlaying)
+                _flightLog.Frame(_host.World.Clock.Time, _car, _guide, _host.World.Input.GetKey(Key.W), _probe);
             if (revive == ReviveOutcome.TimedOut && _host.World.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
                 revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
@@ -205,6 +241,7 @@ public sealed class RaceBot
             RevivedOn = revivedOn,
             BlockedByFinisher = watch.BlockedByFinisher,
             EndedBelowRoad = RaceWatch.IsOffRoad(_car.Transform.Position),
+            Flights = _flightLog.Flights.ToArray(),
         };
         return outcome;
     }
@@ -233,6 +270,15 @@ public sealed class RaceBot
         if (HoldInAir)
         {
             _host.Hold(Key.W);
+            return;
+        }
+
+        if (Timing is not null && _guide is not null)
+        {
+            if (Timing.Hold(_host.World.Clock.Time, _guide))
+                _host.Hold(Key.W);
+            else
+                _host.Release(Key.W);
             return;
         }
 
@@ -272,7 +318,7 @@ public sealed class RaceBot
         var v = _body.Velocity;
         var e = _car.Transform.LocalEulerAngles;
         return FormattableString.Invariant(
-            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {_host.World.Input.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
+            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {_host.World.Input.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} v {_guide?.Verdict} span {_guide?.HasSafeSpan} {_guide?.SafeFrom:0.00}-{_guide?.SafeUntil:0.00} la {(_guide?.LandingAngle ?? 0f) * 57.3f:0} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
     }
 
     private void CountLanding()
@@ -284,6 +330,7 @@ public sealed class RaceBot
         {
             _spun = 0f;
             _letGo = false;
+            Timing?.TakeOff();
         }
         _wasGround = ground;
     }

@@ -55,7 +55,7 @@ public class LinkTests : ServicesTest
     [InlineData("ru")]
     public void More_games_privacy_and_rating_open_the_games_own_bundled_pages(string language)
     {
-        AppInfo.OverrideLanguage(language);
+        World.Current.App.OverrideLanguage(language);
         foreach (var link in new[] { ServiceLinks.MoreGames, ServiceLinks.PrivacyPolicy, ServiceLinks.GameUrl })
         {
             var uri = new Uri(link);

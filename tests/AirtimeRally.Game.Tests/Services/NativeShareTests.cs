@@ -12,7 +12,7 @@ public class NativeShareTests : ServicesTest
     private ServicesRig Menu(string language)
     {
         var rig = ServicesRig.Start(menu: true, language: language);
-        AppInfo.OverrideDataFolder(_folder);
+        World.Current.App.OverrideDataFolder(_folder);
         ProcessLauncher.Override = (_, _) => true;
         World.Current.Bridge.Clear();
         return rig;
@@ -73,7 +73,7 @@ public class NativeShareTests : ServicesTest
         var shared = new List<string>();
         world.Bridge.ShareSheet.Shared += (path, _, _) => shared.Add(path);
         var folder = Path.Combine(_folder, name);
-        AppInfo.OverrideDataFolder(folder);
+        World.Current.App.OverrideDataFolder(folder);
 
         Share(rig).buttonShare!.Click();
         rig.Game.Seconds(0.5f);

@@ -29,7 +29,7 @@ public class ScreenShotTests : ServicesTest
             captures.Add(path);
             world.Capture.ReportFinished(path, false);
         };
-        AppInfo.OverrideDataFolder(folder);
+        World.Current.App.OverrideDataFolder(folder);
 
         rig.Game.Host.Tap(Key.Space);
         Assert.Empty(captures);

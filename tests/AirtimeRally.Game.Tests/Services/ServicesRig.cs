@@ -34,7 +34,7 @@ internal sealed class ServicesRig
         string language = "en")
     {
         var game = new TestGame(store);
-        AppInfo.OverrideLanguage(language);
+        World.Current.App.OverrideLanguage(language);
         World.Current.Ads.Configure(new AdServiceSettings { LoadDelay = loadDelay, InterstitialCloseDelay = 2f, RewardedLength = 5f });
         game.Build = _ =>
         {

@@ -96,13 +96,13 @@ public class SoundSettingsTests
 
         Press(view.muteButton);
         game.Frames(1);
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
         Press(view.effectsUp);
         Press(view.musicUp);
         Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
         game.Frames(2);
 
-        Assert.DoesNotContain(Audio.Played, p => !p.Loop && p.Volume > 0f);
+        Assert.DoesNotContain(World.Current.Audio.Played, p => !p.Loop && p.Volume > 0f);
         Assert.Equal(0f, Music().Volume);
 
         game.World.FindFirst<StartMenu>()!.ButtonSettings();
@@ -111,7 +111,7 @@ public class SoundSettingsTests
         Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
         game.Frames(1);
 
-        Assert.Contains(Audio.Played, p => p.Clip.Name == "hit" && p.Volume > 0f);
+        Assert.Contains(World.Current.Audio.Played, p => p.Clip.Name == "hit" && p.Volume > 0f);
         Assert.True(Music().Volume > 0f);
     }
 
@@ -123,12 +123,12 @@ public class SoundSettingsTests
         var store = KeyValueStore.InMemory();
         store.SetFloat(Prefix + StoredKeys.EffectsVolume, stored);
         var game = OpenMenu(store);
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         Press(View().SceneObject.FindChild("Close")!.GetComponent<Button>());
         game.Frames(1);
 
-        var clicks = Audio.Played.Where(p => !p.Loop).ToList();
+        var clicks = World.Current.Audio.Played.Where(p => !p.Loop).ToList();
         if (played == 0f)
             Assert.Empty(clicks);
         else

@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
+using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Support;
 
@@ -11,7 +12,7 @@ public sealed class TestGame
     public TestGame(KeyValueStore? store = null, int seed = 1, float frameTime = 1f / 60f)
     {
         Log.EchoToStandardError = false;
-        Host = new HeadlessHost(frameTime, seed, store: store ?? KeyValueStore.InMemory());
+        Host = new HeadlessHost(frameTime, seed, store: store ?? KeyValueStore.InMemory(), app: GameIdentity.NewApp());
         Host.World.RegisterScene("scene", scene => Build?.Invoke(scene));
     }
 

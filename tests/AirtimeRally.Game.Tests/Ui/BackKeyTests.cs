@@ -39,14 +39,14 @@ public class BackKeyTests
         game.Frames(2);
         int asked = 0;
         void OnQuit() => asked++;
-        AppInfo.QuitRequested += OnQuit;
+        World.Current.App.QuitRequested += OnQuit;
         try
         {
             game.World.FindFirst<StartMenu>()!.buttonQuit!.Click();
         }
         finally
         {
-            AppInfo.QuitRequested -= OnQuit;
+            World.Current.App.QuitRequested -= OnQuit;
         }
 
         Assert.Equal(1, asked);

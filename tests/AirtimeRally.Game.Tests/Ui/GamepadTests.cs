@@ -11,10 +11,7 @@ public class GamepadTests
 {
     private static void PressStart(RaceFixture race)
     {
-        race.Game.Host.Input.GamepadStartPressed = true;
-        race.Game.Frames(1);
-        race.Game.Host.Input.GamepadStartPressed = false;
-        race.Game.Frames(1);
+        race.Game.Host.Tap(PadButton.Start);
     }
 
     [Fact]

@@ -9,14 +9,8 @@ using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Ui;
 
-public class LayoutTests : IDisposable
+public class LayoutTests
 {
-    public void Dispose()
-    {
-        World.Current.Screen.SetSize(1280, 720);
-        AppInfo.OverrideLanguage(null);
-    }
-
     public static TheoryData<string, int, int, string> Screens()
     {
         var data = new TheoryData<string, int, int, string>();
@@ -43,8 +37,8 @@ public class LayoutTests : IDisposable
     [MemberData(nameof(Screens))]
     public void Every_element_stays_on_screen_and_controls_do_not_overlap(string scene, int width, int height, string language)
     {
-        AppInfo.OverrideLanguage(language);
         var game = new TestGame();
+        game.World.App.OverrideLanguage(language);
         GameStartup.Configure(game.World);
         World.Current.Screen.SetSize(width, height);
         var canvas = CanvasOf(game, scene);
@@ -88,8 +82,8 @@ public class LayoutTests : IDisposable
     [InlineData(SceneNames.Race)]
     public void In_russian_every_word_on_the_screens_is_russian(string scene)
     {
-        AppInfo.OverrideLanguage("ru");
         var game = new TestGame();
+        game.World.App.OverrideLanguage("ru");
         GameStartup.Configure(game.World);
         var canvas = CanvasOf(game, scene);
         var english = new List<string>();

@@ -8,7 +8,7 @@ namespace AirtimeRally.Game.Tests.Vehicle;
 
 public class CarSoundTests
 {
-    private static string[] Names() => Audio.Played.Where(p => !p.Loop).Select(p => p.Clip.Name).ToArray();
+    private static string[] Names() => World.Current.Audio.Played.Where(p => !p.Loop).Select(p => p.Clip.Name).ToArray();
 
     [Fact]
     public void A_coin_chimes_once_and_is_gone()
@@ -18,7 +18,7 @@ public class CarSoundTests
         var trigger = coin.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         race.Game.Frames(1);
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         RaceFixture.Player.TriggerEnter(trigger);
 
@@ -30,7 +30,7 @@ public class CarSoundTests
     {
         var race = new RaceFixture();
         var car = RaceFixture.Player;
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         foreach (var pitch in new[] { 10f, 45f, 90f, 200f, 350f, 10f, 45f })
             car.ChekFlip(pitch);
@@ -50,7 +50,7 @@ public class CarSoundTests
             var trigger = coin.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
             race.Game.Frames(1);
-            Audio.ClearPlayed();
+            World.Current.Audio.ClearPlayed();
 
             RaceFixture.Player.TriggerEnter(trigger);
             RaceFixture.Player.ChekFlip(45f);

@@ -18,7 +18,6 @@ public sealed class LogPrivacyTests : IDisposable
     public void Dispose()
     {
         Log.CloseFile();
-        AppInfo.OverrideDataFolder(null);
         _folder.Dispose();
     }
 
@@ -26,7 +25,7 @@ public sealed class LogPrivacyTests : IDisposable
     public void A_whole_session_logs_no_home_folder_and_no_environment()
     {
         var data = Path.Combine(_folder.Path, "data");
-        AppInfo.OverrideDataFolder(data);
+        World.Current.App.OverrideDataFolder(data);
         Log.OpenFile(Path.Combine(data, "game.log"));
         Log.Info($"Airtime Rally starting; data folder {data}");
         using (new NoLaunches())

@@ -29,7 +29,7 @@ public sealed class GameRun
     public GameRun(KeyValueStore? store = null, int seed = 1)
     {
         Log.EchoToStandardError = false;
-        Host = new HeadlessHost(1f / 60f, seed, store: store ?? KeyValueStore.InMemory());
+        Host = new HeadlessHost(1f / 60f, seed, store: store ?? KeyValueStore.InMemory(), app: GameIdentity.NewApp());
         GameStartup.Configure(Host.World);
     }
 
@@ -144,7 +144,7 @@ public sealed class GameRun
             var ui = UiManager.Instance();
             race = $", start {Session.isStart}, playing {Session.isPlaying}, timer {ui.timerText?.SceneObject.ActiveSelf}, " +
                    $"pause {ui.menuScreen?.ActiveSelf}, win {ui.winScreen?.ActiveSelf}, lose {ui.loseScreen?.ActiveSelf}, " +
-                   $"car {Session.player?.Transform.Position}, replay {Game.Replay.ReplayPlayer.IsReplaying}";
+                   $"car {Session.player?.Transform.Position}, replay {Game.Replay.ReplayPlayer.Exists() && Game.Replay.ReplayPlayer.Instance().IsPlaying}";
         }
 
         return $"[scene {SceneName}, time scale {World.Current.Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}, last tap on {LastTapHit}]";

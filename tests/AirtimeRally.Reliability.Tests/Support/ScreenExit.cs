@@ -34,12 +34,12 @@ public static class ScreenExit
 
             var ui = UiManager.Instance();
             var before = GameRun.Session;
-            if (ReplayPlayer.IsReplaying)
+            if (ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying)
             {
                 // A replay covers the screen it came from; its own button goes back to it.
                 game.Tap(ReplayPlayer.Instance().backButton!);
                 game.Frames(1);
-                Assert.False(ReplayPlayer.IsReplaying, $"{where}: the replay did not hand its screen back {game.Describe()}");
+                Assert.False(ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying, $"{where}: the replay did not hand its screen back {game.Describe()}");
                 continue;
             }
 
@@ -136,7 +136,7 @@ public static class ScreenExit
         }
     }
 
-    /// <summary>Whatever panel lies over <paramref name="target"/> (settings, the ad test screen) is closed with its Close button.</summary>
+    /// <summary>Whatever panel lies over <paramref name="target"/> (settings, the ad test screen, an ad question) is closed with its Close (or No) button.</summary>
     private static void CloseWhatCovers(GameRun game, Button target)
     {
         for (int attempt = 0; attempt < 4; attempt++)
@@ -146,8 +146,10 @@ public static class ScreenExit
             if (hit is null || IsWithin(hit, target.SceneObject))
                 return;
             Button? close = null;
+            // The ad question (from the ad test's rewarded button) says "No, thanks" where other panels say Close, and the
+            // rating prompt, which may come up as that question closes, has its own close button.
             for (var node = hit; node is not null && close is null; node = node.Parent)
-                close = FindButton(node, "Close");
+                close = FindButton(node, "Close") ?? FindButton(node, "ButtonClose") ?? FindButton(node, "NO");
             if (close is null)
                 return;
             game.Tap(close);

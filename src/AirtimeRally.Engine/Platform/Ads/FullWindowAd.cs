@@ -22,12 +22,13 @@ public abstract class FullWindowAd
     private bool _leaning;
 
     private readonly Action<AdShowResult>? _finished;
-    private readonly string _adLabel = AppInfo.IsRussian ? "РЕКЛАМА" : "AD";
+    private readonly string _adLabel;
     private readonly LocalAdService _service;
 
     internal FullWindowAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative)
     {
         _service = service;
+        _adLabel = service.IsRussian ? "РЕКЛАМА" : "AD";
         Placement = placement;
         _finished = finished;
         Creative = creative;
@@ -112,15 +113,15 @@ public abstract class FullWindowAd
         bool leanOn = leaning && !_leaning && !towardStart;
         _leaning = leaning;
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        bool back = leanBack || input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up) || input.GetPadDown(PadButton.DpadLeft)
-            || input.GetPadDown(PadButton.DpadUp) || (shift && input.GetKeyDown(Key.Tab));
-        bool on = leanOn || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down) || input.GetPadDown(PadButton.DpadRight)
-            || input.GetPadDown(PadButton.DpadDown) || (!shift && input.GetKeyDown(Key.Tab));
+        bool back = leanBack || input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up) || input.GetPadButtonDown(PadButton.DPadLeft)
+            || input.GetPadButtonDown(PadButton.DPadUp) || (shift && input.GetKeyDown(Key.Tab));
+        bool on = leanOn || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down) || input.GetPadButtonDown(PadButton.DPadRight)
+            || input.GetPadButtonDown(PadButton.DPadDown) || (!shift && input.GetKeyDown(Key.Tab));
         if (back)
             _focus = _focus > 0 ? _focus - 1 : input.GetKeyDown(Key.Tab) ? count - 1 : 0;
         else if (on)
             _focus = _focus < count - 1 ? _focus + 1 : input.GetKeyDown(Key.Tab) ? 0 : count - 1;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.South))
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.South))
             PressButton(_focus);
     }
 

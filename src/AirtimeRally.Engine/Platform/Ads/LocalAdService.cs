@@ -44,6 +44,9 @@ public sealed partial class LocalAdService
 
     internal Timing.TimeHolds TimeHolds => _world.Clock.Holds;
 
+    /// <summary>Whether the overlays speak Russian (the language the player reads), else English.</summary>
+    internal bool IsRussian => _world.Language.IsRussian;
+
     /// <summary>Initialisations of the placement-content face in this run.</summary>
     public int ContentInitialisations { get; private set; }
 

@@ -18,8 +18,8 @@ public sealed class RewardedAd : FullWindowAd
         int whole = (int)MathF.Ceiling(_length);
         _secondsLeft = new string[whole + 1];
         for (int i = 0; i <= whole; i++)
-            _secondsLeft[i] = AppInfo.IsRussian ? $"Награда через {i} с" : $"Reward in {i} s";
-        _skipText = AppInfo.IsRussian ? "Пропустить" : "Skip";
+            _secondsLeft[i] = service.IsRussian ? $"Награда через {i} с" : $"Reward in {i} s";
+        _skipText = service.IsRussian ? "Пропустить" : "Skip";
     }
 
     /// <summary>0 to 1: how much of the video has played.</summary>

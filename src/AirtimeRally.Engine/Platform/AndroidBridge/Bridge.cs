@@ -12,7 +12,7 @@ public sealed class Bridge
     private const int Kept = 256;
 
     /// <summary>The engine's player class; its static "currentActivity" is the running activity.</summary>
-    public const string PlayerClass = "airtimerally.engine.GamePlayer";
+    public const string PlayerClass = "engine.desktop.GamePlayer";
 
     private readonly List<BridgeCall> _calls = new();
     private BridgeObject? _activity;

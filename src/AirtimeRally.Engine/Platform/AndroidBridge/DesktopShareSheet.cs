@@ -47,7 +47,7 @@ public sealed class DesktopShareSheet
         else
             Log.Warn($"share: the picture {(path.Length > 0 ? path : "(none)")} was not written; nothing to show");
 
-        bool ru = AppInfo.IsRussian;
+        bool ru = _world.Language.IsRussian;
         // The folder, with the home part written as "~": a toast caught in a picture must not show a user name.
         string folder = HomeRelativePath.Of(Path.GetDirectoryName(path) ?? string.Empty);
         _toastTitle = saved

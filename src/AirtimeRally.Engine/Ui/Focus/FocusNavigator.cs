@@ -18,7 +18,8 @@ namespace AirtimeRally.Engine.Ui.Focus;
 /// focus moves away meanwhile is let go unclicked), as a pointer press is.</para>
 /// <para>A pointer press on a control gives it focus. The frame shows while the player uses keys or a pad and
 /// hides while the mouse is in use; the first key after the mouse only shows it again. Nothing moves while a
-/// full-window overlay has the input or while something holds the keys (<see cref="Hold"/>).</para>
+/// full-window overlay has the input, nor while the input waits to capture a press for rebinding
+/// (<see cref="InputState.BeginCapture"/>): the captured press moves nothing either.</para>
 /// </remarks>
 public sealed class FocusNavigator
 {
@@ -27,7 +28,6 @@ public sealed class FocusNavigator
     private readonly World _world;
     private readonly UiSystem _ui;
     private readonly List<FocusTarget> _targets = new(32);
-    private readonly List<object> _holds = new(2);
     private readonly NavigationRepeat _repeat = new();
     private readonly Func<FocusTarget, bool> _usable;
 
@@ -36,6 +36,7 @@ public sealed class FocusNavigator
     private FocusGroup? _scanGroup;
     private IFocusable? _logged;
     private NavigationMove _lastHeld;
+    private NavigationMove _stickWas;
     private bool _wasPointing;
 
     // The press under way: its control and the key that made it.
@@ -76,19 +77,6 @@ public sealed class FocusNavigator
     /// </summary>
     public bool TookConfirm { get; private set; }
 
-    /// <summary>True while something holds the keys (a key being rebound reads the next press itself).</summary>
-    public bool IsHeld => _holds.Count > 0;
-
-    /// <summary>Stops keys and the pad from moving or pressing anything until <paramref name="owner"/> lets go.</summary>
-    public void Hold(object owner)
-    {
-        if (!_holds.Contains(owner))
-            _holds.Add(owner);
-        LetGoOfPress();
-    }
-
-    public void Release(object owner) => _holds.Remove(owner);
-
     /// <summary>Gives <paramref name="control"/> focus if it is shown in the group on top and can take it.</summary>
     public bool MoveTo(IFocusable control)
     {
@@ -122,19 +110,15 @@ public sealed class FocusNavigator
         _wasPointing = input.PointerInUse;
         if (input.IsCaptured)
         {
-            LetGoOfPress();
-            _repeat.Reset();
-            _lastHeld = NavigationMove.None;
+            Idle(input);
             return;
         }
 
         if (input.PointerPressed)
             FollowPointer();
-        if (_top is null || IsHeld)
+        if (_top is null || input.IsCapturingPress)
         {
-            LetGoOfPress();
-            _repeat.Reset();
-            _lastHeld = NavigationMove.None;
+            Idle(input);
             return;
         }
 
@@ -149,6 +133,15 @@ public sealed class FocusNavigator
         if (confirm)
             BeginPress(key, button);
         EndPressIfReleased(input);
+    }
+
+    // Nothing may move now; a stick or key held meanwhile moves nothing when it may again.
+    private void Idle(InputState input)
+    {
+        LetGoOfPress();
+        _repeat.Reset();
+        _lastHeld = NavigationMove.None;
+        _stickWas = Leaning(input.GamepadStick);
     }
 
     /// <summary>The walk over the interface starts: targets are gathered afresh.</summary>
@@ -323,7 +316,7 @@ public sealed class FocusNavigator
     {
         if (_pressed is null)
             return;
-        bool stillHeld = _pressButton is { } b ? input.GetPad(b) : input.GetKey(_pressKey);
+        bool stillHeld = _pressButton is { } b ? input.GetPadButton(b) : input.GetKey(_pressKey);
         if (stillHeld)
             return;
         var control = _pressed;
@@ -360,7 +353,7 @@ public sealed class FocusNavigator
         key = input.GetKeyDown(Key.Enter) ? Key.Enter : input.GetKeyDown(Key.Space) ? Key.Space : Key.None;
         if (key != Key.None)
             return true;
-        if (input.GetPadDown(PadButton.South))
+        if (input.GetPadButtonDown(PadButton.South))
         {
             button = PadButton.South;
             return true;
@@ -369,46 +362,43 @@ public sealed class FocusNavigator
         return false;
     }
 
-    /// <summary>The move the player holds now; one just begun wins over one held from before.</summary>
+    /// <summary>
+    /// The move the player holds now: one just begun wins over one held from before, and a key held since before
+    /// (down before this screen, or spent by a capture) moves nothing until it is pressed again.
+    /// </summary>
     private NavigationMove HeldMove(InputState input)
     {
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         var tab = shift ? NavigationMove.Previous : NavigationMove.Next;
-        var stick = input.GamepadStick;
-        var leaning = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickLean ? NavigationMove.None
-            : MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? (stick.X > 0f ? NavigationMove.Right : NavigationMove.Left)
-            : stick.Y > 0f ? NavigationMove.Up : NavigationMove.Down;
+        var leaning = Leaning(input.GamepadStick);
 
         var begun = input.GetKeyDown(Key.Tab) ? tab
-            : input.GetKeyDown(Key.Up) || input.GetPadDown(PadButton.DpadUp) ? NavigationMove.Up
-            : input.GetKeyDown(Key.Down) || input.GetPadDown(PadButton.DpadDown) ? NavigationMove.Down
-            : input.GetKeyDown(Key.Left) || input.GetPadDown(PadButton.DpadLeft) ? NavigationMove.Left
-            : input.GetKeyDown(Key.Right) || input.GetPadDown(PadButton.DpadRight) ? NavigationMove.Right
-            : leaning != _lastHeld ? leaning
+            : input.GetKeyDown(Key.Up) || input.GetPadButtonDown(PadButton.DPadUp) ? NavigationMove.Up
+            : input.GetKeyDown(Key.Down) || input.GetPadButtonDown(PadButton.DPadDown) ? NavigationMove.Down
+            : input.GetKeyDown(Key.Left) || input.GetPadButtonDown(PadButton.DPadLeft) ? NavigationMove.Left
+            : input.GetKeyDown(Key.Right) || input.GetPadButtonDown(PadButton.DPadRight) ? NavigationMove.Right
+            : leaning != _lastHeld && leaning != _stickWas ? leaning
             : NavigationMove.None;
+        _stickWas = leaning;
         if (begun == NavigationMove.None && StillHeld(input, _lastHeld, tab, leaning))
             begun = _lastHeld;
-        if (begun == NavigationMove.None)
-        {
-            begun = input.GetKey(Key.Tab) ? tab
-                : input.GetKey(Key.Up) || input.GetPad(PadButton.DpadUp) ? NavigationMove.Up
-                : input.GetKey(Key.Down) || input.GetPad(PadButton.DpadDown) ? NavigationMove.Down
-                : input.GetKey(Key.Left) || input.GetPad(PadButton.DpadLeft) ? NavigationMove.Left
-                : input.GetKey(Key.Right) || input.GetPad(PadButton.DpadRight) ? NavigationMove.Right
-                : leaning;
-        }
-
         _lastHeld = begun;
         return begun;
     }
 
+    /// <summary>Which way the stick leans far enough to move focus, by whichever axis leans most.</summary>
+    private static NavigationMove Leaning(Vector2 stick) =>
+        MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickLean ? NavigationMove.None
+        : MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? (stick.X > 0f ? NavigationMove.Right : NavigationMove.Left)
+        : stick.Y > 0f ? NavigationMove.Up : NavigationMove.Down;
+
     private static bool StillHeld(InputState input, NavigationMove move, NavigationMove tab, NavigationMove leaning) => move switch
     {
         NavigationMove.Next or NavigationMove.Previous => move == tab && input.GetKey(Key.Tab),
-        NavigationMove.Up => input.GetKey(Key.Up) || input.GetPad(PadButton.DpadUp) || leaning == move,
-        NavigationMove.Down => input.GetKey(Key.Down) || input.GetPad(PadButton.DpadDown) || leaning == move,
-        NavigationMove.Left => input.GetKey(Key.Left) || input.GetPad(PadButton.DpadLeft) || leaning == move,
-        NavigationMove.Right => input.GetKey(Key.Right) || input.GetPad(PadButton.DpadRight) || leaning == move,
+        NavigationMove.Up => input.GetKey(Key.Up) || input.GetPadButton(PadButton.DPadUp) || leaning == move,
+        NavigationMove.Down => input.GetKey(Key.Down) || input.GetPadButton(PadButton.DPadDown) || leaning == move,
+        NavigationMove.Left => input.GetKey(Key.Left) || input.GetPadButton(PadButton.DPadLeft) || leaning == move,
+        NavigationMove.Right => input.GetKey(Key.Right) || input.GetPadButton(PadButton.DPadRight) || leaning == move,
         _ => false,
     };
 

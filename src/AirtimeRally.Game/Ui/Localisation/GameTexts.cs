@@ -25,6 +25,7 @@ public static class GameTexts
         new("guideLetGo", "Отпускай!", "Let go!"),
         new("guideHold", "Держи", "Hold"),
         new("guideTooLate", "Поздно", "Too late"),
+        new("guideLanding", "Садишься!", "Landing!"),
         new("guideOn", "Подсказка: вкл.", "Landing guide: on"),
         new("guideOff", "Подсказка: выкл.", "Landing guide: off"),
         new("music", "Музыка", "Music"),
@@ -36,6 +37,12 @@ public static class GameTexts
         new("collect", "Забрать", "Collect"),
         new("x2Video", "x2 за видео", "x2 for video"),
         new("crashed", "Авария!", "Crashed!"),
+        new("crashBarrier", "Удар о барьер: объезжай их", "Hit a barrier: steer round them"),
+        new("crashTooFarOver", "Перекрутил: отпускай раньше", "Turned too far: let go sooner"),
+        new("crashShort", "Недокрутил: держи чуть дольше", "Not turned enough: hold a moment longer"),
+        new("crashOnSide", "Приземлился на бок", "Landed on the side"),
+        new("crashRolled", "Машина перевернулась", "Rolled over"),
+        new("crashLeftRoad", "Вылетел с трассы", "Left the road"),
         new("secondChance", "Продолжить за видео", "Continue for video"),
         new("restart", "Заново", "Restart"),
         new("pause", "Пауза", "Paused"),
@@ -57,6 +64,25 @@ public static class GameTexts
         new("vibrationOff", "Вибрация: выкл.", "Vibration: off"),
         new("screenshotSaved", "Снимок сохранён: {0}", "Screenshot saved: {0}"),
         new("screenshotFailed", "Не удалось сохранить снимок", "Couldn't save the screenshot"),
+        new("consentTitle", "Твоя конфиденциальность", "Your privacy"),
+        new("consentBody1", "Игра хранит прогресс и настройки только на этом компьютере.", "The game keeps your progress and settings on this computer only."),
+        new("consentBody2", "Реклама и аналитика — местные заглушки: ничего не отправляется.", "Ads and analytics are local stand-ins: nothing is sent anywhere."),
+        new("accept", "Принять", "Accept"),
+        new("refuseQuit", "Отказаться и выйти", "Refuse and quit"),
+        new("rateTitle", "Нравится игра? Оцени её!", "Enjoying the game? Rate it!"),
+        new("rate", "Оценить", "Rate"),
+        new("share", "Поделиться", "Share"),
+        new("adTest", "Тест рекламы", "Ad test"),
+        new("adTestPage", "Межстраничная", "Interstitial"),
+        new("adTestRewarded", "С наградой", "Rewarded video"),
+        new("adQuestionProduct", "Посмотреть короткое видео и получить это бесплатно?", "Watch a short video to get this for free?"),
+        new("adQuestionCharge", "Посмотреть короткое видео и получить больше монет?", "Watch a short video to get more coins?"),
+        new("adWatch", "Смотреть", "Watch"),
+        new("adNoThanks", "Нет, спасибо", "No, thanks"),
+        new("adLoading", "Загружаем видео…", "Loading the video…"),
+        new("adRewarded", "Награда получена!", "Reward received!"),
+        new("adNotWatched", "Видео не досмотрено — награды нет", "The video was not watched to the end — no reward"),
+        new("adNoVideo", "Сейчас нет доступного видео", "No video is available right now"),
         new("notSavedUnwritable", "Прогресс не сохранится: в папку сохранений нельзя писать", "Progress will not be saved this time: the save folder cannot be written to"),
         new("notSavedDiskFull", "Прогресс не сохранится: диск заполнен", "Progress will not be saved this time: the disk is full"),
         new("notSavedUnusable", "Прогресс не сохранится: файл сохранений недоступен", "Progress will not be saved this time: the save file cannot be used"),
@@ -78,6 +104,6 @@ public static class GameTexts
     public static string For(string key)
     {
         var row = Row(key);
-        return DeviceLanguage.IsRussian ? row.rusText : row.engText;
+        return ShownLanguage.IsRussian ? row.rusText : row.engText;
     }
 }

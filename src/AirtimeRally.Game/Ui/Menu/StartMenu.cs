@@ -93,7 +93,7 @@ public sealed class StartMenu : Component
     public void ButtonQuit()
     {
         Log.Info("menu: quit");
-        AppInfo.Quit();
+        World.App.Quit();
     }
 
     private void ButtonCloseSettings() => panelSettings?.SetActive(false);

@@ -62,19 +62,19 @@ public class AdFocusTests
     public void A_page_ad_takes_no_key_until_its_close_shows_then_the_pads_south_button_closes_it()
     {
         var (host, results) = Show(LocalAdService.InterstitialPlacement);
-        host.TapPad(PadButton.South);
+        host.Tap(PadButton.South);
         Assert.Null(Frame(host));
         Assert.Empty(results);
 
         host.RunSeconds(2.1f);
         Assert.NotNull(Frame(host));
-        host.HoldPad(PadButton.South);
+        host.Hold(PadButton.South);
         host.RunFrames(1);
         Assert.Equal(new[] { AdShowResult.Finished }, results);
 
         // The press that closed it stays the ad's until it is let go.
         Assert.True(host.World.Input.IsCaptured);
-        host.ReleasePad(PadButton.South);
+        host.Release(PadButton.South);
         host.RunFrames(1);
         Assert.False(host.World.Input.IsCaptured);
     }

@@ -103,14 +103,13 @@ public class DesktopShareSheetTests
         using var launcher = new LauncherRecorder();
         ProcessLauncher.SearchPathOverride = folder.Path;
         _ = new HeadlessHost();
-        AppInfo.OverrideLanguage("en");
+        World.Current.App.OverrideLanguage("en");
         try
         {
             Share(folder.File("screenshot.png"), "text", "title");
         }
         finally
         {
-            AppInfo.OverrideLanguage(null);
         }
 
         Assert.Empty(launcher.Launches);

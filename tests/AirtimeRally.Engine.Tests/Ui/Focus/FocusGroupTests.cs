@@ -135,16 +135,19 @@ public class FocusGroupTests
     }
 
     [Fact]
-    public void While_something_holds_the_keys_they_move_and_press_nothing()
+    public void A_press_captured_for_rebinding_moves_and_presses_nothing()
     {
         var rig = new FocusRig();
-        var owner = new object();
-        rig.Focus.Hold(owner);
-        rig.Keys("Right Enter PadSouth");
+        var input = rig.Host.World.Input;
+        input.BeginCapture();
+        rig.Keys("Right");
+        Assert.Equal(Engine.Input.Key.Right, input.TakeCaptured()!.Value.Key);
+        input.BeginCapture();
+        rig.Keys("Enter");
+        Assert.Equal(Engine.Input.Key.Enter, input.TakeCaptured()!.Value.Key);
+
         Assert.Equal("B", rig.Focused);
         Assert.Empty(rig.Clicks);
-
-        rig.Focus.Release(owner);
         Assert.Equal("C", rig.Keys("Right").Focused);
     }
 }

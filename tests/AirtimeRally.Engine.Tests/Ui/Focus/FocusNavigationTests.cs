@@ -19,8 +19,8 @@ public class FocusNavigationTests
     [InlineData("Tab Tab Tab Tab Tab", "A")]
     [InlineData("ShiftTab", "A")]
     [InlineData("ShiftTab ShiftTab", "F")]
-    [InlineData("PadDpadRight", "C")]
-    [InlineData("PadDpadLeft PadDpadDown", "D")]
+    [InlineData("PadDPadRight", "C")]
+    [InlineData("PadDPadLeft PadDPadDown", "D")]
     [InlineData("StickRight", "C")]
     [InlineData("StickLeft StickDown", "D")]
     public void Arrows_tab_the_d_pad_and_the_stick_reach_the_control_that_way(string keys, string reached)

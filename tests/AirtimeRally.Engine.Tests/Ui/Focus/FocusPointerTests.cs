@@ -64,7 +64,7 @@ public class FocusPointerTests
         rig.Host.RunFrames(1);
         Assert.True(rig.Host.World.Input.PointerInUse);
 
-        rig.Keys("PadDpadRight");
+        rig.Keys("PadDPadRight");
 
         Assert.False(rig.Host.World.Input.PointerInUse);
         Assert.True(rig.Focus.FrameShown);

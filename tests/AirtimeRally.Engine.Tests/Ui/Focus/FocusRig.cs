@@ -82,7 +82,7 @@ internal sealed class FocusRig
         if (step == "ShiftTab")
             Host.TapWith(Key.LeftShift, Key.Tab);
         else if (step.StartsWith("Pad", StringComparison.Ordinal))
-            Host.TapPad(Enum.Parse<PadButton>(step[3..]));
+            Host.Tap(Enum.Parse<PadButton>(step[3..]));
         else if (step.StartsWith("Stick", StringComparison.Ordinal))
             Host.PushStick(step[5..] switch
             {

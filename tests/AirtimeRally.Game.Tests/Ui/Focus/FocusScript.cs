@@ -15,7 +15,7 @@ internal static class FocusScript
             if (step == "ShiftTab")
                 game.Host.TapWith(Key.LeftShift, Key.Tab);
             else if (step.StartsWith("Pad", StringComparison.Ordinal))
-                game.Host.TapPad(Enum.Parse<PadButton>(step[3..]));
+                game.Host.Tap(Enum.Parse<PadButton>(step[3..]));
             else
                 game.Host.Tap(Enum.Parse<Key>(step));
             game.Frames(2);

@@ -32,7 +32,7 @@ public class MenuFocusTests
     [InlineData("Right Right", "MenuUI/MoreGames")]
     [InlineData("Tab", "MenuUI/Quit")]
     [InlineData("ShiftTab", "MenuUI/ButtonShare")]
-    [InlineData("PadDpadLeft PadDpadLeft", "MenuUI/Settings")]
+    [InlineData("PadDPadLeft PadDPadLeft", "MenuUI/Settings")]
     [InlineData("Left Left Enter", "Music/Down")]
     [InlineData("Left Left Enter Down", "Effects/Down")]
     [InlineData("Left Left Enter Right", "Music/Up")]
@@ -128,14 +128,14 @@ public class MenuFocusTests
         var game = Menu();
         int asked = 0;
         void OnQuit() => asked++;
-        AppInfo.QuitRequested += OnQuit;
+        game.World.App.QuitRequested += OnQuit;
         try
         {
             Play(game, "Right Enter");
         }
         finally
         {
-            AppInfo.QuitRequested -= OnQuit;
+            game.World.App.QuitRequested -= OnQuit;
         }
 
         Assert.Equal(1, asked);

@@ -19,7 +19,7 @@ public partial class RussianRegisterTests : ServicesTest
     private static List<string> ShownTexts(string sceneName)
     {
         var game = new TestGame();
-        AppInfo.OverrideLanguage("ru");
+        World.Current.App.OverrideLanguage("ru");
         World.Current.Ads.NeverReady = true;
         GameStartup.Configure(game.World);
         game.Host.LoadScene(sceneName);
@@ -41,9 +41,10 @@ public partial class RussianRegisterTests : ServicesTest
 
         foreach (var root in game.World.ActiveScene.Roots)
             Walk(root);
+        var creatives = new Game.Services.AdCreatives(game.World.Language);
         for (int i = 0; i < 3; i++)
         {
-            var ad = Game.Services.AdCreatives.Next();
+            var ad = creatives.Next();
             found.Add(ad.Headline);
             found.Add(ad.Body);
         }

@@ -99,7 +99,8 @@ public class FlipLessonTests
         Assert.True(game.Until(() => GameManager.Instance().isStart, 5f));
         var car = GameManager.Instance().player!.GetComponent<Controller>()!;
         InTheAir(car);
-        game.Frames(2);
+        // A flight's first word waits until it will last.
+        game.Seconds(LandingGuide.ShortestState + 0.1f);
         LandingGuide? guide = null;
         foreach (var c in game.World.LiveComponents)
         {
