@@ -14,6 +14,11 @@ public sealed class ScreenNotice
     private string _line = string.Empty;
     private double _until = double.NegativeInfinity;
 
+    // The line's width at the size drawn, measured once a line (and again when the window's height changes).
+    private string? _measuredLine;
+    private float _measuredSize;
+    private float _measuredWidth;
+
     internal ScreenNotice(World world)
     {
         _world = world;
@@ -24,10 +29,13 @@ public sealed class ScreenNotice
 
     public string Line => IsVisible ? _line : string.Empty;
 
-    public void Show(string line)
+    public void Show(string line) => Show(line, Seconds);
+
+    /// <summary>Shows <paramref name="line"/> for <paramref name="seconds"/> (a longer while for news the player must not miss).</summary>
+    public void Show(string line, float seconds)
     {
         _line = line;
-        _until = _world.Clock.RealTime + Seconds;
+        _until = _world.Clock.RealTime + seconds;
         Diagnostics.Log.Info($"notice: {line}");
     }
 
@@ -37,9 +45,18 @@ public sealed class ScreenNotice
             return;
         var screen = _world.Screen;
         float u = screen.Height / 720f;
-        float w = MathF.Min(screen.Width - 40f * u, 760f * u);
+        float size = 24f * u;
+        if (!ReferenceEquals(_measuredLine, _line) || _measuredSize != size)
+        {
+            _measuredLine = _line;
+            _measuredSize = size;
+            _measuredWidth = painter.MeasureText(_line, size).X;
+        }
+
+        // As wide as the line needs, never past the window's sides.
+        float w = MathF.Min(screen.Width - 40f * u, MathF.Max(760f * u, _measuredWidth + 48f * u));
         var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 52f * u);
         painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f), 14f * u);
-        painter.DrawText(_line, box, 24f * u, Color.White, TextAlign.Center);
+        painter.DrawText(_line, box, size, Color.White, TextAlign.Center);
     }
 }

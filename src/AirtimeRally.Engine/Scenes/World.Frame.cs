@@ -31,8 +31,8 @@ public sealed partial class World
         RunUpdates();
         Drawing?.Invoke();
         EndFrame();
-        // Saves the store could not make while another program held it are tried again here, never waiting.
-        _store?.RetryUnsaved();
+        // What the store's writer did meanwhile (values another copy wrote, its lines for the log), never waiting.
+        _store?.Update();
     }
 
     private void RunStarts()

@@ -34,6 +34,8 @@ public sealed class BoostManager : Singleton<BoostManager>
     public Slider? coinClider;
     public Slider? speedClider;
 
+    private long _readAt;
+
     public BoostManager()
     {
         boostCoinValue = 1f;
@@ -44,6 +46,12 @@ public sealed class BoostManager : Singleton<BoostManager>
     {
         buttonUpgradeCoinValue?.OnClick.AddListener(UpgradeCoinValue);
         buttonUpgradSpeed?.OnClick.AddListener(UpgradeBoostSpeed);
+        ShowStored();
+    }
+
+    private void ShowStored()
+    {
+        _readAt = SaveManager.StoredChanges;
         boostCoinValue = Multiplier(SaveManager.GetKey(CoinValueKey, 1f));
         boostSpeed = Multiplier(SaveManager.GetKey(SpeedKey, 1f));
         SetText(boostCoinValueText, Percent(boostCoinValue));
@@ -59,6 +67,10 @@ public sealed class BoostManager : Singleton<BoostManager>
 
     protected override void OnUpdate()
     {
+        // The file may settle on other upgrades than this scene made (another copy of the game bought the same one
+        // meanwhile): the shop shows what is stored once the store has taken that in.
+        if (!SaveManager.IsSaveBanned && SaveManager.StoredChanges != _readAt)
+            ShowStored();
         int coins = CoinManager.Instance().playerCoin;
         SetColor(costSpeedText, coins < costBoostSpeed ? Color.Red : Color.White);
         SetColor(costCoinValueText, coins < costBoostCoin ? Color.Red : Color.White);

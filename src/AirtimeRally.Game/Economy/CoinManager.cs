@@ -13,10 +13,19 @@ public sealed class CoinManager : Singleton<CoinManager>
     public int startCoin;
 
     private bool _loaded;
+    private long _readAt;
 
     protected override void OnCreated() => Load();
 
     protected override void OnStart() => Load();
+
+    // The file may settle on another balance than this scene made (another copy of the game paid or spent meanwhile):
+    // the wallet shows what is stored once the store has taken that in.
+    protected override void OnUpdate()
+    {
+        if (_loaded && !SaveManager.IsSaveBanned && SaveManager.StoredChanges != _readAt)
+            Reload();
+    }
 
     // A wallet made on demand may be asked to pay before its first frame: read the stored balance first so a
     // gain is never written over an unread balance.
@@ -25,8 +34,7 @@ public sealed class CoinManager : Singleton<CoinManager>
         if (_loaded)
             return;
         _loaded = true;
-        playerCoin = SaveManager.GetKey(BalanceKey, startCoin);
-        UpdateCoinText();
+        Reload();
     }
 
     public void AddCoin(int amount) => ChangeBalance(amount);
@@ -36,6 +44,7 @@ public sealed class CoinManager : Singleton<CoinManager>
     /// <summary>Reads the balance afresh from the store (after a purchase made against the stored values).</summary>
     public void Reload()
     {
+        _readAt = SaveManager.StoredChanges;
         playerCoin = SaveManager.GetKey(BalanceKey, startCoin);
         UpdateCoinText();
     }

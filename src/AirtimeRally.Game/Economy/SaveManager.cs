@@ -96,6 +96,12 @@ public sealed class SaveManager : Singleton<SaveManager>
         }
     }
 
+    /// <summary>
+    /// Moves whenever the stored values may read differently (a change made here, another copy's write taken in, a
+    /// change the file refused): a screen that shows them reads again when it moved.
+    /// </summary>
+    public static long StoredChanges => Store.Changes;
+
     /// <summary>Whether the ban-save switch holds every typed write back.</summary>
     public static bool IsSaveBanned => BanSave();
 

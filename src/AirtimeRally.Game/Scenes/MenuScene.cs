@@ -29,6 +29,7 @@ public static class MenuScene
         _ = scene;
         new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
         GameSettings.Instance().ApplyToWorld();
+        SaveTroubleNotice.Watch();
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes.ServiceSetup;
@@ -30,6 +31,7 @@ public static class RaceScene
         var save = new SceneObject("SaveManager").AddComponent<SaveManager>();
         save.nameProject = "AirtimeRally";
         GameSettings.Instance().ApplyToWorld();
+        SaveTroubleNotice.Watch();
         World.Current.Physics.Gravity = new Vector3(0f, -Gravity, 0f);
 
         var car = PlayerCar.Build();

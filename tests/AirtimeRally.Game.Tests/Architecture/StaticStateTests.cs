@@ -30,6 +30,9 @@ public class StaticStateTests
         ["FontAtlas._covered"] = "the characters the process's font atlas holds",
         ["FrameHookTable.ByType"] = "which hooks each component type overrides: a fact of the type, cached",
         ["SqliteNative._initialised"] = "the native database library is set up once a process",
+        ["LongPathVfs.IsInstalled"] = "the native database library's file layer for long paths is installed once a process",
+        ["LongPathVfs._system"] = "the native database library's own file layer, which the long-path layer hands on to",
+        ["LongPathVfs._systemFullPathname"] = "the native database library's own file layer, which the long-path layer hands on to",
     };
 
     private static readonly Dictionary<string, string> KeptInTheGame = new(StringComparer.Ordinal)

@@ -27,6 +27,9 @@ public sealed class RunFileTests : IDisposable
 
     private string FileOf(int level) => Path.Combine(_folder, BestRuns.FileName(level));
 
+    /// <summary>Waits for the store's writer to put the waiting files on disk.</summary>
+    private bool Written() => _store.Flush(TimeSpan.FromSeconds(20));
+
     [Fact]
     public void A_run_goes_to_its_own_file_beside_the_store_and_comes_back_to_the_millimetre()
     {
@@ -35,6 +38,7 @@ public sealed class RunFileTests : IDisposable
         run.Poses[10] = new Pose(new Vector3(1.2344f, 5.5f, 300.0004f), turned);
         BestRuns.Instance().Offer(run);
 
+        Assert.True(Written());
         Assert.True(File.Exists(FileOf(4)));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         // 20 bytes a step: a 30-second race is about 30 KB.
@@ -57,6 +61,7 @@ public sealed class RunFileTests : IDisposable
     public void A_damaged_or_foreign_file_is_ignored_with_one_log_line_and_the_next_finish_replaces_it(string damage)
     {
         BestRuns.Instance().Offer(BestRunTests.Run(2, 40f, 600));
+        Assert.True(Written());
         var bytes = File.ReadAllBytes(FileOf(2));
         File.WriteAllBytes(FileOf(2), Damage(bytes, damage));
         _ = new TestGame(_store); // a new run over the same files
@@ -92,6 +97,7 @@ public sealed class RunFileTests : IDisposable
     public void A_run_in_an_older_format_is_dropped()
     {
         BestRuns.Instance().Offer(BestRunTests.Run(3, 40f, 600));
+        Assert.True(Written());
         var bytes = File.ReadAllBytes(FileOf(3));
         BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(4), RunFormat.Version - 1);
         File.WriteAllBytes(FileOf(3), bytes);
@@ -100,6 +106,7 @@ public sealed class RunFileTests : IDisposable
         using var log = new LogRecorder();
         Assert.Null(BestRuns.Instance().For(3));
         Assert.Single(log.Lines, l => l.Contains("older format"));
+        Assert.True(Written());
         Assert.False(File.Exists(FileOf(3)));
     }
 
@@ -113,6 +120,7 @@ public sealed class RunFileTests : IDisposable
 
         using var log = new LogRecorder();
         Assert.True(BestRuns.Instance().Offer(BestRunTests.Run(5, 12f, 300)));
+        Assert.False(Written());
         Assert.Contains(log.Lines, l => l.Contains("cannot be written"));
         Assert.Equal(12f, BestRuns.Instance().For(5)!.Coins);
         Assert.True(Directory.Exists(FileOf(5)));

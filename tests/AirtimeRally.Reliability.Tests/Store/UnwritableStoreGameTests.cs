@@ -103,8 +103,11 @@ public sealed class UnwritableStoreGameTests : IDisposable
             CoinManager.Instance().AddCoin(30);
         }
 
+        // The store's writer meets the full disk off the frame loop; the frames go on.
+        Assert.False(store.Flush(TimeSpan.FromSeconds(20)), "the full disk took the change");
         game.Frames(2);
         Assert.True(store.UnsavedChanges > 0, "the full disk took the change");
+        Assert.Equal(SaveProblem.DiskFull, store.WriteProblem);
         Assert.Single(log.Problems, l => l.Contains("key store", StringComparison.Ordinal));
 
         // The player frees some space; within about a second the game's frames hand the file what it missed.

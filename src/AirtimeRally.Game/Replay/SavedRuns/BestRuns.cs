@@ -40,6 +40,7 @@ public sealed class BestRuns : RunService<BestRuns>
         if (!run.Beats(kept))
             return false;
         _kept = run;
+        // Written off the frame by the store's writer, which says so in the log if the disk refuses it.
         bool written = SideFiles.Write(World.Store, FileName(run.Level), RunFormat.Encode(run));
         Log.Info($"best run: level {run.Level}, {run.Coins} coins in {run.Steps} steps, kept{(written ? string.Empty : " for this session only")}");
         return true;

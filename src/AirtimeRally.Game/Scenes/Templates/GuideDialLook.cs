@@ -53,6 +53,12 @@ public static class GuideDialLook
         dial.word = word;
         // Shown only in the air, beside the car.
         face.SceneObject.SetActive(false);
+
+        var coach = hud.AddComponent<FlipLessonCoach>();
+        coach.guide = guide;
+        coach.watch = car.GetComponent<CleanFlipWatch>();
+        coach.cue = UiKit.Label(hud, "LessonCue", string.Empty, 96f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -230f, 1100f, 120f));
+        coach.cue.RaycastTarget = false;
         return guide;
     }
 }

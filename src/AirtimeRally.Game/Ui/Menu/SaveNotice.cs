@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.SceneServices;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Game.Ui.UiSpot;
@@ -25,6 +26,8 @@ public sealed class SaveNotice : RunService<SaveNotice>
         SaveProblem.Unwritable => "notSavedUnwritable",
         SaveProblem.DiskFull => "notSavedDiskFull",
         SaveProblem.Unusable => "notSavedUnusable",
+        SaveProblem.PathTooLong => "notSavedPathTooLong",
+        SaveProblem.OtherOwner => "notSavedOtherOwner",
         _ => null,
     };
 
@@ -41,7 +44,12 @@ public sealed class SaveNotice : RunService<SaveNotice>
         record._told = true;
         var strip = UiKit.Panel(root, "SaveNotice", At(Top, 0f, -24f, 1500f, 84f), new Color(0.55f, 0.10f, 0.10f, 0.92f), 20f);
         strip.RaycastTarget = false;
-        UiKit.Caption(strip.SceneObject, "SaveNoticeText", key, 40f, Color.White, TextAlign.Center, At(Centre, 0f, 0f, 1460f, 76f));
+        var place = At(Centre, 0f, 0f, 1460f, 76f);
+        // A file of another user's is named, with its owner, so the player knows what to remove.
+        if (store.SaveProblem == SaveProblem.OtherOwner)
+            UiKit.Label(strip.SceneObject, "SaveNoticeText", string.Format(GameTexts.For(key), store.ForeignFile, store.ForeignOwner), 34f, Color.White, TextAlign.Center, place);
+        else
+            UiKit.Caption(strip.SceneObject, "SaveNoticeText", key, 40f, Color.White, TextAlign.Center, place);
         Log.Info($"told the player: progress will not be saved ({store.SaveProblem})");
     }
 }
