@@ -12,7 +12,6 @@ using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
-using AirtimeRally.Game.Ui.Menu;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 using static AirtimeRally.Engine.Ui.Anchor;

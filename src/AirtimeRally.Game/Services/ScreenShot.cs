@@ -1,6 +1,5 @@
 using System.Globalization;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Ui.Localisation;
 

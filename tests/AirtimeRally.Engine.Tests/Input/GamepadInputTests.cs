@@ -1,4 +1,3 @@
-using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 

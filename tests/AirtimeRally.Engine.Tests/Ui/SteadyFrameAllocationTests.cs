@@ -5,7 +5,6 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
-using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
-using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.Ui;
 namespace AirtimeRally.Game.Tests.Ui;

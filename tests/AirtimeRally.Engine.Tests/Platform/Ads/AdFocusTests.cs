@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering.Painting;
-using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Tests.Ui.Focus;
 
 namespace AirtimeRally.Engine.Tests.Platform.Ads;

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Settings;
