@@ -100,7 +100,7 @@ public static class MenuScene
         vibration.setting = static s => s.Vibration;
         vibration.onKey = "vibrationOn";
         vibration.offKey = "vibrationOff";
-        vibration.button = UiKit.Plate(card, "Vibration", UiKit.Teal, At(TopRight, -40f, -390f, 380f, 100f));
+        vibration.button = UiKit.Plate(card, "VibrationSwitch", UiKit.Teal, At(TopRight, -40f, -390f, 380f, 100f));
         vibration.text = UiKit.Label(vibration.button.SceneObject, "Text", GameTexts.For("vibrationOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.TintOnPress(vibration.text.SceneObject);
         ReplayScreens.AddGhostSwitch(card, At(TopLeft, 40f, -500f, 380f, 100f));

@@ -6,7 +6,7 @@ using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Vehicle;
 
 /// <summary>
-/// Shakes the gamepad when the player's car crashes, hits a barrier or lands, unless the "Vibration" setting is off.
+/// Shakes the gamepad when the player's car crashes, hits a barrier or lands, unless the player switched vibration off.
 /// It watches the car from outside, so the car's rules know nothing of pads.
 /// </summary>
 public sealed class RumbleCues : Component

@@ -36,7 +36,7 @@ public class MenuFocusTests
     [InlineData("Left Left Enter Down", "Effects/Down")]
     [InlineData("Left Left Enter Right", "Music/Up")]
     [InlineData("Left Left Enter Down Down", "Card/Mute")]
-    [InlineData("Left Left Enter Down Down Right", "Card/Vibration")]
+    [InlineData("Left Left Enter Down Down Right", "Card/VibrationSwitch")]
     [InlineData("Left Left Enter Down Down Down Right", "Card/Guide")]
     [InlineData("Left Left Enter Down Down Down Down Down", "Card/Close")]
     [InlineData("Left Left Enter Escape", "MenuUI/Settings")]
@@ -71,7 +71,7 @@ public class MenuFocusTests
 
         Assert.Equal(music - 0.1f, GameSettings.Instance().Music.Value, 3);
         Assert.False(GameSettings.Instance().Vibration.Value);
-        Assert.Equal(0, game.World.Store.GetInt(Prefix + "Vibration", -1));
+        Assert.Equal(0, game.World.Store.GetInt(Prefix + Game.Economy.StoredKeys.Vibration, -1));
     }
 
     [Fact]
