@@ -14,7 +14,7 @@ public sealed class Button : Component, IPointerListener, IFocusable
 {
     private Image? _targetGraphic;
 
-    public ClickEvent OnClick { get; } = new();
+    public ActionEvent OnClick { get; } = new();
 
     public bool Interactable { get; set; } = true;
 
