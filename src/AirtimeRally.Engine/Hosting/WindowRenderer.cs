@@ -18,6 +18,13 @@ internal sealed class WindowRenderer : IDisposable
     private readonly RaylibPainter _painter = new();
     private World? _world;
 
+    /// <summary>Keeps what each frame's scene drew, for the bench; null in the game.</summary>
+    public DrawRecording? Recording
+    {
+        get => _scene.Recording;
+        set => _scene.Recording = value;
+    }
+
     /// <summary>Once per frame, before the frame is drawn (however many times).</summary>
     public void Prepare(World world)
     {
