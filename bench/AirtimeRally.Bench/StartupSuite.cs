@@ -2,9 +2,7 @@ using System.Diagnostics;
 using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Bench;
 
@@ -193,12 +191,9 @@ internal static class StartupSuite
     private static double LoadRace(int level, bool afterMenu)
     {
         Engine.Diagnostics.Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", level);
-        KeyStore.Current = store;
-        var host = new HeadlessHost(seed: level);
+        var host = new HeadlessHost(seed: level, store: store);
         GameStartup.Configure(host.World);
         if (afterMenu)
         {

@@ -17,8 +17,20 @@ public static class Program
         var options = ReportOptions.Parse(args, Console.Error);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: RaceReport [--levels 1,5,10,20] [--seeds 30] [--first-seed 1] [--driver play,nosteer,revive,oneflip,threeflip|all] [--speed 1,2] [--csv races.csv] [--max-seconds 180] [--trace yes] [--balance yes] [--plot balance.svg]");
+            Console.Error.WriteLine("usage: RaceReport [--levels 1,5,10,20] [--seeds 30] [--first-seed 1] [--driver play,nosteer,revive,oneflip,threeflip,reaction,tracking|all] [--speed 1,2] [--csv races.csv] [--flights-csv flights.csv] [--max-seconds 180] [--trace yes] [--balance yes] [--plot balance.svg] [--sweep-flight 1]");
             return 2;
+        }
+
+        if (options.SweepFlight > 0 && options.Trace)
+        {
+            Console.WriteLine(ReleaseSweep.Trace(options, Console.WriteLine));
+            return 0;
+        }
+
+        if (options.SweepFlight > 0)
+        {
+            ReleaseSweep.Run(options, Console.Out);
+            return 0;
         }
 
         if (options.Trace)
@@ -57,6 +69,7 @@ public static class Program
         else
         {
             ReportTables.Summary(groups).Print(Console.Out);
+            ReportTables.Flights(groups).Print(Console.Out);
         }
 
         if (options.PlotPath is not null)
@@ -67,6 +80,8 @@ public static class Program
 
         if (options.CsvPath is not null)
             CsvRows.Write(options.CsvPath, all);
+        if (options.FlightsCsvPath is not null)
+            CsvRows.WriteFlights(options.FlightsCsvPath, all);
         return 0;
     }
 }

@@ -10,6 +10,15 @@ public sealed record ReportOptions
     public int FirstSeed { get; init; } = 1;
     public string[] Drivers { get; init; } = ["play"];
     public string? CsvPath { get; init; }
+
+    /// <summary>Sweeps the release moment of this flight (from 1) instead of racing the drivers; 0 for none.</summary>
+    public int SweepFlight { get; init; }
+
+    /// <summary>With <see cref="SweepFlight"/> and <see cref="Trace"/>: the one release moment to trace, seconds after the take-off.</summary>
+    public float ReleaseAfter { get; init; } = float.NaN;
+
+    /// <summary>Where to write one row per flight, when set.</summary>
+    public string? FlightsCsvPath { get; init; }
     public float MaxSeconds { get; init; } = 180f;
 
     /// <summary>The speed upgrade the races are run with (1 to 2, the shop's cap).</summary>
@@ -24,7 +33,10 @@ public sealed record ReportOptions
     /// <summary>Races only the first driver, level and seed and prints it frame by frame.</summary>
     public bool Trace { get; init; }
 
-    public static readonly string[] AllDrivers = ["play", "nosteer", "revive", "oneflip", "threeflip"];
+    public static readonly string[] AllDrivers = ["play", "nosteer", "revive", "oneflip", "threeflip", "reaction", "tracking"];
+
+    /// <summary>Drivers for measuring rather than racing: "random" lets go at random moments and never stops at a crash.</summary>
+    public static readonly string[] MeasuringDrivers = ["random"];
 
     /// <summary>"1,5,10" or a range "1-30".</summary>
     private static int[] ParseLevels(string value) => value.Split(',').SelectMany(part =>
@@ -37,7 +49,7 @@ public sealed record ReportOptions
         return Enumerable.Range(from, Math.Max(0, to - from + 1));
     }).ToArray();
 
-    /// <summary>Reads <c>--levels 1,5,10 --seeds 30 --first-seed 1 --driver play,nosteer,revive,oneflip,threeflip|all --speed 1,2 --csv file --balance yes --plot file.svg</c>.</summary>
+    /// <summary>Reads <c>--levels 1,5,10 --seeds 30 --first-seed 1 --driver play,nosteer,revive,oneflip,threeflip,reaction,tracking|all --speed 1,2 --csv file --flights-csv file --balance yes --plot file.svg --sweep-flight 1 [--trace yes --release-after 0.3]</c>.</summary>
     public static ReportOptions? Parse(string[] args, TextWriter errors)
     {
         var options = new ReportOptions();
@@ -78,6 +90,15 @@ public sealed record ReportOptions
                 case "--csv":
                     options = options with { CsvPath = value };
                     break;
+                case "--sweep-flight":
+                    options = options with { SweepFlight = int.Parse(value, CultureInfo.InvariantCulture) };
+                    break;
+                case "--release-after":
+                    options = options with { ReleaseAfter = float.Parse(value, CultureInfo.InvariantCulture) };
+                    break;
+                case "--flights-csv":
+                    options = options with { FlightsCsvPath = value };
+                    break;
                 case "--trace":
                     options = options with { Trace = value is "yes" or "1" or "true" };
                     break;
@@ -92,9 +113,9 @@ public sealed record ReportOptions
 
         foreach (var driver in options.Drivers)
         {
-            if (!AllDrivers.Contains(driver))
+            if (!AllDrivers.Contains(driver) && !MeasuringDrivers.Contains(driver))
             {
-                errors.WriteLine($"unknown driver \"{driver}\"; drivers: {string.Join(", ", AllDrivers)}");
+                errors.WriteLine($"unknown driver \"{driver}\"; drivers: {string.Join(", ", AllDrivers.Concat(MeasuringDrivers))}");
                 return null;
             }
         }

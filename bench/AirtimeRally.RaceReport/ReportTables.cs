@@ -38,6 +38,42 @@ public static class ReportTables
         return table;
     }
 
+    /// <summary>
+    /// The flights: how many landed a flip on the wheels, the safe span of release moments the guide forecast, how
+    /// long it said "let go" while the throttle was held and how often it changed what it showed.
+    /// </summary>
+    public static MarkdownTable Flights(IEnumerable<IGrouping<(string Driver, int Level), RaceRecord>> groups)
+    {
+        var table = new MarkdownTable(
+            "Flights by level: a flip landed = at least one flip paid and the car drove on",
+            "driver", "level", "flights", "flips landed of tried", "pass", "median safe span s", "shortest safe span s",
+            "median \"let go\" while held s", "median state changes", "most state changes", "states shorter than 0.15 s");
+        foreach (var group in groups)
+        {
+            var races = group.ToList();
+            var flights = races.SelectMany(r => r.Flights).ToList();
+            var tried = flights.Where(f => f.Tried).ToList();
+            var spans = flights.Select(f => (double)f.SafeSpan).Where(double.IsFinite).ToList();
+            table.Row(
+                group.Key.Driver,
+                group.Key.Level,
+                flights.Count,
+                Percent(tried.Count(f => f.FlipLanded), tried.Count),
+                Percent(races.Count(r => r.TargetReached), races.Count),
+                Seconds(Median(spans)),
+                Seconds(spans.Count == 0 ? double.NaN : spans.Min()),
+                Seconds(Median(tried.Select(f => (double)f.ShownSafe))),
+                Median(flights.Select(f => (double)f.StateChanges)),
+                flights.Count == 0 ? 0 : flights.Max(f => f.StateChanges),
+                flights.Count(f => f.ShortestState < 0.15f));
+        }
+
+        return table;
+    }
+
+    private static string Seconds(double value) =>
+        double.IsNaN(value) ? "—" : value.ToString("0.00", CultureInfo.InvariantCulture);
+
     /// <summary>The balance table: one row per level and driver, what a designer reads to see every level at a glance.</summary>
     public static MarkdownTable Balance(IEnumerable<IGrouping<(string Driver, int Level), RaceRecord>> groups)
     {

@@ -3,7 +3,6 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally;
@@ -12,7 +11,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string data = AppInfo.DataFolder;
+        var app = GameIdentity.NewApp();
+        string data = app.DataFolder;
         switch (LaunchArguments.Read(args))
         {
             case LaunchRequest.Help:
@@ -25,7 +25,7 @@ public static class Program
 
         // Made private to the player before anything, the log included, is written there.
         DataFolder.Ensure(data);
-        Log.OpenFile(Path.Combine(data, "game.log"), FirstLine(data));
+        Log.OpenFile(Path.Combine(data, "game.log"), FirstLine(app, data));
         if (LaunchArguments.IgnoredLine(args) is { } ignored)
             Log.Info(ignored);
         // Too few open files would fail later at some unrelated step; like a missing display, it is said and ends here.
@@ -49,15 +49,15 @@ public static class Program
             Log.Error($"Airtime Rally stopped on a failure nothing caught: {e.ExceptionObject}");
             LastChance();
         };
-        AppInfo.QuitRequested += WindowHost.RequestQuit;
+        app.QuitRequested += WindowHost.RequestQuit;
         int code = WindowHost.Run(
             world =>
             {
-                UiSystem.Install(world);
+                world.Store = store;
                 GameStartup.Configure(world);
             },
             SceneNames.Menu,
-            new WindowOptions { Icon = GameIcon.At, BeforeForcedExit = LastChance });
+            new WindowOptions { App = app, Icon = GameIcon.At, BeforeForcedExit = LastChance });
         // Closing the store makes its last try at what it could not write, and says so in the log if that fails.
         store.Dispose();
         Log.Info($"Airtime Rally closed ({code})");
@@ -66,12 +66,12 @@ public static class Program
     }
 
     // What a bug report needs first: which build, which process, when (with the zone), and where its files are.
-    private static string FirstLine(string data)
+    private static string FirstLine(AppInfo app, string data)
     {
         var now = DateTimeOffset.Now;
         var offset = now.Offset < TimeSpan.Zero ? "-" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture) : "+" + now.Offset.ToString("hh\\:mm", CultureInfo.InvariantCulture);
         return $"Airtime Rally {GameVersion.Described} starting, process {Environment.ProcessId}, " +
             $"{now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} UTC{offset}, {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, " +
-            $"language {AppInfo.Language}; data folder {HomeRelativePath.Of(data)}";
+            $"language {app.Language}; data folder {HomeRelativePath.Of(data)}";
     }
 }

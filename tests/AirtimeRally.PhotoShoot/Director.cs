@@ -2,7 +2,6 @@ using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Vehicle;
 using AirtimeRally.Game.Vehicle.Landing;
@@ -22,7 +21,6 @@ public sealed class Director(string folder, string mode)
     private int _frame;
     private int _raceFrame;
     private GuideState _lastState = GuideState.Hidden;
-    private bool _seenHold;
     private bool _letGo;
     private bool _wasGround = true;
     private int _landedFrame = -1;
@@ -65,6 +63,8 @@ public sealed class Director(string folder, string mode)
 
             if (_frame == _endFrame + 30)
                 Take("finish-after");
+            if (_frame == _endFrame + 75)
+                Take("end-screen");
             if (_frame > _endFrame + 90)
                 WindowHost.RequestQuit();
             return;
@@ -82,7 +82,7 @@ public sealed class Director(string folder, string mode)
             input.KeysHeld[(int)Key.W] = false;
             input.PointerHeld = true;
             float drag = Math.Min(1f, (_raceFrame - 30) / 12f);
-            input.PointerPosition = new Vector2(Screen.Width * 0.5f + drag * Screen.Width * 0.11f, Screen.Height * 0.72f);
+            input.PointerPosition = new Vector2(World!.Screen.Width * 0.5f + drag * World!.Screen.Width * 0.11f, World!.Screen.Height * 0.72f);
             if (_raceFrame == 55)
                 Take("mouse-steer");
             return;
@@ -100,7 +100,6 @@ public sealed class Director(string folder, string mode)
         if (!ground && _wasGround)
         {
             _jumps++;
-            _seenHold = false;
             _letGo = false;
         }
 
@@ -119,20 +118,20 @@ public sealed class Director(string folder, string mode)
             return;
         var guide = Guide();
         var state = guide?.State ?? GuideState.Hidden;
-        if (state == GuideState.Hold)
-            _seenHold = true;
         bool hold = mode == "hold" && _jumps == 1 || !_letGo;
         if (mode != "hold" || _jumps > 1)
         {
-            if (_seenHold && state == GuideState.Upright)
+            if (state == GuideState.LetGo)
                 _letGo = true;
             hold = !_letGo;
         }
 
         input.KeysHeld[(int)Key.W] = hold;
+        if (World!.FindFirst<Game.Vehicle.Landing.FlipLessonCoach>()?.cue is { Value.Length: > 0 })
+            Take("lesson-cue");
         if (_jumps == 1 && state != _lastState)
             Take($"guide-{Name(state)}{(hold ? "-held" : "")}-{_raceFrame}");
-        if (_jumps == 1 && _letGo && !_taken.Contains("coast") && _raceFrame % 2 == 0 && state == GuideState.Upright && !hold)
+        if (_jumps == 1 && _letGo && !_taken.Contains("coast") && _raceFrame % 2 == 0 && state == GuideState.Landing && !hold)
             Take("coast");
         _lastState = state;
     }

@@ -1,8 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.PhotoShoot;
 
@@ -12,14 +10,16 @@ string folder = args.Length > 0 ? args[0] : "photos";
 string mode = args.Length > 1 ? args[1] : "land";
 int level = args.Length > 2 && int.TryParse(args[2], out var l) ? l : 1;
 Directory.CreateDirectory(folder);
+var app = GameIdentity.NewApp();
 if (args.Length > 3)
-    AppInfo.OverrideLanguage(args[3]);
+    app.OverrideLanguage(args[3]);
 Log.EchoToStandardError = true;
-using var store = KeyStore.OpenIn(AppInfo.DataFolder);
+using var store = KeyStore.OpenIn(app.DataFolder);
 store.SetInt("AirtimeRallyCerrentLevel", level);
 var director = new Director(folder, mode);
 var options = new WindowOptions
 {
+    App = app,
     Title = "Airtime Rally photo shoot",
     RememberPlacement = false,
     UseAudio = false,
@@ -29,7 +29,7 @@ var options = new WindowOptions
 int code = WindowHost.Run(
     world =>
     {
-        UiSystem.Install(world);
+        world.Store = store;
         GameStartup.Configure(world);
         director.World = world;
     },

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Storage;
 
 // Usage:
-//   write <file> <keyPrefix> <count>   sets <keyPrefix><i> = i for i in 0..count-1, printing i after each write returns
+//   write <file> <keyPrefix> <count>   sets <keyPrefix><i> = i for i in 0..count-1, printing i once each write is on disk
 //   get <file> int|float|string <key>  prints the value, or "<absent>"
 //   set <file> int|float|string <key> <value>
 Log.EchoToStandardError = args[0] != "write";
@@ -22,6 +22,15 @@ switch (args[0])
         for (var i = 0; i < count; i++)
         {
             store.SetInt(args[2] + i.ToString(invariant), i);
+            // The store writes off the caller's thread; a write is done once the file has taken it (another writer may
+            // hold the file for a while).
+            var patience = System.Diagnostics.Stopwatch.StartNew();
+            while (!store.Flush(TimeSpan.FromSeconds(5)))
+            {
+                if (patience.Elapsed > TimeSpan.FromMinutes(1))
+                    return 1;
+            }
+
             Console.Out.WriteLine(i.ToString(invariant));
             Console.Out.Flush();
         }

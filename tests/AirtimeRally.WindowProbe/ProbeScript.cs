@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 
@@ -24,9 +23,9 @@ public sealed class ProbeScript : Component
     private long _allocatedAtWarmUp;
     private bool _captureDone;
 
-    protected override void OnCreated() => ScreenCapture.Finished += OnCaptured;
+    protected override void OnCreated() => World.Capture.Finished += OnCaptured;
 
-    protected override void OnDestroyed() => ScreenCapture.Finished -= OnCaptured;
+    protected override void OnDestroyed() => World.Capture.Finished -= OnCaptured;
 
     protected override void OnUpdate()
     {
@@ -37,7 +36,7 @@ public sealed class ProbeScript : Component
                 if (_frame == 5)
                     WindowHost.SetWindowSize(1, 1);
                 if (_frame == 10)
-                    Report("small", $"{Screen.Width}x{Screen.Height}");
+                    Report("small", $"{World.Screen.Width}x{World.Screen.Height}");
                 if (_frame == 15)
                     WindowHost.SetWindowSize(640, 360);
                 break;
@@ -50,8 +49,8 @@ public sealed class ProbeScript : Component
             case "capture":
                 if (_frame == 5)
                 {
-                    Report("window", $"{Screen.Width}x{Screen.Height}");
-                    ScreenCapture.Capture(CapturePath, CaptureScale);
+                    Report("window", $"{World.Screen.Width}x{World.Screen.Height}");
+                    World.Capture.Capture(CapturePath, CaptureScale);
                 }
 
                 if (_captureDone)
@@ -66,11 +65,11 @@ public sealed class ProbeScript : Component
         {
             Report("allocated", (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp).ToString());
             _hum?.Stop();
-            Report("screen", $"{Screen.Width}x{Screen.Height}");
+            Report("screen", $"{World.Screen.Width}x{World.Screen.Height}");
             if (Mode == "sound")
-                Report("played", $"{Audio.Played.Count} silent={Audio.IsSilent}");
+                Report("played", $"{World.Audio.Played.Count} silent={World.Audio.IsSilent}");
             Report("frames", _frame.ToString());
-            Report("focus", Screen.HasFocus.ToString());
+            Report("focus", World.Screen.HasFocus.ToString());
             WindowHost.RequestQuit();
         }
     }
@@ -82,9 +81,9 @@ public sealed class ProbeScript : Component
     {
         if (_frame == 10)
             Report("ready", "");
-        if (InputState.GetKeyDown(Key.Space))
+        if (World.Input.GetKeyDown(Key.Space))
             _spaceDowns++;
-        if (InputState.GetKeyUp(Key.Space))
+        if (World.Input.GetKeyUp(Key.Space))
             _spaceUps++;
         if (_frame == Frames)
             Report("space", $"{_spaceDowns} {_spaceUps}");
@@ -98,11 +97,11 @@ public sealed class ProbeScript : Component
         if (_frame == 1)
         {
             _beep = ToneSynth.ToClip(ToneSynth.Envelope(ToneSynth.Sine(880f, 0.08f, 0.2f), 0.005f, 0.03f), "beep");
-            _hum = Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
+            _hum = World.Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
         }
 
         if (_frame % 3 == 0)
-            Audio.Play(_beep, 0.1f, 1f + _frame % 7 * 0.1f);
+            World.Audio.Play(_beep, 0.1f, 1f + _frame % 7 * 0.1f);
         if (_hum is not null)
             _hum.Pitch = 1f + _frame * 0.01f;
     }

@@ -1,5 +1,4 @@
 using AirtimeRally.Bench.Harness;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Replay.SavedRuns;
@@ -70,9 +69,9 @@ internal static class AllocSuite
         bot.Load();
         bot.Run();
         bot.Host.RunSeconds(FinishSeconds);
-        KeyStore.Current.SetInt("AirtimeRally" + "CerrentLevel", Level);
+        bot.Host.World.Store.SetInt("AirtimeRally" + "CerrentLevel", Level);
         if (withGhost)
-            BestRuns.Offer(StraightRun());
+            BestRuns.Instance().Offer(StraightRun());
 
         var phases = new AllocPhases(bot.Host);
         phases.Begin(RacePhase.Load);

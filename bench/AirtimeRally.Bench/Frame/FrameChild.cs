@@ -5,10 +5,7 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Bench.Frame;
 
@@ -77,13 +74,10 @@ internal static class FrameChild
     private static int RunGame(bool menu, int frames, int width, int height, bool multisampling, DrawRecording recording, List<double> times)
     {
         Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", 10);
         store.SetInt("AirtimeRally" + "PrivacyPolicyOnStart", 1);
         store.SetInt("AirtimeRally" + "IsView", 1);
-        KeyStore.Current = store;
         var options = new WindowOptions
         {
             Width = width,
@@ -101,7 +95,7 @@ internal static class FrameChild
         return WindowHost.Run(
             world =>
             {
-                UiSystem.Install(world);
+                world.Store = store;
                 GameStartup.Configure(world);
             },
             menu ? SceneNames.Menu : SceneNames.Race,

@@ -4,10 +4,7 @@ using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Bench.Idle;
 
@@ -27,12 +24,9 @@ internal static class IdleChild
     {
         double minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 60;
         Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "PrivacyPolicyOnStart", 1);
         store.SetInt("AirtimeRally" + "IsView", 1);
-        KeyStore.Current = store;
         var clock = Stopwatch.StartNew();
         long frames = 0;
         double next = 0;
@@ -56,7 +50,7 @@ internal static class IdleChild
         return WindowHost.Run(
             world =>
             {
-                UiSystem.Install(world);
+                world.Store = store;
                 GameStartup.Configure(world);
             },
             SceneNames.Menu,

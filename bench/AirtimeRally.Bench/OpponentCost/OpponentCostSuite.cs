@@ -5,7 +5,6 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 
@@ -85,11 +84,9 @@ public static class OpponentCostSuite
 
     private static OpponentCostFigures Measure(bool opponents, float seconds)
     {
-        SaveManager.ResetForNewRun();
         var store = KeyValueStore.InMemory();
         store.SetInt(ProjectPrefix + "CerrentLevel", Level);
-        KeyStore.Current = store;
-        var host = new HeadlessHost(frameTime: Engine.Timing.Clock.FixedDeltaTime, seed: Seed);
+        var host = new HeadlessHost(frameTime: Engine.Timing.Clock.FixedDeltaTime, seed: Seed, store: store);
         GameStartup.Configure(host.World);
 
         host.LoadScene(SceneNames.Race);

@@ -2,12 +2,9 @@ using System.Diagnostics;
 using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Bench.Soak;
 
@@ -32,16 +29,14 @@ internal static class SoakSuite
     public static void Run()
     {
         Engine.Diagnostics.Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("AirtimeRally" + "CerrentLevel", Level);
-        KeyStore.Current = store;
-        var host = new HeadlessHost(seed: Level);
+        var host = new HeadlessHost(seed: Level, store: store);
         GameStartup.Configure(host.World);
         host.LoadScene(SceneNames.Race);
 
-        LoadCollection.Enabled = Environment.GetEnvironmentVariable("SOAK_LOAD_GC") != "0";
+        var collection = host.World.LoadCollection;
+        collection.Enabled = Environment.GetEnvironmentVariable("SOAK_LOAD_GC") != "0";
         int warmUps = 0;
         int rounds = JitWarmUp.Until(() =>
         {
@@ -60,8 +55,8 @@ internal static class SoakSuite
         for (int restart = 1; restart <= Restarts; restart++)
         {
             Restart(host);
-            if (LoadCollection.Enabled)
-                pauses.Add(LoadCollection.LastPauseMilliseconds);
+            if (collection.Enabled)
+                pauses.Add(collection.LastPauseMilliseconds);
             if (Array.IndexOf(marks, restart) >= 0)
                 at[restart] = Measure();
         }

@@ -33,8 +33,6 @@ internal sealed class LogFile : IDisposable
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
             using var turn = LogFolderLock.Take(full, out var lockProblem);
-            if (turn is null)
-                notes.Add($"the logs of earlier runs were not moved along: their lock could not be had ({lockProblem})");
             var stream = TryCreate(full, turn is not null);
             if (stream is null)
             {
@@ -42,6 +40,10 @@ internal sealed class LogFile : IDisposable
                 error = $"{Platform.HomeRelativePath.Of(full)} is in the way";
                 return null;
             }
+
+            // Said only when the log itself could be made: a folder that takes no file at all is one line, not two.
+            if (turn is null)
+                notes.Add($"the logs of earlier runs were not moved along: their lock could not be had ({lockProblem})");
 
             PreviousRunCheck.Review(full, RunsKept, notes);
             return new LogFile(new StreamWriter(stream) { AutoFlush = true }, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));

@@ -26,7 +26,7 @@ internal static class BareDrawLoop
             return false;
         }
 
-        var displayProblem = DisplayCheck.Problem();
+        var displayProblem = DisplayCheck.Problem("The bare draw loop");
         if (displayProblem is not null)
         {
             Log.Error(displayProblem);

@@ -13,12 +13,12 @@ namespace AirtimeRally.Engine.Hosting;
 /// </remarks>
 internal static class DisplayCheck
 {
-    public const string NoDisplayMessage =
-        "Airtime Rally needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
+    public static string NoDisplayMessage(string app) =>
+        $"{app} needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
         "Start it from a desktop session (or under xvfb-run for a virtual screen).";
 
-    public const string WaylandOnlyMessage =
-        "Airtime Rally draws through X11, but only WAYLAND_DISPLAY is set. Enable XWayland (DISPLAY) in the desktop session.";
+    public static string WaylandOnlyMessage(string app) =>
+        $"{app} draws through X11, but only WAYLAND_DISPLAY is set. Enable XWayland (DISPLAY) in the desktop session.";
 
     private const int X11BasePort = 6000;
 
@@ -33,9 +33,9 @@ internal static class DisplayCheck
     /// <summary>
     /// Null when the window can open, else the one line that tells the player why not. Tries the display through the
     /// X library, bounded in time; the connection it made comes back in <paramref name="held"/>, to be closed once the
-    /// window is open.
+    /// window is open. <paramref name="app"/> is the name the line gives the program.
     /// </summary>
-    public static string? Probe(out IDisposable? held)
+    public static string? Probe(string app, out IDisposable? held)
     {
         held = null;
         if (!IsX11Platform)
@@ -43,34 +43,34 @@ internal static class DisplayCheck
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!HasDisplay(display, wayland))
-            return NoDisplayMessage;
+            return NoDisplayMessage(app);
         if (string.IsNullOrWhiteSpace(display))
-            return WaylandOnlyMessage;
+            return WaylandOnlyMessage(app);
         if (!ServerListens(display))
-            return NotReached(display);
+            return NotReached(app, display);
         var problem = X11Connection.TryOpen(display, out var connection);
         if (problem is not null)
-            return $"Airtime Rally cannot open the display \"{display}\": {problem}.";
+            return $"{app} cannot open the display \"{display}\": {problem}.";
         held = connection;
         return null;
     }
 
     /// <summary>Null when the window can open, else the one line that tells the player why not (knocks only).</summary>
-    public static string? Problem()
+    public static string? Problem(string app)
     {
         if (!IsX11Platform)
             return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!HasDisplay(display, wayland))
-            return NoDisplayMessage;
+            return NoDisplayMessage(app);
         if (string.IsNullOrWhiteSpace(display))
-            return WaylandOnlyMessage;
-        return ServerListens(display) ? null : NotReached(display);
+            return WaylandOnlyMessage(app);
+        return ServerListens(display) ? null : NotReached(app, display);
     }
 
-    private static string NotReached(string display) =>
-        $"Airtime Rally cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
+    private static string NotReached(string app, string display) =>
+        $"{app} cannot reach the display \"{display}\" (DISPLAY is set, but no X server answers there).";
 
     /// <summary>Splits "host:number.screen"; an empty host (or "unix") means this machine's local socket.</summary>
     public static bool TryParse(string display, out string host, out int number)

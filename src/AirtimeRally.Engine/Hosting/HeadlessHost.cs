@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Maths;
+using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Storage;
 
 namespace AirtimeRally.Engine.Hosting;
 
@@ -17,16 +18,18 @@ public sealed class HeadlessHost
     private long _frameTicks;
     private long _frameBytes;
 
-    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720)
+    /// <param name="store">The key store the world reads and writes; an in-memory one when not given.</param>
+    /// <param name="app">What the game tells the engine about itself; an unnamed game when not given.</param>
+    public HeadlessHost(float frameTime = 1f / 60f, int? seed = null, int width = 1280, int height = 720, KeyValueStore? store = null, AppInfo? app = null)
     {
         FrameTime = frameTime;
+        World = new World(app);
         if (seed is int s)
-            GameRandom.Seed(s);
-        Screen.SetSize(width, height);
-        Screen.HasFocus = true;
-        InputState.Reset();
-        World = new World();
-        World.FrameStarted += () => InputState.Apply(_input);
+            World.Random.Seed(s);
+        if (store is not null)
+            World.Store = store;
+        World.Screen.SetSize(width, height);
+        World.FrameStarted += () => World.Input.Apply(_input);
         World.Drawing += () => ParticleBursts.EndPlayedBursts(World);
     }
 
@@ -43,11 +46,28 @@ public sealed class HeadlessHost
     public long BytesInFrames => _frameBytes;
 
     /// <summary>As if the window gained or lost the keyboard focus (another window came to the front).</summary>
-    public void SetFocus(bool focused) => Screen.HasFocus = focused;
+    public void SetFocus(bool focused) => World.Screen.HasFocus = focused;
 
     public void Hold(Key key) => _input.KeysHeld[(int)key] = true;
 
     public void Release(Key key) => _input.KeysHeld[(int)key] = false;
+
+    public void Hold(PadButton button)
+    {
+        _input.HasGamepad = true;
+        _input.PadHeld[(int)button] = true;
+    }
+
+    public void Release(PadButton button) => _input.PadHeld[(int)button] = false;
+
+    /// <summary>Presses a gamepad button for one frame and lets it go the next.</summary>
+    public void Tap(PadButton button)
+    {
+        Hold(button);
+        RunFrames(1);
+        Release(button);
+        RunFrames(1);
+    }
 
     public void PointerTo(float x, float y) => _input.PointerPosition = new Vector2(x, y);
 

@@ -11,28 +11,41 @@ internal sealed class RaylibInput : IDisposable
     private const int Pad = 0;
 
     // Indexed by Key.
-    private static readonly KeyboardKey[] KeyMap =
+    internal static readonly KeyboardKey[] KeyMap =
     [
         KeyboardKey.Null,
-        KeyboardKey.W,
-        KeyboardKey.A,
-        KeyboardKey.S,
-        KeyboardKey.D,
-        KeyboardKey.Up,
-        KeyboardKey.Down,
-        KeyboardKey.Left,
-        KeyboardKey.Right,
-        KeyboardKey.Space,
-        KeyboardKey.Escape,
-        KeyboardKey.Enter,
-        KeyboardKey.LeftAlt,
-        KeyboardKey.RightAlt,
-        KeyboardKey.F11,
-        KeyboardKey.F12,
-        KeyboardKey.P,
-        KeyboardKey.R,
-        KeyboardKey.M,
-        KeyboardKey.F9,
+        KeyboardKey.W, KeyboardKey.A, KeyboardKey.S, KeyboardKey.D,
+        KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right,
+        KeyboardKey.Space, KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.LeftAlt, KeyboardKey.RightAlt,
+        KeyboardKey.F11, KeyboardKey.F12, KeyboardKey.P, KeyboardKey.R, KeyboardKey.M, KeyboardKey.F9,
+        KeyboardKey.B, KeyboardKey.C, KeyboardKey.E, KeyboardKey.F, KeyboardKey.G, KeyboardKey.H, KeyboardKey.I,
+        KeyboardKey.J, KeyboardKey.K, KeyboardKey.L, KeyboardKey.N, KeyboardKey.O, KeyboardKey.Q, KeyboardKey.T,
+        KeyboardKey.U, KeyboardKey.V, KeyboardKey.X, KeyboardKey.Y, KeyboardKey.Z,
+        KeyboardKey.Zero, KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four,
+        KeyboardKey.Five, KeyboardKey.Six, KeyboardKey.Seven, KeyboardKey.Eight, KeyboardKey.Nine,
+        KeyboardKey.F1, KeyboardKey.F2, KeyboardKey.F3, KeyboardKey.F4, KeyboardKey.F5, KeyboardKey.F6,
+        KeyboardKey.F7, KeyboardKey.F8, KeyboardKey.F10,
+        KeyboardKey.Tab, KeyboardKey.Backspace, KeyboardKey.LeftShift, KeyboardKey.RightShift,
+        KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.Insert, KeyboardKey.Delete,
+        KeyboardKey.Home, KeyboardKey.End, KeyboardKey.PageUp, KeyboardKey.PageDown,
+        KeyboardKey.Minus, KeyboardKey.Equal, KeyboardKey.LeftBracket, KeyboardKey.RightBracket,
+        KeyboardKey.Backslash, KeyboardKey.Semicolon, KeyboardKey.Apostrophe, KeyboardKey.Grave,
+        KeyboardKey.Comma, KeyboardKey.Period, KeyboardKey.Slash,
+        KeyboardKey.Kp0, KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4,
+        KeyboardKey.Kp5, KeyboardKey.Kp6, KeyboardKey.Kp7, KeyboardKey.Kp8, KeyboardKey.Kp9,
+        KeyboardKey.KpEnter, KeyboardKey.KpAdd, KeyboardKey.KpSubtract, KeyboardKey.KpMultiply,
+        KeyboardKey.KpDivide, KeyboardKey.KpDecimal,
+    ];
+
+    // Indexed by PadButton; the triggers' digital side, as raylib reports it.
+    internal static readonly GamepadButton[] PadMap =
+    [
+        GamepadButton.Unknown,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
+        GamepadButton.MiddleLeft, GamepadButton.MiddleRight, GamepadButton.Middle,
+        GamepadButton.LeftThumb, GamepadButton.RightThumb,
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
     ];
 
     private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
@@ -87,7 +100,8 @@ internal sealed class RaylibInput : IDisposable
             frame.GamepadStick = new Vector2(
                 Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
                 -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-            frame.GamepadSouthHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
+            for (int b = 1; b < PadMap.Length && b < InputFrame.PadButtonCount; b++)
+                frame.PadHeld[b] = Raylib.IsGamepadButtonDown(Pad, PadMap[b]);
             frame.GamepadStartPressed = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
             frame.GamepadBackHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)
                 || Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleLeft);
@@ -95,7 +109,7 @@ internal sealed class RaylibInput : IDisposable
         else
         {
             frame.GamepadStick = Vector2.Zero;
-            frame.GamepadSouthHeld = false;
+            Array.Clear(frame.PadHeld);
             frame.GamepadStartPressed = false;
             frame.GamepadBackHeld = false;
         }

@@ -1,11 +1,7 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Sound;
-using AirtimeRally.Engine.Timing;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Hosting;
@@ -44,7 +40,7 @@ public static class WindowHost
             return 1;
         }
 
-        var displayProblem = DisplayCheck.Probe(out var probeConnection);
+        var displayProblem = DisplayCheck.Probe(options.App.Name, out var probeConnection);
         if (displayProblem is not null)
         {
             Log.Error(displayProblem);
@@ -58,7 +54,7 @@ public static class WindowHost
         // About a tenth of a second of child process, spent beside the window's own opening; the icon likewise.
         Rendering.Text.SystemFont.BeginFind();
         var icon = WindowIcon.BeginPaint(options.Icon);
-        var dataFolder = AppInfo.DataFolder;
+        var dataFolder = options.App.DataFolder;
         if (options.WriteLogFile)
             Log.OpenFile(Path.Combine(dataFolder, "game.log"));
         var placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
@@ -72,7 +68,7 @@ public static class WindowHost
         // A remembered size is only a wish: a damaged or hand-edited file must not ask for a window no display can
         // make. It is fitted to the monitor once the window is open, and the fitted placement is saved at exit.
         var opening = (remembered ?? new WindowPlacement(0, 0, options.Width, options.Height)).ClampToOpen();
-        Raylib.InitWindow(opening.Width, opening.Height, options.Title);
+        Raylib.InitWindow(opening.Width, opening.Height, options.Title ?? options.App.Name);
         probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
@@ -96,7 +92,6 @@ public static class WindowHost
         {
             Raylib.CloseWindow();
             IsRunning = false;
-            Screen.IsFullscreen = false;
             Log.Info("window closed");
             if (options.WriteLogFile)
                 Log.CloseFile();
@@ -139,16 +134,15 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(icon);
         PlaceWindow(remembered);
+        var world = new World(options.App);
         // Scenes built below already lay out for the real window.
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Screen.HasFocus = true;
+        world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (options.UseAudio)
-            Audio.OpenDevice();
-        var previousCapture = ScreenCapture.Backend;
-        ScreenCapture.Backend = CaptureNextFrame;
-        CaptureFinished += ScreenCapture.ReportFinished;
+            world.Audio.OpenDevice();
+        world.Capture.Backend = CaptureNextFrame;
+        CaptureFinished += world.Capture.ReportFinished;
 
         var input = new RaylibInput();
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -156,13 +150,11 @@ public static class WindowHost
         try
         {
             renderer = new WindowRenderer { Recording = options.DrawRecording };
-            InputState.Reset();
-            var world = new World();
             world.FrameStarted += () =>
             {
                 input.Read();
                 options.ScriptInput?.Invoke(input.Frame);
-                InputState.Apply(input.Frame);
+                world.Input.Apply(input.Frame);
             };
             var drawing = renderer;
             world.Drawing += () => DrawFrame(world, drawing);
@@ -181,10 +173,10 @@ public static class WindowHost
                     Raylib.SetTargetFPS(options.VSync ? targetFps : 0);
                 }
 
-                HandleFullscreenKeys(ref windowed);
-                MeasureScreen(ref windowed);
+                HandleFullscreenKeys(world, ref windowed);
+                MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
-                Audio.Update();
+                world.Audio.Update();
                 if (options.FrameTimed is { } timed)
                 {
                     long now = Stopwatch.GetTimestamp();
@@ -200,7 +192,7 @@ public static class WindowHost
             if (xErrors?.WindowLost == true)
                 return 1;
             if (options.RememberPlacement)
-                WindowPlacementFile.Save(placementPath, Screen.IsFullscreen ? windowed : CurrentPlacement());
+                WindowPlacementFile.Save(placementPath, world.Screen.IsFullscreen ? windowed : CurrentPlacement());
             return 0;
         }
         catch (Exception e)
@@ -211,13 +203,13 @@ public static class WindowHost
         }
         finally
         {
-            CaptureFinished -= ScreenCapture.ReportFinished;
-            ScreenCapture.Backend = previousCapture;
+            CaptureFinished -= world.Capture.ReportFinished;
+            world.Capture.Backend = null;
             _capturePath = null;
             renderer?.Dispose();
             input.Dispose();
             if (options.UseAudio)
-                Audio.CloseDevice();
+                world.Audio.CloseDevice();
         }
     }
 
@@ -252,36 +244,38 @@ public static class WindowHost
         }
     }
 
-    private static void MeasureScreen(ref WindowPlacement windowed)
+    private static void MeasureScreen(Screen screen, ref WindowPlacement windowed)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         if (Raylib.IsWindowResized())
             Log.Info($"window {width}x{height}");
-        Screen.SetSize(width, height);
-        Screen.HasFocus = Raylib.IsWindowFocused();
-        if (!Screen.IsFullscreen && width > 0 && height > 0)
+        screen.SetSize(width, height);
+        screen.HasFocus = Raylib.IsWindowFocused();
+        if (!screen.IsFullscreen && width > 0 && height > 0)
             windowed = CurrentPlacement();
     }
 
-    private static void HandleFullscreenKeys(ref WindowPlacement windowed)
+    private static void HandleFullscreenKeys(World world, ref WindowPlacement windowed)
     {
         // Read from the frame's queued key events, not raylib's held state: an F11 tapped and let go between two
         // frames leaves no trace in IsKeyPressed, but does in the queue the input reader drains.
-        bool alt = InputState.GetKey(Key.LeftAlt) || InputState.GetKey(Key.RightAlt);
-        if (!InputState.GetKeyDown(Key.F11) && !(alt && InputState.GetKeyDown(Key.Enter)))
+        var input = world.Input;
+        var screen = world.Screen;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (!input.GetKeyDown(Key.F11) && !(alt && input.GetKeyDown(Key.Enter)))
             return;
-        if (!Screen.IsFullscreen)
+        if (!screen.IsFullscreen)
             windowed = CurrentPlacement();
         Raylib.ToggleBorderlessWindowed();
-        Screen.IsFullscreen = !Screen.IsFullscreen;
-        if (!Screen.IsFullscreen)
+        screen.IsFullscreen = !screen.IsFullscreen;
+        if (!screen.IsFullscreen)
         {
             Raylib.SetWindowSize(windowed.Width, windowed.Height);
             Raylib.SetWindowPosition(windowed.X, windowed.Y);
         }
 
-        Log.Info(Screen.IsFullscreen ? "fullscreen" : $"windowed {windowed.Width}x{windowed.Height}");
+        Log.Info(screen.IsFullscreen ? "fullscreen" : $"windowed {windowed.Width}x{windowed.Height}");
     }
 
     private static WindowPlacement CurrentPlacement()

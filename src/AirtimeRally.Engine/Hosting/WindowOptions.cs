@@ -1,11 +1,16 @@
 using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Engine.Hosting;
 
 /// <summary>How the window host opens its window.</summary>
 public sealed class WindowOptions
 {
-    public string Title { get; init; } = "Airtime Rally";
+    /// <summary>What the launcher tells the engine about the game: its name, data folder, language.</summary>
+    public AppInfo App { get; init; } = AppInfo.Unnamed();
+
+    /// <summary>The window's title; the game's name when not given.</summary>
+    public string? Title { get; init; }
 
     /// <summary>The window's icon as the picture to draw at a size in pixels; null for the desktop's own.</summary>
     public Func<int, Rendering.Pictures.VectorPicture>? Icon { get; init; }

@@ -5,9 +5,16 @@ namespace AirtimeRally.Engine.Input;
 /// <summary>The raw input of one frame, as a host read it: held keys, the pointer and the gamepad.</summary>
 public sealed class InputFrame
 {
-    public const int KeyCount = 20;
+    /// <summary>Places in <see cref="KeysHeld"/>: one per <see cref="Key"/>, indexed by it.</summary>
+    public static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    /// <summary>Places in <see cref="PadHeld"/>: one per <see cref="PadButton"/>, indexed by it.</summary>
+    public static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     public bool[] KeysHeld { get; } = new bool[KeyCount];
+
+    /// <summary>The first gamepad's buttons held, indexed by <see cref="PadButton"/>.</summary>
+    public bool[] PadHeld { get; } = new bool[PadButtonCount];
 
     public Vector2 PointerPosition { get; set; }
 
@@ -34,7 +41,11 @@ public sealed class InputFrame
 
     public Vector2 GamepadStick { get; set; }
 
-    public bool GamepadSouthHeld { get; set; }
+    public bool GamepadSouthHeld
+    {
+        get => PadHeld[(int)PadButton.South];
+        set => PadHeld[(int)PadButton.South] = value;
+    }
 
     /// <summary>The right trigger, 0 at rest to 1 fully pulled.</summary>
     public float GamepadTrigger { get; set; }
@@ -49,10 +60,10 @@ public sealed class InputFrame
     public void Clear()
     {
         Array.Clear(KeysHeld);
+        Array.Clear(PadHeld);
         PointerHeld = false;
         ClearQueuedEvents();
         GamepadStick = Vector2.Zero;
-        GamepadSouthHeld = false;
         GamepadTrigger = 0f;
         GamepadStartPressed = false;
         GamepadBackHeld = false;

@@ -4,74 +4,129 @@ using AirtimeRally.Engine.Timing;
 namespace AirtimeRally.Engine.Input;
 
 /// <summary>
-/// Keys, axes and the pointer as the game reads them. Edges (pressed, released) are computed once per frame,
-/// so reading them from a physics step sees the frame's edges.
+/// Keys, axes and the pointer of one world as the game reads them. Edges (pressed, released) are computed once per
+/// frame, so reading them from a physics step sees the frame's edges.
 /// </summary>
-public static class InputState
+public sealed class InputState
 {
     private const float AxisSensitivity = 3f;
     private const float AxisGravity = 3f;
 
-    private static readonly bool[] Held = new bool[InputFrame.KeyCount];
-    private static readonly bool[] WasHeld = new bool[InputFrame.KeyCount];
-    private static float _horizontal;
-    private static float _vertical;
+    /// <summary>How far the right trigger must be pulled to count as held.</summary>
+    public const float TriggerDeadZone = 0.3f;
 
-    public static Vector2 PointerPosition { get; private set; }
+    private readonly Clock _clock;
+    private readonly bool[] _held = new bool[InputFrame.KeyCount];
+    private readonly bool[] _wasHeld = new bool[InputFrame.KeyCount];
+    private readonly bool[] _padHeld = new bool[InputFrame.PadButtonCount];
+    private readonly bool[] _padWasHeld = new bool[InputFrame.PadButtonCount];
+    private bool _capturing;
+    private CapturedPress? _captured;
+    private float _horizontal;
+    private float _vertical;
+    private bool _jumpHeld;
+    private bool _queuedPress;
 
-    public static bool PointerHeld { get; private set; }
+    internal InputState(Clock clock) => _clock = clock;
 
-    public static bool PointerPressed { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
 
-    public static bool PointerReleased { get; private set; }
+    public bool PointerHeld { get; private set; }
 
-    public static bool PointerMoved { get; private set; }
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public bool PointerMoved { get; private set; }
 
     /// <summary>"keyboard" or "gamepad": the device last used, for key hints.</summary>
-    public static InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
-    public static bool HasGamepad { get; private set; }
+    public bool HasGamepad { get; private set; }
 
-    public static bool GamepadStartPressed { get; private set; }
+    public bool GamepadStartPressed { get; private set; }
 
     /// <summary>The gamepad's throttle (south button or right trigger) is held.</summary>
-    public static bool GamepadThrottle { get; private set; }
+    public bool GamepadThrottle { get; private set; }
 
     /// <summary>The gamepad's throttle went down this frame.</summary>
-    public static bool GamepadThrottlePressed { get; private set; }
+    public bool GamepadThrottlePressed { get; private set; }
+
+    /// <summary>The right trigger, 0 at rest to 1 fully pulled.</summary>
+    public float GamepadTrigger { get; private set; }
+
+    /// <summary>The right trigger was pulled past its dead zone this frame.</summary>
+    public bool GamepadTriggerPressed { get; private set; }
 
     /// <summary>The gamepad's back button is held.</summary>
-    public static bool GamepadBack { get; private set; }
+    public bool GamepadBack { get; private set; }
 
     /// <summary>The gamepad's back button went down this frame.</summary>
-    public static bool GamepadBackPressed { get; private set; }
+    public bool GamepadBackPressed { get; private set; }
 
     /// <summary>Esc or the gamepad's back button went down this frame: close the top-most thing.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape) || GamepadBackPressed;
+    public bool BackPressed => GetKeyDown(Key.Escape) || GamepadBackPressed;
 
     /// <summary>Esc or the gamepad's back button is held.</summary>
-    public static bool BackHeld => GetKey(Key.Escape) || GamepadBack;
-
-    private static bool _jumpHeld;
-    private static bool _queuedPress;
+    public bool BackHeld => GetKey(Key.Escape) || GamepadBack;
 
     /// <summary>
     /// Asked each frame whether something above the game (a full-window overlay) has taken the pointer and keys;
     /// the game's UI and controls then hear nothing.
     /// </summary>
-    public static Func<bool>? CaptureCheck { get; set; }
+    public Func<bool>? CaptureCheck { get; set; }
 
     /// <summary>True while an overlay has taken the input away from the game.</summary>
-    public static bool IsCaptured => CaptureCheck?.Invoke() ?? false;
+    public bool IsCaptured => CaptureCheck?.Invoke() ?? false;
 
-    public static bool GetKey(Key key) => Held[(int)key];
+    /// <summary>The keys and pad buttons that steer the "Horizontal" axis besides the stick; the game may rebind them.</summary>
+    public AxisKeys HorizontalKeys { get; } = new(Key.A, Key.Left, Key.D, Key.Right, PadButton.DPadLeft, PadButton.DPadRight);
 
-    public static bool GetKeyDown(Key key) => Held[(int)key] && !WasHeld[(int)key];
+    /// <summary>The keys of the "Vertical" axis besides the stick.</summary>
+    public AxisKeys VerticalKeys { get; } = new(Key.S, Key.Down, Key.W, Key.Up);
 
-    public static bool GetKeyUp(Key key) => !Held[(int)key] && WasHeld[(int)key];
+    public bool GetKey(Key key) => IsKnown(key) && _held[(int)key];
+
+    public bool GetKeyDown(Key key) => IsKnown(key) && _held[(int)key] && !_wasHeld[(int)key];
+
+    public bool GetKeyUp(Key key) => IsKnown(key) && !_held[(int)key] && _wasHeld[(int)key];
+
+    /// <summary>The first gamepad's button is held.</summary>
+    public bool GetPadButton(PadButton button) => IsKnown(button) && _padHeld[(int)button];
+
+    /// <summary>The first gamepad's button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton button) => IsKnown(button) && _padHeld[(int)button] && !_padWasHeld[(int)button];
+
+    /// <summary>
+    /// Takes the next key or gamepad button that goes down (for rebinding a control): that frame nobody else hears
+    /// any press, not the UI's focus, not the game, not the back keys. Read the press with <see cref="TakeCaptured"/>.
+    /// </summary>
+    public void BeginCapture()
+    {
+        _capturing = true;
+        _captured = null;
+    }
+
+    /// <summary>Stops waiting for a press; one already taken is dropped.</summary>
+    public void CancelCapture()
+    {
+        _capturing = false;
+        _captured = null;
+    }
+
+    /// <summary>True from <see cref="BeginCapture"/> until a press is taken or the capture is cancelled.</summary>
+    public bool IsCapturingPress => _capturing;
+
+    /// <summary>The press the capture took, once; null while none has come.</summary>
+    public CapturedPress? TakeCaptured()
+    {
+        var press = _captured;
+        _captured = null;
+        return press;
+    }
 
     /// <summary>The named axes "Horizontal" and "Vertical", smoothed like a stick, in [-1, 1].</summary>
-    public static float GetAxis(string name) => name switch
+    public float GetAxis(string name) => name switch
     {
         "Horizontal" => _horizontal,
         "Vertical" => _vertical,
@@ -79,36 +134,25 @@ public static class InputState
     };
 
     /// <summary>The named button "Jump" (space or the gamepad's south button).</summary>
-    public static bool GetButton(string name) => name == "Jump" && _jumpHeld;
-
-    internal static void Reset()
-    {
-        Array.Clear(Held);
-        Array.Clear(WasHeld);
-        _horizontal = 0f;
-        _vertical = 0f;
-        PointerHeld = false;
-        PointerPressed = false;
-        PointerReleased = false;
-        _queuedPress = false;
-        _jumpHeld = false;
-        GamepadThrottle = false;
-        GamepadThrottlePressed = false;
-        GamepadBack = false;
-        GamepadBackPressed = false;
-        // A new host is a new run: its hints start from the keyboard until a gamepad is touched.
-        LastDevice = InputDevice.Keyboard;
-    }
+    public bool GetButton(string name) => name == "Jump" && _jumpHeld;
 
     /// <summary>Takes in one frame of raw input.</summary>
-    public static void Apply(InputFrame frame)
+    public void Apply(InputFrame frame)
     {
         bool anyKey = false;
-        for (int i = 0; i < Held.Length; i++)
+        for (int i = 0; i < _held.Length; i++)
         {
-            WasHeld[i] = Held[i];
-            Held[i] = frame.KeysHeld[i];
-            anyKey |= Held[i];
+            _wasHeld[i] = _held[i];
+            _held[i] = frame.KeysHeld[i];
+            anyKey |= _held[i];
+        }
+
+        bool anyPad = false;
+        for (int i = 1; i < _padHeld.Length; i++)
+        {
+            _padWasHeld[i] = _padHeld[i];
+            _padHeld[i] = frame.PadHeld[i];
+            anyPad |= _padHeld[i];
         }
 
         var pointer = frame.PointerPosition;
@@ -132,27 +176,81 @@ public static class InputState
         PointerHeld = now;
         frame.ClearQueuedEvents();
         HasGamepad = frame.HasGamepad;
-        GamepadStartPressed = frame.GamepadStartPressed;
+        GamepadStartPressed = frame.GamepadStartPressed || GetPadButtonDown(PadButton.Start);
 
         var stick = frame.GamepadStick;
-        bool padUsed = frame.GamepadSouthHeld || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
+        bool padUsed = anyPad || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
         if (padUsed)
             LastDevice = InputDevice.Gamepad;
         else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
-        float dt = Scenes.World.Current.Clock.UnscaledDeltaTime;
-        float keysX = (Held[(int)Key.D] || Held[(int)Key.Right] ? 1f : 0f) - (Held[(int)Key.A] || Held[(int)Key.Left] ? 1f : 0f);
-        float keysY = (Held[(int)Key.W] || Held[(int)Key.Up] ? 1f : 0f) - (Held[(int)Key.S] || Held[(int)Key.Down] ? 1f : 0f);
+        float dt = _clock.UnscaledDeltaTime;
+        float keysX = Side(HorizontalKeys.Positive, HorizontalKeys.PadPositive) - Side(HorizontalKeys.Negative, HorizontalKeys.PadNegative);
+        float keysY = Side(VerticalKeys.Positive, VerticalKeys.PadPositive) - Side(VerticalKeys.Negative, VerticalKeys.PadNegative);
         _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
         _vertical = Smooth(_vertical, keysY, stick.Y, dt);
-        _jumpHeld = Held[(int)Key.Space] || frame.GamepadSouthHeld;
-        bool throttle = frame.GamepadSouthHeld || frame.GamepadTrigger > 0.3f;
+        _jumpHeld = _held[(int)Key.Space] || frame.GamepadSouthHeld;
+        float trigger = float.IsFinite(frame.GamepadTrigger) ? Math.Clamp(frame.GamepadTrigger, 0f, 1f) : 0f;
+        GamepadTriggerPressed = trigger > TriggerDeadZone && !(GamepadTrigger > TriggerDeadZone);
+        GamepadTrigger = trigger;
+        bool throttle = frame.GamepadSouthHeld || trigger > TriggerDeadZone;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;
         GamepadBackPressed = frame.GamepadBackHeld && !GamepadBack;
         GamepadBack = frame.GamepadBackHeld;
+        if (_capturing)
+            Capture();
     }
+
+    // The first press of the frame is the capture's; every edge of the frame is then spent, so the press moves no
+    // focus, pauses nothing and closes nothing.
+    private void Capture()
+    {
+        var press = FirstPress();
+        if (press is null)
+            return;
+        _captured = press;
+        _capturing = false;
+        Array.Copy(_held, _wasHeld, _held.Length);
+        Array.Copy(_padHeld, _padWasHeld, _padHeld.Length);
+        GamepadStartPressed = false;
+        GamepadBackPressed = false;
+        GamepadThrottlePressed = false;
+        GamepadTriggerPressed = false;
+    }
+
+    private CapturedPress? FirstPress()
+    {
+        for (int i = 1; i < _held.Length; i++)
+        {
+            if (_held[i] && !_wasHeld[i])
+                return new CapturedPress((Key)i, PadButton.None);
+        }
+
+        for (int i = 1; i < _padHeld.Length; i++)
+        {
+            if (_padHeld[i] && !_padWasHeld[i])
+                return new CapturedPress(Key.None, (PadButton)i);
+        }
+
+        return null;
+    }
+
+    private float Side(Key[] keys, PadButton pad)
+    {
+        foreach (var key in keys)
+        {
+            if (GetKey(key))
+                return 1f;
+        }
+
+        return GetPadButton(pad) ? 1f : 0f;
+    }
+
+    private static bool IsKnown(Key key) => key > Key.None && (int)key < InputFrame.KeyCount;
+
+    private static bool IsKnown(PadButton button) => button > PadButton.None && (int)button < InputFrame.PadButtonCount;
 
     private static float Smooth(float current, float keys, float stick, float dt)
     {

@@ -3,20 +3,20 @@ using AirtimeRally.Engine.Diagnostics;
 namespace AirtimeRally.Engine.Platform;
 
 /// <summary>
-/// Saves what the window shows to an image file. The window host installs itself as <see cref="Backend"/> while it
-/// runs; with no window (headless runs) nothing is written, one line is logged and <see cref="Finished"/> reports
-/// failure, so a caller waiting for it never waits forever. Tests may install a fake backend.
+/// Saves what a world's window shows to an image file. The window host installs itself as <see cref="Backend"/>
+/// while it runs; with no window (headless runs) nothing is written, one line is logged and <see cref="Finished"/>
+/// reports failure, so a caller waiting for it never waits forever. Tests may install a fake backend.
 /// </summary>
-public static class ScreenCapture
+public sealed class ScreenCapture
 {
     /// <summary>Raised when a capture is done: the path and whether the file was written.</summary>
-    public static event Action<string, bool>? Finished;
+    public event Action<string, bool>? Finished;
 
     /// <summary>Takes (path, scale) and must end with <see cref="ReportFinished"/>; null when there is no window.</summary>
-    public static Action<string, int>? Backend { get; set; }
+    public Action<string, int>? Backend { get; set; }
 
     /// <summary>Saves the next frame at <paramref name="scale"/> times the window's size (2 gives a sharp share picture).</summary>
-    public static void Capture(string path, int scale)
+    public void Capture(string path, int scale)
     {
         var backend = Backend;
         if (backend is null)
@@ -29,5 +29,5 @@ public static class ScreenCapture
         backend(path, scale);
     }
 
-    public static void ReportFinished(string path, bool saved) => Finished?.Invoke(path, saved);
+    public void ReportFinished(string path, bool saved) => Finished?.Invoke(path, saved);
 }

@@ -1,41 +1,62 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
-using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Platform;
 
 /// <summary>One short line at the top of the window for a moment ("the page could not be opened"); left out of captures.</summary>
-public static class ScreenNotice
+public sealed class ScreenNotice
 {
     public const float Seconds = 2.5f;
 
-    private static readonly Action<IPainter2D> DrawAction = Draw;
-    private static string _line = string.Empty;
-    private static double _until = double.NegativeInfinity;
-    private static Scenes.World? _world;
+    private readonly World _world;
+    private string _line = string.Empty;
+    private double _until = double.NegativeInfinity;
 
-    public static bool IsVisible => ReferenceEquals(_world, Scenes.World.Current) && _world.Clock.RealTime < _until;
+    // The line's width at the size drawn, measured once a line (and again when the window's height changes).
+    private string? _measuredLine;
+    private float _measuredSize;
+    private float _measuredWidth;
 
-    public static string Line => IsVisible ? _line : string.Empty;
+    internal ScreenNotice(World world)
+    {
+        _world = world;
+        world.Layers.Add(DrawLayer.Notices, Draw);
+    }
 
-    public static void Show(string line)
+    public bool IsVisible => _world.Clock.RealTime < _until;
+
+    public string Line => IsVisible ? _line : string.Empty;
+
+    public void Show(string line) => Show(line, Seconds);
+
+    /// <summary>Shows <paramref name="line"/> for <paramref name="seconds"/> (a longer while for news the player must not miss).</summary>
+    public void Show(string line, float seconds)
     {
         _line = line;
-        _world = Scenes.World.Current;
-        _until = _world.Clock.RealTime + Seconds;
-        _world.Layers.Add(DrawLayer.Notices, DrawAction);
+        _until = _world.Clock.RealTime + seconds;
         Diagnostics.Log.Info($"notice: {line}");
     }
 
-    private static void Draw(IPainter2D painter)
+    private void Draw(IPainter2D painter)
     {
         if (!IsVisible)
             return;
-        float u = Hosting.Screen.Height / 720f;
-        float w = MathF.Min(Hosting.Screen.Width - 40f * u, 760f * u);
-        var box = new Rect((Hosting.Screen.Width - w) / 2f, 24f * u, w, 52f * u);
+        var screen = _world.Screen;
+        float u = screen.Height / 720f;
+        float size = 24f * u;
+        if (!ReferenceEquals(_measuredLine, _line) || _measuredSize != size)
+        {
+            _measuredLine = _line;
+            _measuredSize = size;
+            _measuredWidth = painter.MeasureText(_line, size).X;
+        }
+
+        // As wide as the line needs, never past the window's sides.
+        float w = MathF.Min(screen.Width - 40f * u, MathF.Max(760f * u, _measuredWidth + 48f * u));
+        var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 52f * u);
         painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f), 14f * u);
-        painter.DrawText(_line, box, 24f * u, Color.White, TextAlign.Center);
+        painter.DrawText(_line, box, size, Color.White, TextAlign.Center);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Rendering;
@@ -27,6 +28,26 @@ public sealed class CameraView : Component
     public Color LightColor { get; set; } = new(1f, 0.97f, 0.9f);
 
     public Color AmbientColor { get; set; } = new(0.42f, 0.5f, 0.55f);
+
+    /// <summary>
+    /// Where <paramref name="point"/> (world axes) shows in the window, in pixels from its top-left corner, as this
+    /// frame draws the camera. False when the point lies behind the camera.
+    /// </summary>
+    public bool WorldToScreen(Vector3 point, out Vector2 screen)
+    {
+        screen = default;
+        var rotation = Transform.DrawRotation;
+        var offset = point - Transform.DrawPosition;
+        float depth = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitZ, rotation));
+        if (!(depth > 1e-4f))
+            return false;
+        float fov = Math.Clamp(FieldOfView, 1f, 170f) * MathF.PI / 180f;
+        float pixelsPerUnit = World.Screen.Height * 0.5f / (MathF.Tan(fov / 2f) * depth);
+        float right = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, rotation));
+        float up = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitY, rotation));
+        screen = new Vector2(World.Screen.Width * 0.5f + right * pixelsPerUnit, World.Screen.Height * 0.5f - up * pixelsPerUnit);
+        return float.IsFinite(screen.X) && float.IsFinite(screen.Y);
+    }
 
     /// <summary>Strength of the rippling light patterns cast on upward faces, as under water; 0 for none.</summary>
     public float Caustics { get; set; } = 0.3f;

@@ -70,6 +70,11 @@ public abstract class Component
 
     public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);
 
+    internal void RaiseAttached() => OnAttached();
+
+    /// <summary>At once when the component is added, before anything else: for engine parts that note their order.</summary>
+    private protected virtual void OnAttached() { }
+
     internal void RaiseCreated()
     {
         if (IsCreated)

@@ -9,18 +9,18 @@ namespace AirtimeRally.Engine.Scenes;
 /// of megabytes it no longer needs. The frame is a load frame anyway, and with a live heap of a few megabytes
 /// the collection costs a small part of one.
 /// </summary>
-public static class LoadCollection
+public sealed class LoadCollection
 {
     /// <summary>Off for tools that measure the collector themselves.</summary>
-    public static bool Enabled { get; set; } = true;
+    public bool Enabled { get; set; } = true;
 
     /// <summary>How long the last one took, in milliseconds (0 before the first).</summary>
-    public static double LastPauseMilliseconds { get; private set; }
+    public double LastPauseMilliseconds { get; private set; }
 
-    /// <summary>How many have run in this process.</summary>
-    public static int Count { get; private set; }
+    /// <summary>How many have run in this world.</summary>
+    public int Count { get; private set; }
 
-    internal static void Run()
+    internal void Run()
     {
         if (!Enabled)
             return;

@@ -39,7 +39,10 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string NoTag = "Untagged";
+
+    public string Tag { get; set; } = NoTag;
 
     public World World { get; }
 
@@ -79,6 +82,7 @@ public sealed class SceneObject
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T { SceneObject = this };
+        component.RaiseAttached();
         _components.Add(component);
         World.NoteHierarchyChanged();
         if (IsLive && ActiveInHierarchy)

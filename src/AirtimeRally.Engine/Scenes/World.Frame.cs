@@ -24,13 +24,15 @@ public sealed partial class World
         Clock.BeginFrame(realDeltaTime);
 
         FrameStarted?.Invoke();
+        Ui.OnFrameStarted();
+        Ads.Tick();
         RunStarts();
         RunSteps();
         RunUpdates();
         Drawing?.Invoke();
         EndFrame();
-        // Saves the store could not make while another program held it are tried again here, never waiting.
-        Storage.KeyStore.RetryUnsaved();
+        // What the store's writer did meanwhile (values another copy wrote, its lines for the log), never waiting.
+        _store?.Update();
     }
 
     private void RunStarts()

@@ -1,7 +1,16 @@
 using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Hosting;
+using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Sound;
+using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Ui;
 
 namespace AirtimeRally.Engine.Scenes;
 
@@ -30,15 +39,25 @@ public sealed partial class World
     private bool _sceneActivated;
     private float _stepAccumulator;
     private long _poseVersions;
+    private KeyValueStore? _store;
 
     /// <summary>One-shot particle effects played and not yet ended; without a window the host ends them.</summary>
     internal int UnendedBursts { get; set; }
 
-    public World()
+    /// <param name="app">What the launcher told the engine about the game; an unnamed one when not given.</param>
+    public World(AppInfo? app = null)
     {
+        App = app ?? AppInfo.Unnamed();
+        Language = new LanguageChoice(App);
         _activeScene = new Scene("(empty)") { IsLoaded = true };
         Routines = new RoutineScheduler(Clock);
         Physics = new PhysicsWorld(this);
+        Input = new InputState(Clock);
+        // In the order they draw within a layer and hear each frame: the interface, then the ads above it.
+        Ui = new UiSystem(this);
+        Ads = new LocalAdService(this);
+        Notice = new ScreenNotice(this);
+        Bridge = new Bridge(this);
         _current = this;
     }
 
@@ -50,6 +69,51 @@ public sealed partial class World
 
     /// <summary>What draws each layer of the picture above the scene; the window host walks them bottom to top.</summary>
     public DrawLayers Layers { get; } = new();
+
+    /// <summary>The size and focus of the surface this world is drawn on, as its host measures it.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Keys, axes, pointer and gamepad of this frame, as the host read them.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The user interface: canvases, pointer routing, drawing.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>The local ad service: placements, banner, the full-window ad on screen.</summary>
+    public LocalAdService Ads { get; }
+
+    /// <summary>The one-line notice at the top of the window.</summary>
+    public ScreenNotice Notice { get; }
+
+    /// <summary>The platform bridge: its record of calls and the desktop's share sheet.</summary>
+    public Bridge Bridge { get; }
+
+    /// <summary>The game this world runs, as its launcher named it: title, data folder, language.</summary>
+    public AppInfo App { get; }
+
+    public Analytics Analytics { get; } = new();
+
+    /// <summary>The language the texts are in: the player's choice, else the system's.</summary>
+    public LanguageChoice Language { get; }
+
+    /// <summary>This world's sound: silent (and recording what played) until its host opens a device.</summary>
+    public Audio Audio { get; } = new();
+
+    /// <summary>The one random source of this world's game; a host may seed it.</summary>
+    public GameRandom Random { get; } = new();
+
+    /// <summary>Pictures of the window; the window host serves them, headless there is none.</summary>
+    public ScreenCapture Capture { get; } = new();
+
+    /// <summary>The persistent key store this world reads and writes: an in-memory one until the host gives it the file.</summary>
+    public KeyValueStore Store
+    {
+        get => _store ??= KeyValueStore.InMemory();
+        set => _store = value;
+    }
+
+    /// <summary>The collection after each scene swap, and its figures.</summary>
+    public LoadCollection LoadCollection { get; } = new();
 
     public RoutineScheduler Routines { get; }
 
@@ -72,7 +136,7 @@ public sealed partial class World
     /// <summary>Where a new root object goes: the scene being built, else the active scene.</summary>
     internal Scene TargetScene => _buildingScene ?? _activeScene;
 
-    /// <summary>Called at the start of every frame before components run (input, pointer dispatch).</summary>
+    /// <summary>Called at the start of every frame before components run: the host reads its input here.</summary>
     public event Action? FrameStarted;
 
     /// <summary>Called between the per-frame calls and the end-of-frame work: the host draws here.</summary>

@@ -3,21 +3,23 @@ using AirtimeRally.Engine.Diagnostics;
 namespace AirtimeRally.Engine.Sound;
 
 /// <summary>
-/// Sound effects and loops. Plays on the sound device while a window runs and one is present; otherwise silently
+/// A world's sound effects and loops. Plays on the sound device while a window runs and one is present; otherwise silently
 /// (headless runs, tests, machines without sound), recording what was played so tests can check it.
 /// </summary>
-public static class Audio
+public sealed class Audio
 {
     private const int MaxRecorded = 256;
 
-    private static readonly SilentAudioBackend Silent = new();
-    private static readonly List<PlayedSound> Recorded = new(MaxRecorded);
-    private static readonly List<AudioVoice> Voices = new(8);
-    private static IAudioBackend _backend = Silent;
-    private static float _masterVolume = 1f;
+    private readonly SilentAudioBackend _silent = new();
+    private readonly List<PlayedSound> _recorded = new(MaxRecorded);
+    private readonly List<AudioVoice> _voices = new(8);
+    private IAudioBackend _backend;
+    private float _masterVolume = 1f;
+
+    internal Audio() => _backend = _silent;
 
     /// <summary>Overall loudness in [0, 1].</summary>
-    public static float MasterVolume
+    public float MasterVolume
     {
         get => _masterVolume;
         set
@@ -28,15 +30,15 @@ public static class Audio
     }
 
     /// <summary>True when sounds go nowhere (no window, no device).</summary>
-    public static bool IsSilent => _backend == Silent;
+    public bool IsSilent => _backend == _silent;
 
     /// <summary>The latest sounds started (at most 256, oldest first).</summary>
-    public static IReadOnlyList<PlayedSound> Played => Recorded;
+    public IReadOnlyList<PlayedSound> Played => _recorded;
 
     /// <summary>Loops that are playing.</summary>
-    public static IReadOnlyList<AudioVoice> ActiveVoices => Voices;
+    public IReadOnlyList<AudioVoice> ActiveVoices => _voices;
 
-    public static void ClearPlayed() => Recorded.Clear();
+    public void ClearPlayed() => _recorded.Clear();
 
     /// <summary>
     /// A clip from mono samples in [-1, 1]: copied, so later changes to the array do not reach it; values outside
@@ -52,7 +54,7 @@ public static class Audio
     }
 
     /// <summary>Plays a clip once; several plays of one clip overlap.</summary>
-    public static void Play(SoundClip? clip, float volume = 1f, float pitch = 1f)
+    public void Play(SoundClip? clip, float volume = 1f, float pitch = 1f)
     {
         if (clip is null || clip.Samples.Length == 0)
             return;
@@ -63,12 +65,12 @@ public static class Audio
     }
 
     /// <summary>Starts a loop; change its <see cref="AudioVoice.Volume"/> and <see cref="AudioVoice.Pitch"/> as it plays, and stop it.</summary>
-    public static AudioVoice PlayLoop(SoundClip clip, float volume = 1f)
+    public AudioVoice PlayLoop(SoundClip clip, float volume = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var voice = new AudioVoice(clip, volume);
+        var voice = new AudioVoice(this, clip, volume);
         Record(new PlayedSound(clip, voice.Volume, 1f, Loop: true));
-        Voices.Add(voice);
+        _voices.Add(voice);
         // An empty clip has nothing to loop; the voice still behaves, silently.
         if (clip.Samples.Length > 0)
             _backend.StartLoop(voice);
@@ -76,22 +78,22 @@ public static class Audio
     }
 
     /// <summary>Stops every loop (a scene change, the game closing).</summary>
-    public static void StopAll()
+    public void StopAll()
     {
-        for (int i = Voices.Count - 1; i >= 0; i--)
-            Voices[i].Stop();
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            _voices[i].Stop();
     }
 
-    internal static void StopVoice(AudioVoice voice)
+    internal void StopVoice(AudioVoice voice)
     {
-        if (Voices.Remove(voice))
+        if (_voices.Remove(voice))
             _backend.StopLoop(voice);
     }
 
     /// <summary>Opens the sound device (the window host does this); without one the game plays silently.</summary>
-    internal static void OpenDevice()
+    internal void OpenDevice()
     {
-        if (_backend != Silent)
+        if (_backend != _silent)
             return;
         var device = RaylibAudioBackend.TryOpen();
         if (device is null)
@@ -103,33 +105,33 @@ public static class Audio
         _backend = device;
         _backend.SetMasterVolume(_masterVolume);
         // Loops started before the device opened move onto it.
-        foreach (var voice in Voices)
+        foreach (var voice in _voices)
         {
             if (voice.Clip.Samples.Length > 0)
                 _backend.StartLoop(voice);
         }
     }
 
-    internal static void CloseDevice()
+    internal void CloseDevice()
     {
-        if (_backend == Silent)
+        if (_backend == _silent)
             return;
-        foreach (var voice in Voices)
+        foreach (var voice in _voices)
             _backend.StopLoop(voice);
         _backend.Close();
-        _backend = Silent;
+        _backend = _silent;
     }
 
-    internal static void Update() => _backend.Update(Voices);
+    internal void Update() => _backend.Update(_voices);
 
     internal static float CleanVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
 
     internal static float CleanPitch(float pitch) => float.IsFinite(pitch) ? Math.Clamp(pitch, 0.05f, 8f) : 1f;
 
-    private static void Record(PlayedSound sound)
+    private void Record(PlayedSound sound)
     {
-        if (Recorded.Count >= MaxRecorded)
-            Recorded.RemoveAt(0);
-        Recorded.Add(sound);
+        if (_recorded.Count >= MaxRecorded)
+            _recorded.RemoveAt(0);
+        _recorded.Add(sound);
     }
 }

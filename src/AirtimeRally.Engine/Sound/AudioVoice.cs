@@ -6,8 +6,11 @@ public sealed class AudioVoice
     private float _volume;
     private float _pitch = 1f;
 
-    internal AudioVoice(SoundClip clip, float volume)
+    private readonly Audio _audio;
+
+    internal AudioVoice(Audio audio, SoundClip clip, float volume)
     {
+        _audio = audio;
         Clip = clip;
         _volume = Audio.CleanVolume(volume);
         IsPlaying = true;
@@ -34,7 +37,7 @@ public sealed class AudioVoice
         if (!IsPlaying)
             return;
         IsPlaying = false;
-        Audio.StopVoice(this);
+        _audio.StopVoice(this);
     }
 
     /// <summary>The backend's handle for this voice, if it plays on a device.</summary>

@@ -1,16 +1,10 @@
 namespace AirtimeRally.Engine.Storage;
 
-/// <summary>The persistent store the running game reads and writes; the host opens it in the data folder.</summary>
+/// <summary>Where the game's key store lies in its data folder; the launcher opens it and hands it to the world.</summary>
 public static class KeyStore
 {
-    private static KeyValueStore? _current;
-
-    /// <summary>The open store; an in-memory one until a host opens the real file.</summary>
-    public static KeyValueStore Current
-    {
-        get => _current ??= KeyValueStore.InMemory();
-        set => _current = value;
-    }
+    /// <summary>The store's file name in the data folder.</summary>
+    public const string FileName = "store.db";
 
     /// <summary>
     /// Opens the store file of a data folder (falling back to read-only or memory with a logged line), after clearing
@@ -19,9 +13,6 @@ public static class KeyStore
     public static KeyValueStore OpenIn(string dataFolder)
     {
         DataFolder.ClearStaleTemporaries(dataFolder);
-        return Current = KeyValueStore.Open(Path.Combine(dataFolder, "store.db"));
+        return KeyValueStore.Open(Path.Combine(dataFolder, FileName));
     }
-
-    /// <summary>Called once a frame: hands the file what it could not take earlier, without waiting for it.</summary>
-    public static void RetryUnsaved() => _current?.RetryUnsaved();
 }

@@ -3,29 +3,25 @@ using AirtimeRally.Engine.Diagnostics;
 namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
-/// Small files kept beside a key store, in the same folder: read whole, written whole the safe way of
-/// <see cref="AtomicFile"/> (a crash mid-write leaves the old file), deleted. A store kept in memory keeps its side files in memory
-/// too, so a test's files live and die with its store. Platform trouble costs one log line and reads as no file.
+/// Small files kept beside a key store, in the same folder: read whole (a plain file within its bound only), written
+/// whole the safe way of <see cref="AtomicFile"/> (a crash mid-write leaves the old file) by the store's writer, off
+/// the frame loop and in order, deleted likewise. A read sees a write that is still waiting. A store kept in memory
+/// keeps its side files in memory too, so a test's files live and die with its store. Platform trouble costs one log
+/// line and reads as no file.
 /// </summary>
 public static class SideFiles
 {
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<KeyValueStore, Dictionary<string, byte[]>> InMemory = new();
-
     /// <summary>
     /// The bytes of <paramref name="name"/> beside <paramref name="store"/>, or null when there is none, it cannot be
     /// read, or it is no plain file of at most <paramref name="maxBytes"/> (then it is moved aside, see <see cref="BoundedRead"/>).
     /// </summary>
-    public static byte[]? Read(KeyValueStore store, string name, int maxBytes)
-    {
-        if (!IsPlainName(name))
-            return null;
-        var folder = FolderOf(store);
-        if (folder is null)
-            return Memory(store).TryGetValue(name, out var kept) && kept.Length <= maxBytes ? (byte[])kept.Clone() : null;
-        return BoundedRead.ReadAll(Path.Combine(folder, name), maxBytes, "side file");
-    }
+    public static byte[]? Read(KeyValueStore store, string name, int maxBytes) =>
+        IsPlainName(name) ? store.ReadSideFile(name, maxBytes) : null;
 
-    /// <summary>Replaces <paramref name="name"/> with <paramref name="bytes"/>; false (with a log line) when it could not be written.</summary>
+    /// <summary>
+    /// Has <paramref name="name"/> replaced with <paramref name="bytes"/>; false (with a log line) for a name that is
+    /// not a plain file name. A write the disk refuses is said in the log by the store, and tried again.
+    /// </summary>
     public static bool Write(KeyValueStore store, string name, ReadOnlySpan<byte> bytes)
     {
         if (!IsPlainName(name))
@@ -34,33 +30,15 @@ public static class SideFiles
             return false;
         }
 
-        var folder = FolderOf(store);
-        if (folder is null)
-        {
-            Memory(store)[name] = bytes.ToArray();
-            return true;
-        }
-
-        var path = Path.Combine(folder, name);
-        if (AtomicFile.TryWrite(path, bytes, out var error))
-            return true;
-        Log.Warn($"side file {path} cannot be written ({error}); the old one stays");
-        return false;
+        store.WriteSideFile(name, bytes.ToArray());
+        return true;
     }
 
-    /// <summary>Removes <paramref name="name"/> if it is there.</summary>
+    /// <summary>Has <paramref name="name"/> removed if it is there.</summary>
     public static void Delete(KeyValueStore store, string name)
     {
-        if (!IsPlainName(name))
-            return;
-        var folder = FolderOf(store);
-        if (folder is null)
-        {
-            Memory(store).Remove(name);
-            return;
-        }
-
-        TryDelete(Path.Combine(folder, name));
+        if (IsPlainName(name))
+            store.WriteSideFile(name, null);
     }
 
     /// <summary>Letters, digits, dot, dash and underscore, not starting with a dot: never a path.</summary>
@@ -75,22 +53,5 @@ public static class SideFiles
         }
 
         return true;
-    }
-
-    private static string? FolderOf(KeyValueStore store) =>
-        store.IsPersistent && store.FilePath is { } file ? Path.GetDirectoryName(file) : null;
-
-    private static Dictionary<string, byte[]> Memory(KeyValueStore store) => InMemory.GetOrCreateValue(store);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"side file {path} cannot be deleted ({LogText.OneLine(e.Message)})");
-        }
     }
 }

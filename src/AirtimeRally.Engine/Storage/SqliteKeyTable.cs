@@ -4,10 +4,11 @@ using SQLitePCL;
 namespace AirtimeRally.Engine.Storage;
 
 /// <summary>
-/// The SQLite file under the key store: one table of (key, type, value), WAL journal, full sync. A single write is its
-/// own autocommit statement; a group of writes runs between <see cref="TryBegin"/> and <see cref="Commit"/>, so it
-/// reaches the disk whole or not at all. Reads and writes report trouble as a message for <see cref="KeyValueStore"/>
-/// to log; only the openers throw.
+/// The SQLite file under the key store: one table of (key, type, value), WAL journal, full sync, and a small table of
+/// the store's own state. A group of writes runs between <see cref="TryBegin"/> and <see cref="Commit"/>, so it reaches
+/// the disk whole or not at all; <see cref="Checkpoint"/> then folds the journal back into the file, so that whenever
+/// the game is not writing the file alone holds the whole save. Reads and writes report trouble as a message for the
+/// store to log; only the openers throw.
 /// </summary>
 internal sealed class SqliteKeyTable : IDisposable
 {
@@ -20,10 +21,17 @@ internal sealed class SqliteKeyTable : IDisposable
     private readonly SqliteCommand _delete;
     private int _busyMilliseconds = -1;
 
-    private SqliteKeyTable(SqliteConnection connection, string filePath, bool readOnly)
+    /// <summary>The row of the state table that names the file a journal's changes were made on (see <see cref="JournalBase"/>).</summary>
+    private const string BaseRow = "journal base";
+
+    private const int CheckpointTruncate = 3;
+    private const int NoCheckpointOnClose = 1006;
+
+    private SqliteKeyTable(SqliteConnection connection, StorePath path, bool readOnly)
     {
         _connection = connection;
-        FilePath = filePath;
+        Path = path;
+        FilePath = path.Full;
         IsReadOnly = readOnly;
         _select = Command("SELECT type, value FROM entries WHERE key = $key;", "$key");
         _upsert = Command(
@@ -35,13 +43,19 @@ internal sealed class SqliteKeyTable : IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>The file's name, and the name SQLite is given for it (shorter, for a very long path).</summary>
+    public StorePath Path { get; }
+
     /// <summary>Opened read-only: every write is refused.</summary>
     public bool IsReadOnly { get; }
 
+    /// <summary>The SQLite result code of the last call that failed, for telling the player why.</summary>
+    public int LastErrorCode { get; private set; }
+
     /// <summary>Opens, checks and prepares the file for reading and writing; throws when it is unusable.</summary>
-    public static SqliteKeyTable OpenForWriting(string filePath)
+    public static SqliteKeyTable OpenForWriting(StorePath path)
     {
-        var connection = Connect(filePath, SqliteOpenMode.ReadWriteCreate);
+        var connection = Connect(path.ForSqlite, SqliteOpenMode.ReadWriteCreate);
         try
         {
             CheckIntegrity(connection);
@@ -50,7 +64,8 @@ internal sealed class SqliteKeyTable : IDisposable
             // NORMAL would survive a killed process but not a power cut; saves are small and rare.
             Execute(connection, "PRAGMA synchronous = FULL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value);");
-            return new SqliteKeyTable(connection, filePath, readOnly: false);
+            Execute(connection, "CREATE TABLE IF NOT EXISTS store_state (name TEXT PRIMARY KEY NOT NULL, value);");
+            return new SqliteKeyTable(connection, path, readOnly: false);
         }
         catch
         {
@@ -64,15 +79,15 @@ internal sealed class SqliteKeyTable : IDisposable
     /// or deletes a write-ahead log, so a file found damaged is left exactly as it was. <paramref name="immutable"/>
     /// reads a file in a place where not even SQLite's lock file can be made (a read-only folder or disk).
     /// </summary>
-    public static SqliteKeyTable OpenReadOnly(string filePath, bool immutable)
+    public static SqliteKeyTable OpenReadOnly(StorePath path, bool immutable)
     {
-        var source = Source(filePath, immutable);
+        var source = Source(path.ForSqlite, immutable);
         var connection = Connect(source, SqliteOpenMode.ReadOnly);
         try
         {
             CheckIntegrity(connection);
             CheckLayout(connection);
-            return new SqliteKeyTable(connection, filePath, readOnly: true);
+            return new SqliteKeyTable(connection, path, readOnly: true);
         }
         catch
         {
@@ -107,6 +122,7 @@ internal sealed class SqliteKeyTable : IDisposable
         catch (SqliteException e)
         {
             found = false;
+            LastErrorCode = e.SqliteErrorCode;
             return e.Message;
         }
     }
@@ -126,6 +142,7 @@ internal sealed class SqliteKeyTable : IDisposable
         }
         catch (SqliteException e)
         {
+            LastErrorCode = e.SqliteErrorCode;
             return e.Message;
         }
     }
@@ -143,9 +160,93 @@ internal sealed class SqliteKeyTable : IDisposable
         }
         catch (SqliteException e)
         {
+            LastErrorCode = e.SqliteErrorCode;
             return e.Message;
         }
     }
+
+    /// <summary>Every row of the store, as the file holds it now; null with <paramref name="error"/> set when it cannot be read.</summary>
+    public Dictionary<string, StoredValue>? ReadAll(out string? error)
+    {
+        error = null;
+        var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        try
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "SELECT key, type, value FROM entries;";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                if (!reader.IsDBNull(0) && reader.GetFieldType(0) == typeof(string))
+                    rows[reader.GetString(0)] = ValueOf(reader, 1);
+            }
+
+            return rows;
+        }
+        catch (SqliteException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// What names the file the journal's changes were made on (see <see cref="FileSignature"/>), as the newest change
+    /// in the journal wrote it; null when no change of this game's wrote one (an older store) or it cannot be read.
+    /// </summary>
+    public string? JournalBase()
+    {
+        try
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "SELECT value FROM store_state WHERE name = $name;";
+            command.Parameters.AddWithValue("$name", BaseRow);
+            return command.ExecuteScalar() as string;
+        }
+        catch (SqliteException)
+        {
+            // No state table: a store of an older game.
+            return null;
+        }
+    }
+
+    /// <summary>Records, inside the group under way, which file its changes are made on.</summary>
+    public string? WriteJournalBase(string signature)
+    {
+        try
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "INSERT INTO store_state (name, value) VALUES ($name, $value) ON CONFLICT (name) DO UPDATE SET value = excluded.value;";
+            command.Parameters.AddWithValue("$name", BaseRow);
+            command.Parameters.AddWithValue("$value", signature);
+            command.ExecuteNonQuery();
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// The identity of the file as it stands: a journal is ours only while the file it was written on is untouched
+    /// since (a backup copied over it keeps the name, not the inode's change time).
+    /// </summary>
+    public static string FileSignature(PathFacts facts) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{facts.Device}:{facts.Inode}:{facts.Size}:{facts.ChangedNanoseconds}");
+
+    /// <summary>Folds the journal into the file and empties it; null when done, else why not (another reader, say).</summary>
+    public string? Checkpoint()
+    {
+        int rc = raw.sqlite3_wal_checkpoint_v2(_connection.Handle, null, CheckpointTruncate, out _, out _);
+        return rc == raw.SQLITE_OK ? null : Message(rc);
+    }
+
+    /// <summary>
+    /// Closing will leave the journal alone: for a file that is no longer the one at its name, whose journal and
+    /// shared memory may by now belong to the file that took its place.
+    /// </summary>
+    public void LeaveJournalOnClose() => raw.sqlite3_db_config(_connection.Handle, NoCheckpointOnClose, 1, out _);
 
     /// <summary>
     /// Takes the file's write lock for a group of writes, waiting at most <paramref name="busyMilliseconds"/> for
@@ -197,13 +298,13 @@ internal sealed class SqliteKeyTable : IDisposable
     /// Every row that can still be read: the table is read from its start up to the first unreadable page, then from
     /// its end back to the last one, so the rows on both sides of a damaged stretch are kept.
     /// </summary>
-    public static List<KeyValuePair<string, StoredValue>> ReadableRows(string filePath, bool immutable)
+    public static List<KeyValuePair<string, StoredValue>> ReadableRows(StorePath path, bool immutable)
     {
         var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         SqliteConnection? connection = null;
         try
         {
-            connection = Connect(Source(filePath, immutable), SqliteOpenMode.ReadOnly);
+            connection = Connect(Source(path.ForSqlite, immutable), SqliteOpenMode.ReadOnly);
             ReadRows(connection, "SELECT key, type, value FROM entries;", rows);
             ReadRows(connection, "SELECT key, type, value FROM entries ORDER BY rowid DESC;", rows);
         }
@@ -231,7 +332,7 @@ internal sealed class SqliteKeyTable : IDisposable
                 if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string))
                     continue;
                 var value = ValueOf(reader, 1);
-                if (value.Type != StoredType.Unknown)
+                if (value.Type != StoredType.Unknown && value.Kind != ValueKind.None)
                     rows.TryAdd(reader.GetString(0), value);
             }
         }
@@ -295,25 +396,27 @@ internal sealed class SqliteKeyTable : IDisposable
 
     private string Message(int rc)
     {
+        LastErrorCode = rc;
         var text = raw.sqlite3_errmsg(_connection.Handle).utf8_to_string();
         return string.IsNullOrEmpty(text) ? raw.sqlite3_errstr(rc).utf8_to_string() : text;
     }
 
     private static StoredValue ValueOf(SqliteDataReader reader, int typeColumn)
     {
-        if (reader.IsDBNull(typeColumn) || reader.GetFieldType(typeColumn) != typeof(long))
-            return new StoredValue(StoredType.Unknown, 0, null);
-        var type = (StoredType)reader.GetInt64(typeColumn);
+        long declared = !reader.IsDBNull(typeColumn) && reader.GetFieldType(typeColumn) == typeof(long) ? reader.GetInt64(typeColumn) : -1;
+        var type = declared is >= (long)StoredType.Int and <= (long)StoredType.String ? (StoredType)declared : StoredType.Unknown;
         int valueColumn = typeColumn + 1;
-        return type switch
-        {
-            StoredType.Int or StoredType.Float when reader.GetFieldType(valueColumn) == typeof(long) =>
-                new StoredValue(type, reader.GetInt64(valueColumn), null),
-            StoredType.String when !reader.IsDBNull(valueColumn) && reader.GetFieldType(valueColumn) == typeof(string) =>
-                StoredValue.OfString(reader.GetString(valueColumn)),
-            // A row of an unknown type or with a value of the wrong kind: every typed read gives its default.
-            _ => new StoredValue(StoredType.Unknown, 0, null),
-        };
+        if (reader.IsDBNull(valueColumn))
+            return StoredValue.Unusable with { Type = type };
+        // As found: a read decides what of it can be used as the number or the text it asks for.
+        var field = reader.GetFieldType(valueColumn);
+        if (field == typeof(long))
+            return new StoredValue(type, ValueKind.Integer, reader.GetInt64(valueColumn), 0, null);
+        if (field == typeof(double))
+            return new StoredValue(type, ValueKind.Real, 0, reader.GetDouble(valueColumn), null);
+        if (field == typeof(string))
+            return new StoredValue(type, ValueKind.Text, 0, 0, reader.GetString(valueColumn));
+        return StoredValue.Unusable with { Type = type };
     }
 
     private SqliteCommand Command(string sql, params string[] parameterNames)

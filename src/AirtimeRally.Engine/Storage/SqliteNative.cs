@@ -1,6 +1,6 @@
 namespace AirtimeRally.Engine.Storage;
 
-/// <summary>Loads the bundled native SQLite once, before the first connection.</summary>
+/// <summary>Loads the bundled native SQLite once, before the first connection, with the file layer that takes long paths.</summary>
 internal static class SqliteNative
 {
     private static readonly object Gate = new();
@@ -13,6 +13,7 @@ internal static class SqliteNative
             if (_initialised)
                 return;
             SQLitePCL.Batteries_V2.Init();
+            LongPathVfs.Install();
             _initialised = true;
         }
     }

@@ -18,8 +18,21 @@ internal static class StoreFileOpener
     /// <summary>Far beyond any save (a few pages of keys): a bigger file is not ours, and is not checked page by page.</summary>
     private const long MaxStoreBytes = 64L * 1024 * 1024;
 
-    public static OpenedStore Open(string filePath)
+    /// <summary>How long a store another copy of the game is creating at this moment may keep this one waiting.</summary>
+    private static readonly TimeSpan BusyPatience = TimeSpan.FromSeconds(3);
+
+    private static readonly Action<LogLevel, string> ToLog = (level, line) =>
     {
+        if (level == LogLevel.Info)
+            Log.Info(line);
+        else
+            Log.Warn(line);
+    };
+
+    /// <summary>Opens the store at <paramref name="filePath"/>; <paramref name="say"/> takes its lines (the log when null).</summary>
+    public static OpenedStore Open(string filePath, Action<LogLevel, string>? say = null)
+    {
+        say ??= ToLog;
         string fullPath;
         try
         {
@@ -31,54 +44,84 @@ internal static class StoreFileOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Diagnostics.Log.Warn($"key store {filePath}: its folder cannot be created ({LogText.OneLine(e.Message)}); {MemoryOnly}");
-            return Memory(Classify(e, filePath), []);
+            say(LogLevel.Warning, $"key store {filePath}: its folder cannot be created ({LogText.OneLine(e.Message)}); {MemoryOnly}");
+            return Memory(SaveProblems.Of(e, filePath), []);
         }
 
-        var facts = PathStatus.Of(fullPath);
+        var path = StorePath.For(fullPath);
+        var opened = Open(path, say);
+        if (opened.Table is null)
+            path.Dispose();
+        return opened;
+    }
+
+    private static OpenedStore Open(StorePath path, Action<LogLevel, string> say)
+    {
+        var facts = PathStatus.Of(path.Full);
         if (facts.Kind == PathKind.Directory)
-            return ReplaceDamaged(fullPath, "a folder is in its place", []);
+            return ReplaceDamaged(path, "a folder is in its place", [], say);
         // Opening a named pipe waits for a writer that never comes; a device reads without end.
         if (facts.Kind == PathKind.Special)
-            return ReplaceDamaged(fullPath, "it is a named pipe, a device or a socket, not a plain file", []);
+            return ReplaceDamaged(path, "it is a named pipe, a device or a socket, not a plain file", [], say);
         if (facts.Size > MaxStoreBytes)
-            return ReplaceDamaged(fullPath, $"it is {facts.Size} bytes, far more than a save ever holds", []);
+            return ReplaceDamaged(path, $"it is {facts.Size} bytes, far more than a save ever holds", [], say);
 
+        var blocker = StoreLeftovers.Prepare(path, say);
         bool immutable = false;
-        if (HasContent(fullPath))
+        if (facts.Size > 0)
         {
-            var (damage, needsImmutable) = Inspect(fullPath);
+            var (damage, needsImmutable) = Inspect(path);
             immutable = needsImmutable;
             if (damage is not null)
-                return ReplaceDamaged(fullPath, damage, SqliteKeyTable.ReadableRows(fullPath, immutable));
+                return ReplaceDamaged(path, damage, SqliteKeyTable.ReadableRows(path, immutable), say);
         }
 
         try
         {
-            return new OpenedStore(SqliteKeyTable.OpenForWriting(fullPath), SaveProblem.None, []);
+            return new OpenedStore(WhenNotBusy(() => SqliteKeyTable.OpenForWriting(path)), SaveProblem.None, []);
         }
         catch (Exception e) when (IsOpenFailure(e))
         {
             if (e is StoreDamagedException || e is SqliteException { SqliteErrorCode: SqliteErrorCodes.Corrupt or SqliteErrorCodes.NotADatabase })
-                return ReplaceDamaged(fullPath, LogText.OneLine(e.Message), SqliteKeyTable.ReadableRows(fullPath, immutable));
-            return OpenReadOnly(fullPath, immutable, e);
+                return ReplaceDamaged(path, LogText.OneLine(e.Message), SqliteKeyTable.ReadableRows(path, immutable), say);
+            return OpenReadOnly(path, immutable, e, blocker, say);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="open"/> again while the file is busy, for a few seconds at most: two copies of the game
+    /// started together both create the store, and the one that finds the other half-way must wait, not give up.
+    /// </summary>
+    private static T WhenNotBusy<T>(Func<T> open)
+    {
+        var until = DateTime.UtcNow + BusyPatience;
+        while (true)
+        {
+            try
+            {
+                return open();
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteErrorCodes.Busy or SqliteErrorCodes.Locked && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(20);
+            }
         }
     }
 
     /// <summary>A sound file that refuses writes: read it, so the player keeps what was saved, and say it once.</summary>
-    private static OpenedStore OpenReadOnly(string fullPath, bool immutable, Exception writeFailure)
+    private static OpenedStore OpenReadOnly(StorePath path, bool immutable, Exception writeFailure, StoreLeftovers.Blocker? blocker, Action<LogLevel, string> say)
     {
-        var problem = Classify(writeFailure, fullPath);
+        var problem = blocker is null ? SaveProblems.Of(writeFailure, path.Full) : SaveProblem.OtherOwner;
         var why = LogText.OneLine(writeFailure.Message);
-        if (File.Exists(fullPath))
+        if (File.Exists(path.Full))
         {
             foreach (var asImmutable in immutable ? new[] { true } : new[] { false, true })
             {
                 try
                 {
-                    var table = SqliteKeyTable.OpenReadOnly(fullPath, asImmutable);
-                    Diagnostics.Log.Warn($"key store {fullPath} cannot be written ({why}); opened it read-only: {NotSaved}");
-                    return new OpenedStore(table, problem, []);
+                    var table = SqliteKeyTable.OpenReadOnly(path, asImmutable);
+                    say(LogLevel.Warning, $"key store {path.Full} cannot be written ({why}); opened it read-only: {NotSaved}");
+                    return new OpenedStore(table, problem, [], blocker);
                 }
                 catch (Exception e) when (IsOpenFailure(e))
                 {
@@ -87,18 +130,19 @@ internal static class StoreFileOpener
             }
         }
 
-        Diagnostics.Log.Warn($"key store {fullPath} cannot be opened ({why}); {MemoryOnly}");
-        return Memory(problem, []);
+        say(LogLevel.Warning, $"key store {path.Full} cannot be opened ({why}); {MemoryOnly}");
+        return Memory(problem, [], blocker);
     }
 
     /// <summary>Checks the file without changing it: (what is damaged or null, whether it can only be read as immutable).</summary>
-    private static (string? Damage, bool Immutable) Inspect(string fullPath)
+    private static (string? Damage, bool Immutable) Inspect(StorePath path)
     {
         foreach (var immutable in new[] { false, true })
         {
             try
             {
-                SqliteKeyTable.OpenReadOnly(fullPath, immutable).Dispose();
+                // Busy is another copy making the file this moment: waited for, never taken for damage.
+                WhenNotBusy(() => SqliteKeyTable.OpenReadOnly(path, immutable)).Dispose();
                 return (null, immutable);
             }
             catch (StoreDamagedException e)
@@ -119,81 +163,36 @@ internal static class StoreFileOpener
         return (null, false);
     }
 
-    private static OpenedStore ReplaceDamaged(string fullPath, string damage, List<KeyValuePair<string, StoredValue>> readable)
+    private static OpenedStore ReplaceDamaged(StorePath path, string damage, List<KeyValuePair<string, StoredValue>> readable, Action<LogLevel, string> say)
     {
         var kept = readable.Count == 0 ? "" : $" with the {readable.Count} values that could still be read";
-        if (!TryMoveAside(fullPath, out var aside, out var moveError))
+        if (!TryMoveAside(path.Full, out var aside, out var moveError))
         {
-            Diagnostics.Log.Warn(
-                $"key store {fullPath} is damaged ({damage}) and cannot be moved aside ({LogText.OneLine(moveError)}); {MemoryOnly}");
+            say(LogLevel.Warning, $"key store {path.Full} is damaged ({damage}) and cannot be moved aside ({LogText.OneLine(moveError)}); {MemoryOnly}");
             return Memory(SaveProblem.Unwritable, readable);
         }
 
         try
         {
-            var table = SqliteKeyTable.OpenForWriting(fullPath);
-            Diagnostics.Log.Warn($"key store {fullPath} was damaged ({damage}); moved it to {aside} and started a fresh store{kept}");
+            var table = WhenNotBusy(() => SqliteKeyTable.OpenForWriting(path));
+            say(LogLevel.Warning, $"key store {path.Full} was damaged ({damage}); moved it to {aside} and started a fresh store{kept}");
             return new OpenedStore(table, SaveProblem.None, readable);
         }
         catch (Exception e) when (IsOpenFailure(e))
         {
-            Diagnostics.Log.Warn(
-                $"key store {fullPath} was damaged ({damage}) and moved to {aside}, but a fresh store cannot be created " +
+            say(LogLevel.Warning,
+                $"key store {path.Full} was damaged ({damage}) and moved to {aside}, but a fresh store cannot be created " +
                 $"({LogText.OneLine(e.Message)}); {MemoryOnly}");
-            return Memory(Classify(e, fullPath), readable);
+            return Memory(SaveProblems.Of(e, path.Full), readable);
         }
     }
 
-    private static OpenedStore Memory(SaveProblem problem, List<KeyValuePair<string, StoredValue>> readable) => new(null, problem, readable);
+    private static OpenedStore Memory(SaveProblem problem, List<KeyValuePair<string, StoredValue>> readable, StoreLeftovers.Blocker? blocker = null) =>
+        new(null, problem, readable, blocker);
 
     private static bool IsOpenFailure(Exception e) =>
         e is StoreDamagedException or SqliteException or DllNotFoundException or TypeInitializationException
             or EntryPointNotFoundException or BadImageFormatException or IOException or UnauthorizedAccessException;
-
-    private static bool HasContent(string fullPath)
-    {
-        try
-        {
-            return new FileInfo(fullPath) is { Exists: true, Length: > 0 };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Why writing failed, in the terms the player is told.</summary>
-    private static SaveProblem Classify(Exception e, string path)
-    {
-        const int Full = 13;
-        if (e is SqliteException { SqliteErrorCode: Full } || IsDiskFull(path))
-            return SaveProblem.DiskFull;
-        return e switch
-        {
-            UnauthorizedAccessException => SaveProblem.Unwritable,
-            // SQLITE_PERM, SQLITE_READONLY, SQLITE_CANTOPEN
-            SqliteException { SqliteErrorCode: 3 or 8 or 14 } => SaveProblem.Unwritable,
-            _ => SaveProblem.Unusable,
-        };
-    }
-
-    private static bool IsDiskFull(string path)
-    {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            while (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
-                folder = Path.GetDirectoryName(folder);
-            if (string.IsNullOrEmpty(folder))
-                return false;
-            // A store needs a few pages and its lock file; less than that free is a full disk in effect.
-            return new DriveInfo(folder).AvailableFreeSpace < 256 * 1024;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return false;
-        }
-    }
 
     private static bool TryMoveAside(string fullPath, out string aside, out string error)
     {

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 
@@ -11,25 +10,23 @@ namespace AirtimeRally.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static long _created;
-
     /// <summary>Ties between equal sort orders go to the canvas made first (drawn first, so beneath).</summary>
-    internal long Sequence { get; } = Interlocked.Increment(ref _created);
+    internal long Sequence { get; private set; }
 
     private float _referenceWidth = 1920f;
     private float _referenceHeight = 1080f;
     private float _matchWidthOrHeight = 0.5f;
     private int _sortOrder;
 
-    public float ReferenceWidth { get => _referenceWidth; set => UiSystem.Change(ref _referenceWidth, value); }
+    public float ReferenceWidth { get => _referenceWidth; set => UiSystem.Change(this, ref _referenceWidth, value); }
 
-    public float ReferenceHeight { get => _referenceHeight; set => UiSystem.Change(ref _referenceHeight, value); }
+    public float ReferenceHeight { get => _referenceHeight; set => UiSystem.Change(this, ref _referenceHeight, value); }
 
     /// <summary>0 matches the width, 1 the height; values between blend the two (geometrically).</summary>
-    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => UiSystem.Change(ref _matchWidthOrHeight, value); }
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => UiSystem.Change(this, ref _matchWidthOrHeight, value); }
 
     /// <summary>Canvases with a higher order draw on top and receive the pointer first.</summary>
-    public int SortOrder { get => _sortOrder; set => UiSystem.Change(ref _sortOrder, value); }
+    public int SortOrder { get => _sortOrder; set => UiSystem.Change(this, ref _sortOrder, value); }
 
     /// <summary>
     /// True when the reference size or the match cannot give a scale (zero, negative or not a number); such a
@@ -46,8 +43,8 @@ public sealed class Canvas : Component
         {
             if (IsDegenerate)
                 return 1f;
-            float w = Screen.Width / ReferenceWidth;
-            float h = Screen.Height / ReferenceHeight;
+            float w = World.Screen.Width / ReferenceWidth;
+            float h = World.Screen.Height / ReferenceHeight;
             float logW = MathF.Log2(MathF.Max(w, 1e-4f));
             float logH = MathF.Log2(MathF.Max(h, 1e-4f));
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
@@ -62,13 +59,15 @@ public sealed class Canvas : Component
         get
         {
             float scale = ScaleFactor;
-            return new Rect(0f, 0f, Screen.Width / scale, Screen.Height / scale);
+            return new Rect(0f, 0f, World.Screen.Width / scale, World.Screen.Height / scale);
         }
     }
 
-    protected override void OnEnabled() => UiSystem.Register(this);
+    private protected override void OnAttached() => Sequence = World.Ui.NextCanvasSequence();
 
-    protected override void OnDisabled() => UiSystem.Unregister(this);
+    protected override void OnEnabled() => World.Ui.Register(this);
 
-    protected override void OnDestroyed() => UiSystem.Unregister(this);
+    protected override void OnDisabled() => World.Ui.Unregister(this);
+
+    protected override void OnDestroyed() => World.Ui.Unregister(this);
 }

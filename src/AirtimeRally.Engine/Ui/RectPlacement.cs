@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 
@@ -17,15 +16,15 @@ public sealed class RectPlacement : Component
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get => _anchorMin; set => UiSystem.Change(ref _anchorMin, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => UiSystem.Change(this, ref _anchorMin, value); }
 
-    public Vector2 AnchorMax { get => _anchorMax; set => UiSystem.Change(ref _anchorMax, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => UiSystem.Change(this, ref _anchorMax, value); }
 
-    public Vector2 Pivot { get => _pivot; set => UiSystem.Change(ref _pivot, value); }
+    public Vector2 Pivot { get => _pivot; set => UiSystem.Change(this, ref _pivot, value); }
 
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => UiSystem.Change(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => UiSystem.Change(this, ref _anchoredPosition, value); }
 
-    public Vector2 SizeDelta { get => _sizeDelta; set => UiSystem.Change(ref _sizeDelta, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => UiSystem.Change(this, ref _sizeDelta, value); }
 
     /// <summary>Places the element in its parent: anchors, pivot, position and size at once.</summary>
     public RectPlacement Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta, Vector2? pivot = null)
@@ -70,7 +69,7 @@ public sealed class RectPlacement : Component
         else if (parent?.GetComponent<Canvas>() is { } parentCanvas)
             parentRect = parentCanvas.CanvasRect;
         else
-            parentRect = Canvas?.CanvasRect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
+            parentRect = Canvas?.CanvasRect ?? new Rect(0f, 0f, World.Screen.Width, World.Screen.Height);
         return LayoutIn(parentRect);
     }
 
@@ -89,11 +88,11 @@ public sealed class RectPlacement : Component
     }
 
     /// <summary>A rectangle in reference pixels (y up) as screen pixels (y down).</summary>
-    internal static Rect CanvasToScreen(Rect r, float scale) =>
-        new(r.X * scale, Screen.Height - (r.Y + r.Height) * scale, r.Width * scale, r.Height * scale);
+    internal static Rect CanvasToScreen(Rect r, float scale, float screenHeight) =>
+        new(r.X * scale, screenHeight - (r.Y + r.Height) * scale, r.Width * scale, r.Height * scale);
 
     /// <summary>The rectangle in screen pixels, y down (for drawing and hit tests).</summary>
-    public Rect GetScreenRect() => CanvasToScreen(GetCanvasRect(), Canvas?.ScaleFactor ?? 1f);
+    public Rect GetScreenRect() => CanvasToScreen(GetCanvasRect(), Canvas?.ScaleFactor ?? 1f, World.Screen.Height);
 
     /// <summary>Size of the rectangle in reference pixels.</summary>
     public Vector2 RectSize
@@ -121,7 +120,7 @@ public sealed class RectPlacement : Component
         float scale = canvas?.ScaleFactor ?? 1f;
         var r = GetCanvasRect();
         var pivot = new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
-        var canvasPoint = new Vector2(screenPoint.X / scale, (Screen.Height - screenPoint.Y) / scale);
+        var canvasPoint = new Vector2(screenPoint.X / scale, (World.Screen.Height - screenPoint.Y) / scale);
         local = canvasPoint - pivot;
         if (float.IsFinite(local.X) && float.IsFinite(local.Y))
             return true;

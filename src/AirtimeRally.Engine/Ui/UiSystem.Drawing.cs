@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Ui;
 
-public static partial class UiSystem
+public sealed partial class UiSystem
 {
     /// <summary>Inner radius of a ring picture as a share of its outer radius.</summary>
     public const float RingInnerRatio = 0.78f;
@@ -53,7 +53,8 @@ public static partial class UiSystem
                     return;
                 float outer = MathF.Min(shown.Width, shown.Height) / 2f;
                 float inner = sprite == Sprite.Ring ? outer * RingInnerRatio : 0f;
-                painter.FillRing(shown.Centre, inner, outer, 0f, 360f * fill, color);
+                float start = float.IsFinite(image.FillStart) ? image.FillStart : 0f;
+                painter.FillRing(shown.Centre, inner, outer, start, 360f * fill, color);
                 break;
             default:
                 DrawRectOrSprite(painter, image, sprite, shown, color, visual, scale);

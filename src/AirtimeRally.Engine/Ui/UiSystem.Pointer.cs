@@ -1,66 +1,57 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Ui;
 
-public static partial class UiSystem
+public sealed partial class UiSystem
 {
-    private static SceneObject? _hovered;
-    private static SceneObject? _pressed;
-    private static Vector2 _pressPosition;
-    private static Vector2 _lastPosition;
+    private SceneObject? _hovered;
+    private SceneObject? _pressed;
+    private Vector2 _pressPosition;
+    private Vector2 _lastPosition;
 
     // What the last hit test found, and what it depended on: while none of it changes, it would find the same.
-    private static bool _hitKnown;
-    private static Graphic? _lastHit;
-    private static Vector2 _hitPosition;
-    private static long _hitChanges;
-    private static long _hitHierarchy;
-    private static int _hitScreenWidth;
-    private static int _hitScreenHeight;
-    private static long _changes;
+    private bool _hitKnown;
+    private Graphic? _lastHit;
+    private Vector2 _hitPosition;
+    private long _hitChanges;
+    private long _hitHierarchy;
+    private int _hitScreenWidth;
+    private int _hitScreenHeight;
+    private long _changes;
 
-    /// <summary>Writes <paramref name="value"/> to a field the UI's layout or hit test reads, counting a change.</summary>
-    internal static void Change<T>(ref T field, T value) where T : IEquatable<T>
+    /// <summary>
+    /// Writes <paramref name="value"/> to a field of <paramref name="owner"/> that the UI's layout or hit test reads,
+    /// counting a change in the owner's world (none yet while the component is being made).
+    /// </summary>
+    internal static void Change<T>(Component owner, ref T field, T value) where T : IEquatable<T>
     {
         if (field.Equals(value))
             return;
         field = value;
-        _changes++;
+        if (owner.SceneObject is { } attached)
+            attached.World.Ui._changes++;
     }
 
     /// <summary>True when the pointer was over a raycast target of the UI at the start of this frame.</summary>
-    public static bool IsPointerOverUi { get; private set; }
+    public bool IsPointerOverUi { get; private set; }
 
     /// <summary>The object that hears the pointer where it is now (the one enter and exit are about), if any.</summary>
-    public static SceneObject? HoveredObject => _hovered;
+    public SceneObject? HoveredObject => _hovered;
 
     /// <summary>The object the held pointer went down on, if any.</summary>
-    public static SceneObject? PressedObject => _pressed;
+    public SceneObject? PressedObject => _pressed;
 
-    private static void ResetPointer()
+    private void DispatchPointer()
     {
-        _hovered = null;
-        _pressed = null;
-        _pressPosition = default;
-        _lastPosition = default;
-        IsPointerOverUi = false;
-        _hitKnown = false;
-        _lastHit = null;
-    }
-
-    private static void DispatchPointer()
-    {
-        var position = InputState.PointerPosition;
+        var position = _world.Input.PointerPosition;
         var delta = position - _lastPosition;
         _lastPosition = position;
 
-        if (InputState.IsCaptured)
+        if (_world.Input.IsCaptured)
         {
             // An overlay has the pointer: let go of whatever was held, without a click.
             var data = new PointerEventData(position, _pressPosition, delta);
@@ -87,18 +78,18 @@ public static partial class UiSystem
             Send(handler, PointerEventKind.Enter, new PointerEventData(position, _pressPosition, delta));
         }
 
-        if (InputState.PointerPressed)
+        if (_world.Input.PointerPressed)
         {
             _pressPosition = position;
             _pressed = handler;
             Send(handler, PointerEventKind.Down, new PointerEventData(position, position, delta));
         }
-        else if (InputState.PointerHeld && InputState.PointerMoved && _pressed is not null)
+        else if (_world.Input.PointerHeld && _world.Input.PointerMoved && _pressed is not null)
         {
             Send(_pressed, PointerEventKind.Drag, new PointerEventData(position, _pressPosition, delta));
         }
 
-        if (InputState.PointerReleased)
+        if (_world.Input.PointerReleased)
         {
             var pressed = _pressed;
             _pressed = null;
@@ -114,19 +105,19 @@ public static partial class UiSystem
     /// most frames the pointer is still and the UI walk would only find the same graphic again. A panel moving,
     /// fading, scaling, switching on or off under a still pointer counts as a change, so enter and exit still follow.
     /// </summary>
-    private static Graphic? HitTestOrLast(Vector2 position)
+    private Graphic? HitTestOrLast(Vector2 position)
     {
-        long hierarchy = _world?.HierarchyVersion ?? 0;
+        long hierarchy = _world.HierarchyVersion;
         if (_hitKnown && position == _hitPosition && _changes == _hitChanges && hierarchy == _hitHierarchy
-            && Screen.Width == _hitScreenWidth && Screen.Height == _hitScreenHeight)
+            && _world.Screen.Width == _hitScreenWidth && _world.Screen.Height == _hitScreenHeight)
             return _lastHit;
         _lastHit = HitTest(position);
         _hitKnown = true;
         _hitPosition = position;
         _hitChanges = _changes;
-        _hitHierarchy = _world?.HierarchyVersion ?? 0;
-        _hitScreenWidth = Screen.Width;
-        _hitScreenHeight = Screen.Height;
+        _hitHierarchy = _world.HierarchyVersion;
+        _hitScreenWidth = _world.Screen.Width;
+        _hitScreenHeight = _world.Screen.Height;
         return _lastHit;
     }
 

@@ -5,14 +5,14 @@ using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Ui;
 
-public static partial class UiSystem
+public sealed partial class UiSystem
 {
-    private static IPainter2D? _painter;
-    private static Vector2 _hitPoint;
-    private static Graphic? _hit;
+    private IPainter2D? _painter;
+    private Vector2 _hitPoint;
+    private Graphic? _hit;
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
-    public static Graphic? HitTest(Vector2 screenPoint)
+    public Graphic? HitTest(Vector2 screenPoint)
     {
         _painter = null;
         _hit = null;
@@ -25,7 +25,7 @@ public static partial class UiSystem
     }
 
     /// <summary>Draws every live canvas, lowest sort order first. The window host calls this after the 3D scene.</summary>
-    public static void Draw(IPainter2D painter)
+    public void Draw(IPainter2D painter)
     {
         _painter = painter;
         try
@@ -38,12 +38,12 @@ public static partial class UiSystem
         }
     }
 
-    private static void WalkCanvases()
+    private void WalkCanvases()
     {
         SortCanvases();
-        for (int i = 0; i < Canvases.Count; i++)
+        for (int i = 0; i < _canvases.Count; i++)
         {
-            var canvas = Canvases[i];
+            var canvas = _canvases[i];
             if (!IsRootCanvas(canvas))
                 continue;
             float scale = canvas.ScaleFactor;
@@ -52,9 +52,9 @@ public static partial class UiSystem
     }
 
     /// <summary>One object and its subtree, parent first; <paramref name="canvasRect"/> is its own layout rectangle.</summary>
-    private static void Visit(SceneObject node, RectPlacement? placement, Rect canvasRect, UiVisual visual, float scale)
+    private void Visit(SceneObject node, RectPlacement? placement, Rect canvasRect, UiVisual visual, float scale)
     {
-        var layout = RectPlacement.CanvasToScreen(canvasRect, scale);
+        var layout = RectPlacement.CanvasToScreen(canvasRect, scale, _world.Screen.Height);
         if (!IsFinite(layout))
             return;
 
@@ -99,7 +99,7 @@ public static partial class UiSystem
         }
     }
 
-    private static void VisitGraphics(SceneObject node, Rect shown, UiVisual visual, float scale)
+    private void VisitGraphics(SceneObject node, Rect shown, UiVisual visual, float scale)
     {
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)

@@ -6,14 +6,12 @@ using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Engine.Ui;
 
 /// <summary>
-/// Runs the user interface of the current world: routes the pointer to UI objects at the start of every frame
+/// Runs the user interface of a world: routes the pointer to UI objects at the start of every frame
 /// and draws every live canvas when the host asks.
 /// </summary>
 /// <remarks>
-/// <para>Start-up: call <see cref="Install"/> once with the world, after the host has hooked its input into
-/// <see cref="World.FrameStarted"/> (both hosts do so when they are made), so the UI sees this frame's pointer.
-/// Install also puts the UI in the world's <see cref="DrawLayer.Interface"/> layer. The first canvas to come alive installs the system
-/// for its world too, so a scene with a canvas works under the headless host without any set-up.</para>
+/// <para>Every world has one (<see cref="World.Ui"/>): it hears the pointer right after the host has read the frame's
+/// input, and draws in the world's <see cref="DrawLayer.Interface"/> layer. A scene with a canvas needs no set-up.</para>
 /// <para>Only objects with a <see cref="RectPlacement"/> (and the canvas objects themselves) take part; an object
 /// without one hides its subtree from the UI. Objects draw parent first, then children in order; what draws
 /// later lies on top and gets the pointer first.</para>
@@ -24,31 +22,21 @@ namespace AirtimeRally.Engine.Ui;
 /// object on every frame the held pointer moves; on release, up to the pressed object and then click if the
 /// pointer is still over it. A panel faded to an alpha of 0 or an inactive object catches nothing.</para>
 /// </remarks>
-public static partial class UiSystem
+public sealed partial class UiSystem
 {
-    private static readonly Action<IPainter2D> DrawAction = Draw;
-    private static World? _world;
+    private readonly World _world;
+    private readonly Action<IPainter2D> _drawAction;
 
-    /// <summary>The world whose canvases are run, if any.</summary>
-    public static World? InstalledWorld => _world;
-
-    /// <summary>Hooks the UI into <paramref name="world"/>'s frame and the window's draw call. Safe to call again.</summary>
-    public static void Install(World world)
+    internal UiSystem(World world)
     {
-        world.Layers.Add(DrawLayer.Interface, DrawAction);
-        if (_world == world)
-            return;
         _world = world;
-        ResetPointer();
-        PruneCanvases(world);
-        world.FrameStarted += () => OnFrameStarted(world);
+        _drawAction = Draw;
+        world.Layers.Add(DrawLayer.Interface, _drawAction);
     }
 
-    private static void OnFrameStarted(World world)
-    {
-        // A world replaced by a newer one keeps its subscription; it must not drive the new one's UI.
-        if (world != _world)
-            return;
-        DispatchPointer();
-    }
+    /// <summary>The next number in the order canvases were made: ties in sort order go to the older one.</summary>
+    internal long NextCanvasSequence() => ++_canvasesMade;
+
+    /// <summary>Routes this frame's pointer to the UI; the world calls it once its host has read the input.</summary>
+    internal void OnFrameStarted() => DispatchPointer();
 }

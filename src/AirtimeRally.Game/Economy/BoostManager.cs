@@ -2,6 +2,7 @@ using System.Globalization;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Economy;
@@ -9,10 +10,10 @@ namespace AirtimeRally.Game.Economy;
 /// <summary>The upgrade shop: coin value and speed multipliers, bought for coins at a price that triples.</summary>
 public sealed class BoostManager : Singleton<BoostManager>
 {
-    public const string CostCoinKey = "CostBoostCoin";
-    public const string CostSpeedKey = "CostBoostSpeed";
-    public const string CoinValueKey = "BoostCoinValue";
-    public const string SpeedKey = "BoostSpeed";
+    public const string CostCoinKey = StoredKeys.CoinValueCost;
+    public const string CostSpeedKey = StoredKeys.SpeedCost;
+    public const string CoinValueKey = StoredKeys.CoinValue;
+    public const string SpeedKey = StoredKeys.Speed;
 
     private const int StartCost = 50;
     private const int CostFactor = 3;
@@ -33,6 +34,8 @@ public sealed class BoostManager : Singleton<BoostManager>
     public Slider? coinClider;
     public Slider? speedClider;
 
+    private long _readAt;
+
     public BoostManager()
     {
         boostCoinValue = 1f;
@@ -43,6 +46,12 @@ public sealed class BoostManager : Singleton<BoostManager>
     {
         buttonUpgradeCoinValue?.OnClick.AddListener(UpgradeCoinValue);
         buttonUpgradSpeed?.OnClick.AddListener(UpgradeBoostSpeed);
+        ShowStored();
+    }
+
+    private void ShowStored()
+    {
+        _readAt = SaveManager.StoredChanges;
         boostCoinValue = Multiplier(SaveManager.GetKey(CoinValueKey, 1f));
         boostSpeed = Multiplier(SaveManager.GetKey(SpeedKey, 1f));
         SetText(boostCoinValueText, Percent(boostCoinValue));
@@ -58,6 +67,10 @@ public sealed class BoostManager : Singleton<BoostManager>
 
     protected override void OnUpdate()
     {
+        // The file may settle on other upgrades than this scene made (another copy of the game bought the same one
+        // meanwhile): the shop shows what is stored once the store has taken that in.
+        if (!SaveManager.IsSaveBanned && SaveManager.StoredChanges != _readAt)
+            ShowStored();
         int coins = CoinManager.Instance().playerCoin;
         SetColor(costSpeedText, coins < costBoostSpeed ? Color.Red : Color.White);
         SetColor(costCoinValueText, coins < costBoostCoin ? Color.Red : Color.White);

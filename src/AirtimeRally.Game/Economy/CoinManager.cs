@@ -1,21 +1,30 @@
 using System.Globalization;
-using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Economy;
 
 /// <summary>The player's coin balance, kept in the store after every change and shown in the HUD.</summary>
 public sealed class CoinManager : Singleton<CoinManager>
 {
-    public const string BalanceKey = "PlayerCoin";
+    public const string BalanceKey = StoredKeys.Coins;
 
     public int playerCoin;
     public int startCoin;
 
     private bool _loaded;
+    private long _readAt;
 
     protected override void OnCreated() => Load();
 
     protected override void OnStart() => Load();
+
+    // The file may settle on another balance than this scene made (another copy of the game paid or spent meanwhile):
+    // the wallet shows what is stored once the store has taken that in.
+    protected override void OnUpdate()
+    {
+        if (_loaded && !SaveManager.IsSaveBanned && SaveManager.StoredChanges != _readAt)
+            Reload();
+    }
 
     // A wallet made on demand may be asked to pay before its first frame: read the stored balance first so a
     // gain is never written over an unread balance.
@@ -24,8 +33,7 @@ public sealed class CoinManager : Singleton<CoinManager>
         if (_loaded)
             return;
         _loaded = true;
-        playerCoin = SaveManager.GetKey(BalanceKey, startCoin);
-        UpdateCoinText();
+        Reload();
     }
 
     public void AddCoin(int amount) => ChangeBalance(amount);
@@ -35,6 +43,7 @@ public sealed class CoinManager : Singleton<CoinManager>
     /// <summary>Reads the balance afresh from the store (after a purchase made against the stored values).</summary>
     public void Reload()
     {
+        _readAt = SaveManager.StoredChanges;
         playerCoin = SaveManager.GetKey(BalanceKey, startCoin);
         UpdateCoinText();
     }

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Economy;
 
@@ -10,7 +10,10 @@ namespace AirtimeRally.Game.Economy;
 /// </summary>
 public sealed class SaveManager : Singleton<SaveManager>
 {
-    public static bool isCreated;
+    [ThreadStatic]
+    private static SaveManager? _known;
+
+    private bool _first;
 
     public KeyType enKeyType = KeyType.INTEGER;
     public bool isBanSave;
@@ -18,35 +21,54 @@ public sealed class SaveManager : Singleton<SaveManager>
     public string key = string.Empty;
     public string value = string.Empty;
 
-    private static KeyValueStore Store => KeyStore.Current;
+    /// <summary>
+    /// True once the run's first manager was made; it stays for the run. A run is a world, so a new world starts
+    /// without one, as a new process does.
+    /// </summary>
+    public static bool isCreated => FirstIn(Engine.Scenes.World.Current) is not null;
+
+    private static KeyValueStore Store => Live().World.Store;
 
     protected override void OnCreated()
     {
-        if (isCreated)
+        if (FirstIn(World) is not null)
         {
             SceneObject.Destroy();
             return;
         }
 
-        isCreated = true;
-        _first = this;
+        _first = true;
+        _known = this;
         SceneObject.DontDestroyOnLoad();
     }
 
-    private static SaveManager? _first;
-
-    /// <summary>Forgets the first instance, as a new process would (tests run several games in one process).</summary>
-    internal static void ResetForNewRun()
+    private static SaveManager? FirstIn(Engine.Scenes.World world)
     {
-        isCreated = false;
-        _first = null;
+        var live = world.LiveComponents;
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (live[i] is SaveManager { _first: true, IsDestroyed: false } first)
+                return first;
+        }
+
+        return null;
     }
 
-    /// <summary>The first manager of the running game, which later scenes' copies give way to.</summary>
+    /// <summary>
+    /// The first manager of the running game, which later scenes' copies give way to; before one exists (a key read
+    /// while a scene is being built), the scene service's.
+    /// </summary>
     private static SaveManager Live()
     {
-        var first = _first;
-        return first is not null && !first.IsDestroyed && first.SceneObject.World == Engine.Scenes.World.Current ? first : Instance();
+        var world = Engine.Scenes.World.Current;
+        var known = _known;
+        if (known is { _first: true, IsDestroyed: false } && known.SceneObject.World == world)
+            return known;
+        known = FirstIn(world);
+        if (known is null)
+            return Instance();
+        _known = known;
+        return known;
     }
 
     public static string GetKeyProject() => Live().nameProject ?? string.Empty;
@@ -72,6 +94,12 @@ public sealed class SaveManager : Singleton<SaveManager>
                 break;
         }
     }
+
+    /// <summary>
+    /// Moves whenever the stored values may read differently (a change made here, another copy's write taken in, a
+    /// change the file refused): a screen that shows them reads again when it moved.
+    /// </summary>
+    public static long StoredChanges => Store.Changes;
 
     /// <summary>Whether the ban-save switch holds every typed write back.</summary>
     public static bool IsSaveBanned => BanSave();

@@ -69,14 +69,14 @@ public sealed partial class ControllerAI : Component
     // Made with the opponent, while the scene is built: a wake or a swerve mid-race allocates nothing.
     private readonly OpponentRoutines _routines;
 
-    /// <summary>An opponent rolled over and blew up (for the crash sound).</summary>
-    public static event Action<ControllerAI>? Crashed;
+    /// <summary>This opponent rolled over and blew up.</summary>
+    public event Action<ControllerAI>? Crashed;
 
-    /// <summary>An opponent ran into a barrier (for the hit sound).</summary>
-    public static event Action<ControllerAI>? BarrierHit;
+    /// <summary>This opponent ran into a barrier.</summary>
+    public event Action<ControllerAI>? BarrierHit;
 
-    /// <summary>An opponent crossed the finish line.</summary>
-    public static event Action<ControllerAI>? Finished;
+    /// <summary>This opponent crossed the finish line.</summary>
+    public event Action<ControllerAI>? Finished;
 
     public ControllerAI() => _routines = new OpponentRoutines(this);
 
@@ -109,7 +109,7 @@ public sealed partial class ControllerAI : Component
         splatter = SceneObject.FindChild("ParticleSplatter")?.GetComponent<ParticleEffect>();
         explosion = SceneObject.FindChild("Explosion")?.GetComponent<ParticleEffect>();
         StartRoutine(_routines.Wake);
-        OpponentLook.Randomise(SceneObject, GameRandom.Range(0, 20));
+        OpponentLook.Randomise(SceneObject, World.Random.Range(0, 20));
     }
 
     protected override void OnStep()

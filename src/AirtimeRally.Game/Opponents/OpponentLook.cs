@@ -26,33 +26,45 @@ internal static class OpponentLook
             own.Material = copy;
         if (mesh is null)
             return;
-        Renderers.Clear();
-        mesh.GetComponentsInChildren(Renderers);
-        foreach (var renderer in Renderers)
-        {
-            if (ReferenceEquals(renderer.Material, paint))
-                renderer.Material = copy;
-        }
-
-        Renderers.Clear();
+        Repaint(mesh, paint, copy);
     }
 
-    // Reused, game thread only: a wreck mid-race must not allocate a list of its renderers. The paint, at
-    // the scene's start, is the first to use it, so it is made then rather than at the first wreck.
-    private static readonly List<MeshRenderer> Renderers = new(16);
-
+    /// <summary>Shows or hides the car's own renderer and every one under its "Mesh" (a wreck); allocates nothing.</summary>
     public static void SetMeshesEnabled(SceneObject car, bool enabled)
     {
         var own = car.GetComponent<MeshRenderer>();
         if (own is not null)
             own.Enabled = enabled;
         var mesh = car.FindChild(MeshChild);
-        if (mesh is null)
-            return;
-        Renderers.Clear();
-        mesh.GetComponentsInChildren(Renderers);
-        foreach (var renderer in Renderers)
-            renderer.Enabled = enabled;
-        Renderers.Clear();
+        if (mesh is not null)
+            Enable(mesh, enabled);
+    }
+
+    private static void Repaint(SceneObject node, Material paint, Material copy)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer renderer && ReferenceEquals(renderer.Material, paint))
+                renderer.Material = copy;
+        }
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            Repaint(children[i], paint, copy);
+    }
+
+    private static void Enable(SceneObject node, bool enabled)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer renderer)
+                renderer.Enabled = enabled;
+        }
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            Enable(children[i], enabled);
     }
 }

@@ -14,8 +14,8 @@ public sealed class DrivingHoldsPageAds : Component
     protected override void OnCreated()
     {
         Enabled = false;
-        Services.AdsBackground.HoldPageAdsWhileActive(this, Reason);
+        World.Ads.HoldInterstitialsWhileActive(this, Reason);
     }
 
-    protected override void OnDestroyed() => Services.AdsBackground.ReleasePageAdHold(this);
+    protected override void OnDestroyed() => World.Ads.ReleaseInterstitialHold(this);
 }

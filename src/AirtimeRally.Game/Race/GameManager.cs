@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 

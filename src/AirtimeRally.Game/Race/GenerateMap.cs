@@ -1,6 +1,6 @@
 using System.Numerics;
-using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Race;
 
@@ -47,7 +47,7 @@ public sealed class GenerateMap : Singleton<GenerateMap>
         {
             int index;
             do
-                index = GameRandom.Range(0, planeList.Count);
+                index = World.Random.Range(0, planeList.Count);
             while (index == previous);
             Place(planeList[index], new Vector3(0f, 0f, z));
             previous = index;
@@ -60,7 +60,7 @@ public sealed class GenerateMap : Singleton<GenerateMap>
         int pair = 0;
         while (rampZ < distance - 300f)
         {
-            int r = GameRandom.Range(0, rampList.Count);
+            int r = World.Random.Range(0, rampList.Count);
             if (pair == 0)
                 GenerateCoinLine(new Vector3(0f, 0f, rampZ - 10f), r < 2 ? 1 : 0);
             pair++;
@@ -79,11 +79,11 @@ public sealed class GenerateMap : Singleton<GenerateMap>
             layout.AddRamp(rampZ);
             foreach (float before in BarrierOffsets)
             {
-                int b = GameRandom.Range(0, barrierList.Count);
+                int b = World.Random.Range(0, barrierList.Count);
                 var row = Place(barrierList[b], new Vector3(0f, 0f, rampZ + distBtwRamp - before));
                 foreach (var block in row.Children)
                 {
-                    if (block.Tag == "Barrier")
+                    if (block.Tag == TrackTags.Barrier)
                         layout.AddBlock(row.Transform.LocalPosition + block.Transform.LocalPosition);
                 }
             }
@@ -106,14 +106,14 @@ public sealed class GenerateMap : Singleton<GenerateMap>
 
     public void GenerateCoinLine(Vector3 position, int raise)
     {
-        int lane = GameRandom.Range(0, 3);
+        int lane = World.Random.Range(0, 3);
         float x = lane switch
         {
             1 => 14f,
             2 => -14f,
             _ => 0f,
         };
-        int flip = GameRandom.Range(0, 2);
+        int flip = World.Random.Range(0, 2);
         float lift = 0f;
         if (flip == 1 && raise == 1)
         {

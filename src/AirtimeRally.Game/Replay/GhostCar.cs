@@ -2,6 +2,8 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay.SavedRuns;
+using AirtimeRally.Game.SceneServices;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Replay;
 
@@ -27,16 +29,20 @@ public sealed class GhostCar : Singleton<GhostCar>
     /// <summary>Whether the ghost shows this frame.</summary>
     public bool IsShown => _model is not null && _model.ActiveSelf;
 
+    private ReplayPlayer? _replay;
+
+    private bool Replaying => _replay is { IsPlaying: true, IsDestroyed: false };
+
     protected override void OnStart()
     {
-        GhostSettings.Load();
+        _replay = ReplayPlayer.Exists() ? ReplayPlayer.Instance() : null;
         if (player is null || !LevelManager.Exists())
             return;
-        var run = BestRuns.For(LevelManager.Instance().currentLevel);
+        var run = BestRuns.Instance().For(LevelManager.Instance().currentLevel);
         if (run is null)
             return;
         RaceAgainst(run);
-        Log.Info($"ghost: the level's best run, {run.Coins} coins in {run.Steps} steps{(GhostSettings.Shown ? string.Empty : ", hidden by the settings")}");
+        Log.Info($"ghost: the level's best run, {run.Coins} coins in {run.Steps} steps{(GameSettings.Instance().GhostShown.Value ? string.Empty : ", hidden by the settings")}");
     }
 
     /// <summary>Shows <paramref name="run"/> from now on.</summary>
@@ -55,8 +61,8 @@ public sealed class GhostCar : Singleton<GhostCar>
         if (_model is null || _run is null)
             return;
         int sample = PoseRecorder.Exists() ? PoseRecorder.Instance().Samples : 0;
-        bool show = GhostSettings.Shown && GameManager.Instance().isStart && sample < _run.Steps
-            && !ReplayPlayer.IsReplaying;
+        bool show = GameSettings.Instance().GhostShown.Value && GameManager.Instance().isStart && sample < _run.Steps
+            && !Replaying;
         if (_model.ActiveSelf != show)
             _model.SetActive(show);
         if (!show)

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay.SavedRuns;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
@@ -74,7 +75,7 @@ public sealed class PoseRecorder : Singleton<PoseRecorder>
             Add(player);
         foreach (var enemy in game.enemyList)
             Add(enemy);
-        _recording = RaceRecording.Shared(_cars.Count);
+        _recording = RecordingBuffer.Instance().For(_cars.Count);
         // The level raced, read before a finish can raise it.
         _level = LevelManager.Exists() ? LevelManager.Instance().currentLevel : 0;
     }
@@ -144,6 +145,6 @@ public sealed class PoseRecorder : Singleton<PoseRecorder>
         var poses = new Pose[_endSample];
         for (int i = 0; i < poses.Length; i++)
             poses[i] = recording.At(i, 0);
-        BestRuns.Offer(new BestRun(_level, coins, poses));
+        BestRuns.Instance().Offer(new BestRun(_level, coins, poses));
     }
 }

@@ -1,15 +1,13 @@
 namespace AirtimeRally.Game.Replay;
 
 /// <summary>
-/// The poses of every car of one race, one sample per physics step of racing, in a buffer made once per process and
-/// reused by every later race: recording a step writes into it and allocates nothing.
+/// The poses of every car of one race, one sample per physics step of racing, in a buffer made once per run and
+/// reused by every later race (<see cref="RecordingBuffer"/>): recording a step writes into it and allocates nothing.
 /// </summary>
 public sealed class RaceRecording
 {
-    /// <summary>Four minutes at the physics rate: a long race with a second chance fits.</summary>
-    public const int DefaultCapacity = 4 * 60 * 50;
-
-    private static RaceRecording? _shared;
+    /// <summary>As long as a best run may be: a recorded race can always be kept.</summary>
+    public const int DefaultCapacity = SavedRuns.RunFormat.MaxSteps;
 
     private Pose[] _poses;
     private bool[] _shown;
@@ -22,6 +20,9 @@ public sealed class RaceRecording
         Reset(cars);
     }
 
+    /// <summary>Whether the buffer has room for <paramref name="cars"/> cars a sample.</summary>
+    public bool Fits(int cars) => _poses.Length >= Capacity * cars;
+
     /// <summary>Samples the buffer has room for.</summary>
     public int Capacity { get; }
 
@@ -33,16 +34,6 @@ public sealed class RaceRecording
 
     /// <summary>The buffer was full before the race ended; later steps were not kept.</summary>
     public bool Overflowed { get; private set; }
-
-    /// <summary>The process-wide recording, emptied and sized for <paramref name="cars"/> (grown only when a race needs more).</summary>
-    public static RaceRecording Shared(int cars)
-    {
-        if (_shared is null || _shared._poses.Length < _shared.Capacity * cars)
-            _shared = new RaceRecording(cars);
-        else
-            _shared.Reset(cars);
-        return _shared;
-    }
 
     public void Reset(int cars)
     {

@@ -1,13 +1,13 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Replay;
 
@@ -35,13 +35,13 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
     public float offsetY;
     public float offsetZ;
 
+    private int _wordsLanguage = -1;
     private readonly List<SceneObject> _copies = new(64);
     private readonly List<MeshRenderer> _found = new(64);
     // The race's shapes and effects the replay switched off, to switch on again at its end.
     private readonly List<Component> _hidden = new(576);
     private readonly List<ParticleEffect> _foundEffects = new(16);
     private readonly List<SceneObject> _putAway = new(64);
-    private static ReplayPlayer? _playing;
     private SceneObject? _from;
     private PanelCurtain _fromCurtain;
     private PanelCurtain _hudCurtain;
@@ -51,9 +51,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     /// <summary>True from <see cref="Begin"/> until the replay hands its screen back.</summary>
     public bool IsPlaying => _from is not null;
-
-    /// <summary>A replay is playing in the running scene (checked every frame by every road piece: no lookup).</summary>
-    public static bool IsReplaying => _playing is { IsPlaying: true, IsDestroyed: false };
 
     public bool Paused { get; private set; }
 
@@ -95,7 +92,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
             MakeCopies(recorder.Cars);
         HideRace(recorder.Cars);
         FindPutAwayRoad();
-        _playing = this;
         SwitchCamera(toReplay: true);
         bar?.SetActive(true);
         _steps = 0;
@@ -127,7 +123,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
         }
 
         _putAway.Clear();
-        _playing = null;
         SwitchCamera(toReplay: false);
         bar?.SetActive(false);
         _hudCurtain.Open();
@@ -151,10 +146,12 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     protected override void OnUpdate()
     {
+        if (_wordsLanguage != ShownLanguage.Version)
+            Refresh();
         // An ad over the replay holds it: nobody sees it meanwhile, and the replay keeps its own hold on time.
-        if (!IsPlaying || AdOverlay.IsShowing)
+        if (!IsPlaying || World.Ads.Overlay.IsShowing)
             return;
-        if ((InputState.GetKeyDown(Key.Escape) || InputState.GamepadStartPressed) && !InputState.IsCaptured)
+        if ((World.Input.GetKeyDown(Key.Escape) || World.Input.GamepadStartPressed) && !World.Input.IsCaptured)
             TogglePause();
         if (!Paused)
             _steps += World.Clock.UnscaledDeltaTime * Speed / Clock.FixedDeltaTime;
@@ -218,13 +215,6 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
             if (piece.ActiveSelf != show)
                 piece.SetActive(show);
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_playing == this)
-            _playing = null;
-        base.OnDestroyed();
     }
 
     private void MakeCopies(IReadOnlyList<SceneObject> cars)
@@ -297,6 +287,7 @@ public sealed class ReplayPlayer : Singleton<ReplayPlayer>
 
     private void Refresh()
     {
+        _wordsLanguage = ShownLanguage.Version;
         if (speedText is not null)
             speedText.Value = Speed == 1f ? "x1" : "x2";
         if (pauseText is not null)

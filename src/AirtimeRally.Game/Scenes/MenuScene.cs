@@ -1,8 +1,8 @@
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Replay;
@@ -26,6 +26,8 @@ public static class MenuScene
     {
         _ = scene;
         new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = ProjectName;
+        GameSettings.Instance().ApplyToWorld();
+        SaveTroubleNotice.Watch();
 
         var root = UiKit.Canvas("MenuUI").SceneObject;
         UiKit.Table(root);
@@ -41,15 +43,15 @@ public static class MenuScene
         MenuLogo.Build(root, At(Top, 0f, -26f, MenuLogo.Width, MenuLogo.Height));
         Progress(root);
 
-        menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Bottom, 0f, RaceHud.BannerClearance + 30f, 540f, 150f), 84f);
+        menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Bottom, 0f, UiKit.BannerClearance + 30f, 540f, 150f), 84f);
         UiKit.TintOnPress(UiKit.Picture(menu.buttonPlay.SceneObject, "Icon", At(Left, 40f, 0f, 70f, 70f), Sprite.Play, Color.White).SceneObject);
-        var loading = UiKit.Group(root, "LoadingView", At(Bottom, 0f, RaceHud.BannerClearance + 196f, 540f, 80f)).SceneObject;
+        var loading = UiKit.Group(root, "LoadingView", At(Bottom, 0f, UiKit.BannerClearance + 196f, 540f, 80f)).SceneObject;
         menu.loadProgress = UiKit.Bar(loading, "Loading", At(Bottom, 0f, 0f, 540f, 20f), UiKit.Navy, UiKit.Gold);
         UiKit.Caption(loading, "LoadingText", "loading", 34f, Color.White, TextAlign.Center, At(Top, 0f, 0f, 540f, 50f));
         menu.loadingView = loading;
 
         // The round buttons along the bottom: left to right from the left corner, and from the right corner.
-        var row = new MenuButtonRow(root, RaceHud.BannerClearance + 20f);
+        var row = new MenuButtonRow(root, UiKit.BannerClearance + 20f);
         menu.buttonPrivacyPolicy = row.Left("Settings", Sprite.Gear, UiKit.Blue);
         var sharePlace = row.NextLeft();
         menu.buttonMoreGames = row.Right("MoreGames", Sprite.MoreGames, UiKit.Teal);

@@ -25,7 +25,6 @@ public static class RaceHud
 {
 
     /// <summary>Reference pixels kept free along the bottom edge, where the ad banner strip shows.</summary>
-    public const float BannerClearance = 96f;
 
     // Over the pause button's corner, which the finish and lose screens cover.
     private static readonly UiPlace ReplaySpot = At(TopRight, -30f, -176f, 340f, 104f);
@@ -137,7 +136,7 @@ public static class RaceHud
         // Until the first clean flip landing the panel also says how flips work.
         bool lesson = !FlipLesson.Learned;
         float extra = lesson ? 52f : 0f;
-        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, BannerClearance + 364f, 1260f, 188f + extra), UiKit.Navy.WithAlpha(0.6f), 40f);
+        var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, UiKit.BannerClearance + 364f, 1260f, 188f + extra), UiKit.Navy.WithAlpha(0.6f), 40f);
         hints.RaycastTarget = false;
         UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1200f, 64f));
         if (lesson)
@@ -152,7 +151,7 @@ public static class RaceHud
 
     private static UpgradeCard Card(SceneObject parent, string name, Vector2 corner, float x, string titleKey, Sprite icon)
     {
-        var card = UiKit.Panel(parent, name, At(corner, x, BannerClearance, 440f, 340f), UiKit.Card, 32f).SceneObject;
+        var card = UiKit.Panel(parent, name, At(corner, x, UiKit.BannerClearance, 440f, 340f), UiKit.Card, 32f).SceneObject;
         UiKit.Caption(card, "Title", titleKey, 44f, Color.White, TextAlign.Center, At(Top, 0f, -16f, 410f, 56f));
         UiKit.Picture(card, "Icon", At(TopLeft, 34f, -86f, 96f, 96f), icon, Color.White);
         var percent = UiKit.Label(card, "Percent", "100%", 76f, UiKit.Gold, TextAlign.Left, At(TopLeft, 150f, -84f, 260f, 100f));
@@ -195,10 +194,12 @@ public static class RaceHud
         lose.adsTime = 5f;
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, 640f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, LoseCardFit.WithOffer), UiKit.Card, 40f).SceneObject;
         UiKit.Caption(card, "Title", "crashed", 100f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -36f, 740f, 120f));
+        var reason = UiKit.Label(card, "Reason", string.Empty, 40f, Color.White, TextAlign.Center, At(Top, 0f, -150f, 740f, 56f));
+        veil.AddComponent<CrashReasonText>().label = reason;
 
-        var offer = UiKit.Group(card, "SecondChance", At(Centre, 0f, 40f, 280f, 280f)).SceneObject;
+        var offer = UiKit.Group(card, "SecondChance", At(Centre, 0f, 0f, 280f, 280f)).SceneObject;
         UiKit.Picture(offer, "Track", Fill(), Sprite.Ring, UiKit.Navy);
         var circle = UiKit.Picture(offer, "Circle", Fill(), Sprite.Ring, UiKit.Gold);
         circle.FillMethod = FillMethod.Radial360;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes.ServiceSetup;
@@ -28,6 +30,8 @@ public static class RaceScene
         _ = scene;
         var save = new SceneObject("SaveManager").AddComponent<SaveManager>();
         save.nameProject = "AirtimeRally";
+        GameSettings.Instance().ApplyToWorld();
+        SaveTroubleNotice.Watch();
         World.Current.Physics.Gravity = new Vector3(0f, -Gravity, 0f);
 
         var car = PlayerCar.Build();
@@ -57,9 +61,9 @@ public static class RaceScene
         level.startCoinPerLevel = StartCoinPerLevel;
 
         car.coinFlip = FlipLabel();
-        GuideRing.Build(car);
 
         var ui = RaceHud.Build();
+        GuideDialLook.Build(car, ui.SceneObject, camera.GetComponent<CameraView>());
         ReplayScreens.AddToRace(car.SceneObject, camera, ui.SceneObject);
         ServiceObjects.AddToRace();
     }

@@ -7,18 +7,18 @@ using AirtimeRally.Game.Economy;
 namespace AirtimeRally.Game.Services;
 
 /// <summary>What the local ads show: the game itself (its upgrades, the next level), in turn.</summary>
-internal static class AdCreatives
+internal sealed class AdCreatives(LanguageChoice language)
 {
-    private static int _next;
+    private int _next;
 
-    public static AdCreative Next()
+    public AdCreative Next()
     {
         int which = _next++ % 3;
         var inv = CultureInfo.InvariantCulture;
-        bool ru = AppInfo.IsRussian;
-        string coinValue = SaveManager.GetKey("BoostCoinValue", 1f).ToString("0.0", inv);
+        bool ru = language.IsRussian;
+        string coinValue = SaveManager.GetKey(StoredKeys.CoinValue, 1f).ToString("0.0", inv);
         // The level ahead of the player, not the one they are on: that is what the ad promises.
-        int current = Math.Clamp(SaveManager.GetKey("CerrentLevel", 1), 1, Race.LevelManager.MaxLevel);
+        int current = Math.Clamp(SaveManager.GetKey(StoredKeys.Level, 1), 1, Race.LevelManager.MaxLevel);
         string level = Math.Min(current + 1, Race.LevelManager.MaxLevel).ToString(inv);
         return which switch
         {

@@ -6,14 +6,26 @@ namespace AirtimeRally.Game.Services;
 /// <summary>An interstitial every <see cref="adTime"/> seconds of real time, for the whole run, whatever is on screen.</summary>
 public sealed class Ader : Component
 {
-    public static Ader? singleton;
+    [ThreadStatic]
+    private static Ader? _singleton;
+
+    /// <summary>The one live timer of the current world, if any: one left by an earlier world reads as none.</summary>
+    public static Ader? singleton
+    {
+        get
+        {
+            var first = _singleton;
+            return first is not null && !first.IsDestroyed && first.SceneObject.World == Engine.Scenes.World.Current ? first : null;
+        }
+
+        private set => _singleton = value;
+    }
 
     public float adTime = 120f;
 
     protected override void OnStart()
     {
-        var first = singleton;
-        if (first is not null && !first.IsDestroyed && first.SceneObject.World == SceneObject.World)
+        if (singleton is not null)
         {
             SceneObject.Destroy();
             return;

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Services;
 
@@ -17,6 +17,9 @@ public sealed class AdsBackground : Singleton<AdsBackground>
     public string gameId = string.Empty;
     public bool loadBanerOnStart = true;
     public bool testMode;
+
+    /// <summary>Names the screen the player is looking at, for the log line of each ad; the scene sets it.</summary>
+    public Func<string> screenOnTop = static () => "game";
 
     private readonly string interstitialPlacementId = LocalAdService.InterstitialPlacement;
     private readonly string rewardedPlacementId = LocalAdService.RewardedPlacement;
@@ -51,9 +54,9 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         }
 
         SceneObject.DontDestroyOnLoad();
-        LocalAdService.InitializeContent(gameId, testMode);
-        LocalAdService.InitializeAds(gameId, testMode);
-        LocalAdService.CreativeProvider ??= AdCreatives.Next;
+        World.Ads.InitializeContent(gameId, testMode);
+        World.Ads.InitializeAds(gameId, testMode);
+        World.Ads.CreativeProvider ??= new AdCreatives(World.Language).Next;
         if (loadBanerOnStart)
             ShowBanner();
     }
@@ -85,23 +88,13 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         rewardedRoutine = null;
     }
 
-    /// <summary>
-    /// No interstitial while <paramref name="holder"/> is active (the consent screen, a race being driven);
-    /// <paramref name="reason"/> is what the log says when one is declined.
-    /// </summary>
-    public static void HoldPageAdsWhileActive(Engine.Scenes.Component holder, string? reason = null) =>
-        LocalAdService.HoldInterstitialsWhileActive(holder, reason);
-
-    /// <summary>The holder goes with its scene: the service lets it go.</summary>
-    public static void ReleasePageAdHold(Engine.Scenes.Component holder) => LocalAdService.ReleaseInterstitialHold(holder);
-
     public void ShowBanner() => Restart(ref bannerRoutine, WaitAndShowBanner());
 
-    public void HideBanner() => LocalAdService.HideBanner();
+    public void HideBanner() => World.Ads.HideBanner();
 
-    public bool IsReadyPageAds() => LocalAdService.IsReady(interstitialPlacementId);
+    public bool IsReadyPageAds() => World.Ads.IsReady(interstitialPlacementId);
 
-    public bool IsReadyRewardedAds() => LocalAdService.IsReady(rewardedPlacementId);
+    public bool IsReadyRewardedAds() => World.Ads.IsReady(rewardedPlacementId);
 
     private void Restart(ref Routine? handle, IEnumerator<Wait> routine)
     {
@@ -116,11 +109,11 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         int attempts = 0;
         while (true)
         {
-            if (LocalAdService.IsReady(interstitialPlacementId))
+            if (World.Ads.IsReady(interstitialPlacementId))
             {
-                if (LocalAdService.GetPlacementContent(interstitialPlacementId) is ShowAdPlacementContent ad)
+                if (World.Ads.GetPlacementContent(interstitialPlacementId) is ShowAdPlacementContent ad)
                 {
-                    Log.Info($"ads: page ad over the {ScreenOnTop.Name()}");
+                    Log.Info($"ads: page ad over the {screenOnTop()}");
                     ad.Show();
                 }
                 yield break;
@@ -142,11 +135,11 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         int attempts = 0;
         while (true)
         {
-            if (LocalAdService.IsReady(rewardedPlacementId))
+            if (World.Ads.IsReady(rewardedPlacementId))
             {
-                if (LocalAdService.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
+                if (World.Ads.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
                 {
-                    Log.Info($"ads: rewarded video over the {ScreenOnTop.Name()}");
+                    Log.Info($"ads: rewarded video over the {screenOnTop()}");
                     ad.Show(OnRewardedShowResult);
                 }
                 yield break;
@@ -165,25 +158,25 @@ public sealed class AdsBackground : Singleton<AdsBackground>
 
     private IEnumerator<Wait> WaitAndShowBanner()
     {
-        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+        World.Ads.RequestBannerLoad(LocalAdService.BannerPlacement);
         int attempts = 0;
         while (true)
         {
-            if (LocalAdService.IsBannerLoaded)
+            if (World.Ads.IsBannerLoaded)
             {
-                LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
+                World.Ads.ShowBanner(LocalAdService.BannerPlacement);
                 yield break;
             }
 
             if (attempts >= LastAttempt)
             {
-                LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
+                World.Ads.ShowBanner(LocalAdService.BannerPlacement);
                 StopRoutine(bannerRoutine);
                 yield break;
             }
 
             attempts++;
-            LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+            World.Ads.RequestBannerLoad(LocalAdService.BannerPlacement);
             yield return Wait.ForSeconds(CheckInterval);
         }
     }

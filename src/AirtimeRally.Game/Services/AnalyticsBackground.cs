@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Game.Services;
@@ -6,5 +5,5 @@ namespace AirtimeRally.Game.Services;
 /// <summary>Starts the analytics service when its scene begins.</summary>
 public sealed class AnalyticsBackground : Component
 {
-    protected override void OnStart() => Analytics.Initialize();
+    protected override void OnStart() => World.Analytics.Initialize();
 }

@@ -12,7 +12,7 @@ public sealed class DeveloperKey : Component
 
     protected override void OnUpdate()
     {
-        if (screen is null || screen.IsDestroyed || key == Key.None || !InputState.GetKeyDown(key) || InputState.IsCaptured)
+        if (screen is null || screen.IsDestroyed || key == Key.None || !World.Input.GetKeyDown(key) || World.Input.IsCaptured)
             return;
         bool open = !screen.ActiveSelf;
         screen.SetActive(open);

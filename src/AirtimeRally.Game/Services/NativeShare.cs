@@ -34,8 +34,8 @@ public sealed class NativeShare : Component
         isSharing = true;
         yield return Wait.EndOfFrame;
 
-        string path = Path.Combine(AppInfo.DataFolder, FileName);
-        ScreenCapture.Capture(path, 2);
+        string path = Path.Combine(World.App.DataFolder, FileName);
+        World.Capture.Capture(path, 2);
         yield return Wait.ForRealSeconds(0.3f);
 
         // There is no editor run on the desktop, so the intent always goes out.
@@ -46,7 +46,7 @@ public sealed class NativeShare : Component
 
     private void SendIntent(string path)
     {
-        bool russian = AppInfo.IsRussian;
+        bool russian = World.Language.IsRussian;
         var intentClass = new BridgeClass("android.content.Intent");
         var intent = new BridgeObject("android.content.Intent");
         intent.Call("setAction", intentClass.GetStatic("ACTION_SEND"));

@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
@@ -17,26 +16,26 @@ public sealed class PrivacyPolicyOnStart : Component
 
     protected override void OnCreated()
     {
-        if (SaveManager.GetKey("PrivacyPolicyOnStart", 0) != 0)
+        if (SaveManager.GetKey(StoredKeys.PrivacyAccepted, 0) != 0)
             SceneObject.SetActive(false);
         else
         {
             screen?.SetActive(true);
             // A page ad must never stand over an unanswered consent question.
-            AdsBackground.HoldPageAdsWhileActive(this);
+            World.Ads.HoldInterstitialsWhileActive(this);
             Log.Info("screen consent shown");
         }
 
-        buttonPrivacyPolicy?.OnClick.AddListener(() => Ui.Links.Open(linkPrivacyPolicy));
+        buttonPrivacyPolicy?.OnClick.AddListener(() => Ui.Links.Open(World, linkPrivacyPolicy));
         buttonAccept?.OnClick.AddListener(Accept);
-        buttonRefuse?.OnClick.AddListener(AppInfo.Quit);
+        buttonRefuse?.OnClick.AddListener(World.App.Quit);
     }
 
-    protected override void OnDestroyed() => AdsBackground.ReleasePageAdHold(this);
+    protected override void OnDestroyed() => World.Ads.ReleaseInterstitialHold(this);
 
     private void Accept()
     {
-        SaveManager.SetKey("PrivacyPolicyOnStart", 1);
+        SaveManager.SetKey(StoredKeys.PrivacyAccepted, 1);
         SceneObject.SetActive(false);
     }
 }

@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 
@@ -30,12 +29,12 @@ public sealed class Rate : Component
     /// <summary>The chosen number of stars (0 until one is pressed).</summary>
     public int Rating => rating;
 
-    private static string ViewedKey => SaveManager.GetKeyProject() + "IsView";
+    private static string ViewedKey => SaveManager.GetKeyProject() + StoredKeys.Rated;
 
     protected override void OnStart()
     {
         // Written straight to the store, past the ban-save switch: a confirmed rating must never be asked for again.
-        if (KeyStore.Current.GetInt(ViewedKey, 0) != 0)
+        if (World.Store.GetInt(ViewedKey, 0) != 0)
         {
             SceneObject.SetActive(false);
             return;
@@ -91,8 +90,8 @@ public sealed class Rate : Component
     {
         if (rating > 3)
         {
-            KeyStore.Current.SetInt(ViewedKey, 1);
-            Ui.Links.Open(GameURL);
+            World.Store.SetInt(ViewedKey, 1);
+            Ui.Links.Open(World, GameURL);
         }
 
         promptAnimator?.SetTrigger("Hide");

@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Game.Services;
@@ -12,9 +11,9 @@ public sealed class ScreenShot : Component
 
     protected override void OnUpdate()
     {
-        if (!InputState.GetKeyDown(key))
+        if (!World.Input.GetKeyDown(key))
             return;
-        ScreenCapture.Capture(Path.Combine(AppInfo.DataFolder, FileName(DateTime.Now)), 2);
+        World.Capture.Capture(Path.Combine(World.App.DataFolder, FileName(DateTime.Now)), 2);
     }
 
     /// <summary>"screenshot", the low 32 bits of the time's ticks xor the high 32 bits as a signed number, ".png".</summary>

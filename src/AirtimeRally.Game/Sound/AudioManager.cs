@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Sound;
-using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Sound;
 
@@ -17,9 +18,6 @@ public sealed class AudioManager : Singleton<AudioManager>
     public SoundClip? beepClip;
     public SoundClip? goClip;
 
-    // Read before the first frame, once the scene's save manager has its project name.
-    protected override void OnStart() => SoundSettings.Load();
-
     public void PlaySFX(int index)
     {
         if (index < 0 || index >= sfxList.Count)
@@ -34,10 +32,10 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>A clip at this manager's loudness and the player's effects volume; nothing at all while muted.</summary>
     public void Play(SoundClip? clip)
     {
-        float volume = audioSource * SoundSettings.EffectsGain;
+        float volume = audioSource * GameSettings.Instance().EffectsGain;
         if (clip is null || volume <= 0f)
             return;
-        Audio.Play(clip, volume);
+        World.Audio.Play(clip, volume);
     }
 
     public void PlayCoin() => Play(coinClip);

@@ -1,6 +1,6 @@
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Sound;
 
@@ -14,7 +14,7 @@ public sealed class MusicPlayer : Component
 
     internal AudioVoice? Voice => _voice;
 
-    protected override void OnStart() => _voice = Audio.PlayLoop(MusicSynth.Loop(), Loudness());
+    protected override void OnStart() => _voice = World.Audio.PlayLoop(MusicSynth.Loop(), Loudness());
 
     protected override void OnUpdate()
     {
@@ -29,11 +29,11 @@ public sealed class MusicPlayer : Component
     protected override void OnEnabled()
     {
         if (_voice is { IsPlaying: false })
-            _voice = Audio.PlayLoop(_voice.Clip, Loudness());
+            _voice = World.Audio.PlayLoop(_voice.Clip, Loudness());
     }
 
     // A full-window ad suspends the game, its music included.
-    private float Loudness() => AdOverlay.IsShowing ? 0f : loudness * SoundSettings.MusicGain;
+    private float Loudness() => World.Ads.Overlay.IsShowing ? 0f : loudness * GameSettings.Instance().MusicGain;
 
     private void Stop() => _voice?.Stop();
 }

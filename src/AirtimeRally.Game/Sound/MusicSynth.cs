@@ -20,10 +20,10 @@ internal static class MusicSynth
 
     private static readonly int[] Arpeggio = { 1, 2, 3, 2, 1, 2, 3, 2 };
 
-    private static SoundClip? _loop;
+    private static readonly Lazy<SoundClip> Made = new(Make);
 
-    /// <summary>Made once per run: every scene's music shares it.</summary>
-    public static SoundClip Loop() => _loop ??= Make();
+    /// <summary>Made once per process: every scene's music shares it.</summary>
+    public static SoundClip Loop() => Made.Value;
 
     private static SoundClip Make() => Audio.CreateClip(LoopSamples(), Rate, "music");
 

@@ -3,26 +3,26 @@ using AirtimeRally.Engine.Sound;
 namespace AirtimeRally.Game.Sound;
 
 /// <summary>
-/// The game's sound effects, synthesised once per run and shared by every scene: no sound files ship with it. A clip
-/// made per scene would keep a sound device's copies of the old ones loaded for good.
+/// The game's sound effects, synthesised once per process and shared by every scene and run: no sound files ship
+/// with it. A clip made per scene would keep a sound device's copies of the old ones loaded for good.
 /// </summary>
 internal static class SfxSynth
 {
     private const int Rate = 22050;
 
-    private static SoundClip? _explosion;
-    private static SoundClip? _hit;
-    private static SoundClip? _coin;
-    private static SoundClip? _flip;
-    private static SoundClip? _beep;
-    private static SoundClip? _go;
-    private static SoundClip? _engineHum;
+    private static readonly Lazy<SoundClip> MadeExplosion = new(MakeExplosion);
+    private static readonly Lazy<SoundClip> MadeHit = new(MakeHit);
+    private static readonly Lazy<SoundClip> MadeEngineHum = new(MakeEngineHum);
+    private static readonly Lazy<SoundClip> MadeCoin = new(() => Notes("coin", 0.07f, 0.5f, 988f, 1319f));
+    private static readonly Lazy<SoundClip> MadeFlip = new(() => Notes("flip", 0.06f, 0.45f, 784f, 988f, 1175f, 1568f));
+    private static readonly Lazy<SoundClip> MadeBeep = new(() => Notes("beep", 0.16f, 0.45f, 660f));
+    private static readonly Lazy<SoundClip> MadeGo = new(() => Notes("go", 0.45f, 0.5f, 1320f));
 
-    public static SoundClip Explosion() => _explosion ??= MakeExplosion();
+    public static SoundClip Explosion() => MadeExplosion.Value;
 
-    public static SoundClip Hit() => _hit ??= MakeHit();
+    public static SoundClip Hit() => MadeHit.Value;
 
-    public static SoundClip EngineHum() => _engineHum ??= MakeEngineHum();
+    public static SoundClip EngineHum() => MadeEngineHum.Value;
 
     /// <summary>A low rumble of filtered noise that swells and dies away over most of a second.</summary>
     private static SoundClip MakeExplosion()
@@ -63,16 +63,16 @@ internal static class SfxSynth
     }
 
     /// <summary>A bright two-note chime, rising: a coin picked up.</summary>
-    public static SoundClip Coin() => _coin ??= Notes("coin", 0.07f, 0.5f, 988f, 1319f);
+    public static SoundClip Coin() => MadeCoin.Value;
 
     /// <summary>A quick rising arpeggio: coins for a flip.</summary>
-    public static SoundClip Flip() => _flip ??= Notes("flip", 0.06f, 0.45f, 784f, 988f, 1175f, 1568f);
+    public static SoundClip Flip() => MadeFlip.Value;
 
     /// <summary>One short countdown beep.</summary>
-    public static SoundClip Beep() => _beep ??= Notes("beep", 0.16f, 0.45f, 660f);
+    public static SoundClip Beep() => MadeBeep.Value;
 
     /// <summary>The longer, higher beep that starts the race.</summary>
-    public static SoundClip Go() => _go ??= Notes("go", 0.45f, 0.5f, 1320f);
+    public static SoundClip Go() => MadeGo.Value;
 
     /// <summary>
     /// One second of engine: a buzzy low tone throbbing at a whole number of beats, so the loop joins without a click;

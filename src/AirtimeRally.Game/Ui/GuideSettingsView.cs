@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Ui;
@@ -11,6 +12,8 @@ public sealed class GuideSettingsView : Component
     public Button? toggle;
     public Text? label;
 
+    private int _language = -1;
+
     protected override void OnStart()
     {
         toggle?.OnClick.AddListener(Toggle);
@@ -19,14 +22,22 @@ public sealed class GuideSettingsView : Component
 
     public void Toggle()
     {
-        GuideSettings.Set(!IsOn);
+        GameSettings.Instance().SetGuide(!IsOn);
         Refresh();
     }
 
-    private static bool IsOn => GuideSettings.IsOnAt(SaveManager.GetKey("CerrentLevel", 1));
+    private static bool IsOn => GameSettings.Instance().GuideOnAt(SaveManager.GetKey(StoredKeys.Level, 1));
+
+    // A language picked while the panel is open shows at once.
+    protected override void OnUpdate()
+    {
+        if (_language != ShownLanguage.Version)
+            Refresh();
+    }
 
     private void Refresh()
     {
+        _language = ShownLanguage.Version;
         if (label is not null)
             label.Value = GameTexts.For(IsOn ? "guideOn" : "guideOff");
     }

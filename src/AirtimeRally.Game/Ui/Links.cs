@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Ui;
@@ -6,11 +7,11 @@ namespace AirtimeRally.Game.Ui;
 /// <summary>Opens the menus' links in the system browser; one that cannot be opened says so on screen.</summary>
 internal static class Links
 {
-    public static bool Open(string? url)
+    public static bool Open(World world, string? url)
     {
         if (Browser.Open(url))
             return true;
-        ScreenNotice.Show(GameTexts.For("linkFailed"));
+        world.Notice.Show(GameTexts.For("linkFailed"));
         return false;
     }
 }

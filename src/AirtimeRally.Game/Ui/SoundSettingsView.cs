@@ -1,7 +1,8 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Sound;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui.Localisation;
+
 namespace AirtimeRally.Game.Ui;
 
 /// <summary>The settings panel's sound rows: music and effects volume in tenths, and the mute switch.</summary>
@@ -18,9 +19,12 @@ public sealed class SoundSettingsView : Component
     public Button? muteButton;
     public Text? muteText;
 
+    private static GameSettings Settings => GameSettings.Instance();
+
+    private int _language = -1;
+
     protected override void OnStart()
     {
-        SoundSettings.Load();
         musicDown?.OnClick.AddListener(() => Music(-Step));
         musicUp?.OnClick.AddListener(() => Music(Step));
         effectsDown?.OnClick.AddListener(() => Effects(-Step));
@@ -31,29 +35,37 @@ public sealed class SoundSettingsView : Component
 
     public void Music(float change)
     {
-        SoundSettings.SetMusic(SoundSettings.Music + change);
+        Settings.Music.Set(Settings.Music.Value + change);
         Refresh();
     }
 
     public void Effects(float change)
     {
-        SoundSettings.SetEffects(SoundSettings.Effects + change);
+        Settings.Effects.Set(Settings.Effects.Value + change);
         Refresh();
     }
 
     public void ToggleMute()
     {
-        SoundSettings.SetMuted(!SoundSettings.Muted);
+        Settings.Muted.Set(!Settings.Muted.Value);
         Refresh();
+    }
+
+    // A language picked while the panel is open shows at once.
+    protected override void OnUpdate()
+    {
+        if (_language != ShownLanguage.Version)
+            Refresh();
     }
 
     private void Refresh()
     {
+        _language = ShownLanguage.Version;
         if (musicBar is not null)
-            musicBar.Value = SoundSettings.Music;
+            musicBar.Value = Settings.Music.Value;
         if (effectsBar is not null)
-            effectsBar.Value = SoundSettings.Effects;
+            effectsBar.Value = Settings.Effects.Value;
         if (muteText is not null)
-            muteText.Value = GameTexts.For(SoundSettings.Muted ? "soundOff" : "soundOn");
+            muteText.Value = GameTexts.For(Settings.Muted.Value ? "soundOff" : "soundOn");
     }
 }

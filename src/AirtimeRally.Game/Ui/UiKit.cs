@@ -1,4 +1,3 @@
-using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
@@ -26,6 +25,9 @@ internal static class UiKit
     public static readonly Color Sky = new(0.55f, 0.88f, 1.00f);
 
     public const float Radius = 28f;
+
+    /// <summary>Room kept free along the bottom edge for the ad banner, in reference pixels.</summary>
+    public const float BannerClearance = 96f;
 
     public static Canvas Canvas(string name, int sortOrder = 0) => UiBuilder.Canvas(name, sortOrder);
 

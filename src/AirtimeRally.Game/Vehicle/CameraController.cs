@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Vehicle;
 

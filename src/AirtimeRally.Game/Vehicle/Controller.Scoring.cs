@@ -5,6 +5,7 @@ using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.RaceScreens;
+using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Vehicle;
 
@@ -40,16 +41,43 @@ public sealed partial class Controller
     {
         if (!(roll < 330f && roll > 30f) || !GameManager.Instance().isPlaying)
             return;
-        Crash();
+        Crash(RolledReason());
     }
 
     /// <summary>The car blows up and the race is lost; a second chance brings it back.</summary>
-    private void Crash()
+    private void Crash(CrashReason reason)
     {
+        LastCrash = reason;
         Transform.Rotation = Quaternion.Identity;
         explosionParticles?.Play();
         SetVehicleVisible(false);
         GameManager.Instance().Lose();
+    }
+
+    /// <summary>Why a roll past 30° happened: the touchdown just before, a barrier just touched, or neither.</summary>
+    private CrashReason RolledReason()
+    {
+        double now = World.Clock.Time;
+        if (now - _touchdownAt <= Blame && _touchdownReason != CrashReason.None)
+            return _touchdownReason;
+        return now - _barrierAt <= Blame ? CrashReason.Barrier : CrashReason.RolledOver;
+    }
+
+    /// <summary>Notes how the flight came down, for the crash that may follow.</summary>
+    private void NoteTouchdown()
+    {
+        _touchdownAt = World.Clock.Time;
+        var rotation = Transform.Rotation;
+        float pitch = LandingForecast.AngleFromUpright(rotation);
+        // Leaning onto a side tips the car's axle up or down; a flip leaves the axle level.
+        float lean = MathF.Abs(Vector3.Transform(Vector3.UnitX, rotation).Y);
+        if (lean > MathF.Sin(LandingForecast.TailDownTolerance) && lean > MathF.Abs(MathF.Sin(pitch)))
+            _touchdownReason = CrashReason.LandedOnSide;
+        else if (LandingForecast.LandsUpright(pitch))
+            _touchdownReason = CrashReason.None;
+        // Still spinning at touchdown, or past upright: it turned too far. Coasting short of upright: not far enough.
+        else
+            _touchdownReason = SpinHeld || pitch > 0f ? CrashReason.LandedTooFarOver : CrashReason.LandedShort;
     }
 
     /// <summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using AirtimeRally.Engine.Input;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering.Particles;
@@ -68,8 +68,17 @@ public sealed partial class Controller : Component
     /// <summary>Fastest the car may turn on the ground, in radians per second.</summary>
     internal const float GroundSpinLimit = 3f;
 
+    // Something other than a car touched the car in the last step: the road, a ramp or a barrier.
+    private bool _touchingSurface;
+
     // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
     private Vector3 _airSpin;
+
+    // A crash this soon after a touchdown or a barrier is blamed on it.
+    private const double Blame = 1.0;
+    private double _touchdownAt = double.NegativeInfinity;
+    private CrashReason _touchdownReason;
+    private double _barrierAt = double.NegativeInfinity;
 
     // When the last take-off happened: a contact beginning in the same moment must not undo it.
     private double _takeOffTime = double.NegativeInfinity;
@@ -78,8 +87,17 @@ public sealed partial class Controller : Component
 
     internal RigidBody? Body => body;
 
+    /// <summary>What ended the race in the last crash (<see cref="CrashReason.None"/> before any).</summary>
+    public CrashReason LastCrash { get; private set; }
+
     /// <summary>The throttle held in the air this step: the car spins at <see cref="SpinRate"/>.</summary>
     internal bool SpinHeld { get; private set; }
+
+    /// <summary>The throttle held this step, on the ground or in the air (a stun holds it back).</summary>
+    internal bool ThrottleHeld { get; private set; }
+
+    /// <summary>The road, a ramp or a barrier touched the car in the last physics step, flying or not.</summary>
+    internal bool TouchingSurface => _touchingSurface;
 
     protected override void OnStart()
     {
@@ -117,6 +135,8 @@ public sealed partial class Controller : Component
     internal void Drive()
     {
         SpinHeld = false;
+        ThrottleHeld = false;
+        _touchingSurface = false;
         if (body is null)
             return;
         float dt = Clock.FixedDeltaTime;
@@ -131,15 +151,16 @@ public sealed partial class Controller : Component
         // Over a wall or off an edge the car would fall into the sea for ever: the race ends there as a crash.
         if (HasLeftTheRoad())
         {
-            Crash();
+            Crash(CrashReason.LeftTheRoad);
             return;
         }
 
         var joystick = JoysticController.Instance;
         // Every throttle is one throttle: keys, gamepad and the on-screen stick all wait out a stun alike.
-        bool held = InputState.GetKey(Key.W) || InputState.GetKey(Key.Up) || InputState.GamepadThrottle
+        bool held = GameSettings.Instance().Controls.Held(World.Input, ControlAction.Throttle)
             || (joystick is not null && joystick.isDown);
         bool throttle = held && !isStunned;
+        ThrottleHeld = throttle;
 
         if (throttle && isGround)
         {
@@ -225,8 +246,8 @@ public sealed partial class Controller : Component
             || (MathF.Abs(p.X) > roadHalfWidth - PlayerHalfWidth && p.Y > wallTop);
     }
 
-    private static float Horizontal(JoysticController? joystick) =>
-        joystick is not null ? joystick.Horizontal() : InputState.GetAxis("Horizontal");
+    private float Horizontal(JoysticController? joystick) =>
+        joystick is not null ? joystick.Horizontal() : World.Input.GetAxis("Horizontal");
 
     private Vector3 Velocity => body?.Velocity ?? Vector3.Zero;
 

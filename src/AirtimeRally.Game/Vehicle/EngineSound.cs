@@ -1,8 +1,8 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Sound;
 namespace AirtimeRally.Game.Vehicle;
 
@@ -30,7 +30,7 @@ public sealed class EngineSound : Component
     protected override void OnStart()
     {
         _body = GetComponent<RigidBody>();
-        _voice = Audio.PlayLoop(SfxSynth.EngineHum(), 0f);
+        _voice = World.Audio.PlayLoop(SfxSynth.EngineHum(), 0f);
         _voice.Pitch = idlePitch;
     }
 
@@ -40,7 +40,7 @@ public sealed class EngineSound : Component
             return;
         float speed = _body is null ? 0f : _body.Velocity.Length();
         float share = topSpeed > 0f ? Math.Clamp(speed / topSpeed, 0f, 1f) : 0f;
-        float target = Running() ? (idleVolume + (fullVolume - idleVolume) * share) * SoundSettings.EffectsGain : 0f;
+        float target = Running() ? (idleVolume + (fullVolume - idleVolume) * share) * GameSettings.Instance().EffectsGain : 0f;
         // Real time: the hum must fade out while the clock stands still for a pause.
         float step = FadePerSecond * World.Clock.UnscaledDeltaTime;
         _voice.Volume = target == 0f ? 0f : MoveTowards(_voice.Volume, target, step);

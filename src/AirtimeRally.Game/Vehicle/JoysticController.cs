@@ -1,11 +1,10 @@
 using System.Numerics;
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Vehicle;
 
@@ -24,7 +23,23 @@ public sealed class JoysticController : Component, IPointerListener
     // The fixed stick arithmetic reaches full steer 150 lengths of the reference rectangle from its centre.
     private const float FullSteerLengths = 150f;
 
-    public static JoysticController? Instance;
+    [ThreadStatic]
+    private static JoysticController? _instance;
+
+    /// <summary>
+    /// The joystick the game reads: the first to start in the current world. One left by an earlier world (an
+    /// earlier run) or destroyed with its scene reads as none, so a new run needs nothing reset.
+    /// </summary>
+    public static JoysticController? Instance
+    {
+        get
+        {
+            var joystick = _instance;
+            return joystick is not null && !joystick.IsDestroyed && joystick.SceneObject.World == Engine.Scenes.World.Current ? joystick : null;
+        }
+
+        set => _instance = value;
+    }
 
     private Vector3 _inputVector;
 
@@ -40,20 +55,20 @@ public sealed class JoysticController : Component, IPointerListener
 
     protected override void OnStart()
     {
-        if (Instance is null || Instance.IsDestroyed || Instance.SceneObject.World != SceneObject.World)
+        if (Instance is null)
             Instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
-            Instance = null;
+        if (_instance == this)
+            _instance = null;
     }
 
     protected override void OnUpdate()
     {
         // The keyboard's throttle starts the race like a first touch.
-        if (Instance == this && !InputState.IsCaptured && (InputState.GetKeyDown(Key.W) || InputState.GetKeyDown(Key.Up) || InputState.GamepadThrottlePressed))
+        if (Instance == this && !World.Input.IsCaptured && GameSettings.Instance().Controls.Pressed(World.Input, ControlAction.Throttle))
         {
             var game = GameManager.Instance();
             if (!game.isStart)
@@ -75,7 +90,7 @@ public sealed class JoysticController : Component, IPointerListener
             return;
         rect.SetScreenPosition(e.Position);
         float scale = rect.Canvas?.ScaleFactor ?? 1f;
-        float side = FullSteerShare * Screen.Width / scale / FullSteerLengths;
+        float side = FullSteerShare * World.Screen.Width / scale / FullSteerLengths;
         if (float.IsFinite(side) && side > 0f)
             rect.SizeDelta = new Vector2(side, side);
     }
@@ -102,7 +117,7 @@ public sealed class JoysticController : Component, IPointerListener
         _inputVector = Vector3.Zero;
     }
 
-    public float Horizontal() => _inputVector.X != 0f ? _inputVector.X : InputState.GetAxis("Horizontal");
+    public float Horizontal() => _inputVector.X != 0f ? _inputVector.X : World.Input.GetAxis("Horizontal");
 
-    public float Vertical() => _inputVector.Z != 0f ? _inputVector.Z : InputState.GetAxis("Vertical");
+    public float Vertical() => _inputVector.Z != 0f ? _inputVector.Z : World.Input.GetAxis("Vertical");
 }

@@ -19,8 +19,8 @@ public sealed class PlaneCheker : Component
 
     protected override void OnUpdate()
     {
-        // While a replay plays, the replay shows and hides the pieces around its own camera.
-        if (Replay.ReplayPlayer.IsReplaying)
+        // While time is held nothing drives, and a replay shows and hides the pieces around its own camera.
+        if (World.Clock.Holds.IsHeld)
             return;
         var player = GameManager.Instance().player;
         if (player is null || player.IsDestroyed)

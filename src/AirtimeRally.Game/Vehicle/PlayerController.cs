@@ -1,8 +1,6 @@
 using System.Numerics;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Game.Vehicle;
 
@@ -23,8 +21,8 @@ public sealed class PlayerController : Component
             return;
         if (_mover.IsGrounded)
         {
-            moveDirection = Transform.TransformDirection(new Vector3(InputState.GetAxis("Horizontal"), 0f, InputState.GetAxis("Vertical"))) * speed;
-            if (InputState.GetButton("Jump"))
+            moveDirection = Transform.TransformDirection(new Vector3(World.Input.GetAxis("Horizontal"), 0f, World.Input.GetAxis("Vertical"))) * speed;
+            if (World.Input.GetButton("Jump"))
                 moveDirection.Y = jumpSpeed;
         }
 

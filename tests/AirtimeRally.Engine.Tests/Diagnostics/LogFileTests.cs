@@ -123,7 +123,9 @@ public sealed partial class LogFileTests : IDisposable
     [Fact]
     public void A_log_that_cannot_be_made_leaves_one_line_and_the_game_logging_to_standard_error()
     {
+        // Neither the log nor its lock can be made, as in a folder that takes no file: still one line.
         Directory.CreateDirectory(LogPath);
+        Directory.CreateDirectory(LogPath + ".lock");
         using var capture = new LogCapture();
 
         Log.OpenFile(LogPath);

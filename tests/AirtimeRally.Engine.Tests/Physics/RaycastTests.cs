@@ -57,6 +57,31 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_ray_for_the_scenery_passes_through_what_moves()
+    {
+        RigidBody parked = null!;
+        var rig = new PhysicsRig(_ =>
+        {
+            PhysicsRig.Car("Other", new Vector3(0f, 0f, 3f));
+            parked = PhysicsRig.Car("Parked", new Vector3(0f, 0f, 9f));
+            PhysicsRig.Block("Wall", new Vector3(0f, 0f, 14f), new Vector3(4f, 2f, 2f), "Barrier");
+        });
+
+        Assert.True(rig.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 200f, out var hit));
+        Assert.Equal("Other", hit.Collider.Name);
+        Assert.True(rig.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 200f, out hit, staticOnly: true));
+        Assert.Equal("Wall", hit.Collider.Name);
+
+        // A car whose body is switched off keeps its box as a static one, yet it moves once switched on: not scenery.
+        parked.Enabled = false;
+        rig.Steps(1);
+        Assert.True(rig.Physics.Raycast(new Vector3(0f, 0f, 6f), Vector3.UnitZ, 200f, out hit));
+        Assert.Equal("Parked", hit.Collider.Name);
+        Assert.True(rig.Physics.Raycast(new Vector3(0f, 0f, 6f), Vector3.UnitZ, 200f, out hit, staticOnly: true));
+        Assert.Equal("Wall", hit.Collider.Name);
+    }
+
+    [Fact]
     public void A_track_piece_under_a_moved_and_scaled_parent_is_placed_and_sized_by_both()
     {
         var rig = new PhysicsRig(_ =>

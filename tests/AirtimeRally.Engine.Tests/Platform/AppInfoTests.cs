@@ -2,42 +2,48 @@ using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Engine.Tests.Platform;
 
-[Collection("platform")]
 public sealed class AppInfoTests
 {
+    private static AppInfo Rally() => new("Rally", "RallyData", "RALLY_DATA");
+
     [Theory]
     [InlineData("/games/portable", null, "/home/p", "/games/portable")]
-    [InlineData(null, "/data/xdg", "/home/p", "/data/xdg/AirtimeRally")]
-    [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData(null, null, "/home/p", "/home/p/.local/share/AirtimeRally")]
-    [InlineData("  ", "", "/home/p", "/home/p/.local/share/AirtimeRally")]
-    public void TheDataFolderFollowsTheEnvironment(string? data, string? xdg, string home, string expected)
+    [InlineData(null, "/data/xdg", "/home/p", "/data/xdg/RallyData")]
+    [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/RallyData")]
+    [InlineData(null, null, "/home/p", "/home/p/.local/share/RallyData")]
+    [InlineData("  ", "", "/home/p", "/home/p/.local/share/RallyData")]
+    public void The_data_folder_follows_the_environment_under_the_name_the_launcher_gave(string? data, string? xdg, string home, string expected)
     {
         if (!OperatingSystem.IsLinux())
             return;
         var environment = new Dictionary<string, string?>
         {
-            [AppInfo.DataFolderVariable] = data,
+            ["RALLY_DATA"] = data,
             ["XDG_DATA_HOME"] = xdg,
             ["HOME"] = home,
         };
 
-        Assert.Equal(expected, AppInfo.ResolveDataFolder(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, Rally().ResolveDataFolder(name => environment.GetValueOrDefault(name)));
     }
 
     [Fact]
-    public void AnOverriddenDataFolderWins()
+    public void Without_a_variable_of_its_own_only_the_desktop_places_the_folder()
     {
-        var before = AppInfo.DataFolderOverride;
-        try
-        {
-            AppInfo.OverrideDataFolder("/tmp/rally-test/../rally-data");
-            Assert.Equal(Path.GetFullPath("/tmp/rally-data"), AppInfo.DataFolder);
-        }
-        finally
-        {
-            AppInfo.OverrideDataFolder(before);
-        }
+        if (!OperatingSystem.IsLinux())
+            return;
+        var environment = new Dictionary<string, string?> { ["RALLY_DATA"] = "/elsewhere", ["HOME"] = "/home/p" };
+
+        Assert.Equal("/home/p/.local/share/Plain", new AppInfo("Plain", "Plain").ResolveDataFolder(name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void An_overridden_data_folder_wins_for_that_run_only()
+    {
+        var app = Rally();
+        app.OverrideDataFolder("/tmp/rally-test/../rally-data");
+
+        Assert.Equal(Path.GetFullPath("/tmp/rally-data"), app.DataFolder);
+        Assert.NotEqual(app.DataFolder, Rally().DataFolder);
     }
 
     [Theory]
@@ -66,33 +72,21 @@ public sealed class AppInfoTests
     [InlineData("en", "en", false)]
     public void AnOverriddenLanguageWins(string overridden, string expected, bool russian)
     {
-        var before = AppInfo.LanguageOverride;
-        try
-        {
-            AppInfo.OverrideLanguage(overridden);
-            Assert.Equal(expected, AppInfo.Language);
-            Assert.Equal(russian, AppInfo.IsRussian);
-        }
-        finally
-        {
-            AppInfo.OverrideLanguage(before);
-        }
+        var app = Rally();
+        app.OverrideLanguage(overridden);
+
+        Assert.Equal(expected, app.Language);
+        Assert.Equal(russian, app.IsRussian);
     }
 
     [Fact]
     public void QuitAsksTheHost()
     {
+        var app = Rally();
         var asked = 0;
-        void Listener() => asked++;
-        AppInfo.QuitRequested += Listener;
-        try
-        {
-            AppInfo.Quit();
-        }
-        finally
-        {
-            AppInfo.QuitRequested -= Listener;
-        }
+        app.QuitRequested += () => asked++;
+
+        app.Quit();
 
         Assert.Equal(1, asked);
     }

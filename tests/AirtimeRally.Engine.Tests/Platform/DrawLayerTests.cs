@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
@@ -22,15 +21,15 @@ public class DrawLayerTests
             label.AddComponent<Text>().Value = "interface";
         });
         host.LoadScene("s");
-        LocalAdService.Configure(new AdServiceSettings { LoadDelay = 0f, InterstitialCloseDelay = 2f, RewardedLength = 5f });
-        LocalAdService.InitializeContent("game", testMode: false);
-        LocalAdService.InitializeAds("game", testMode: false);
-        LocalAdService.CreativeProvider = () => new AdCreative("ad", "body");
+        World.Current.Ads.Configure(new AdServiceSettings { LoadDelay = 0f, InterstitialCloseDelay = 2f, RewardedLength = 5f });
+        World.Current.Ads.InitializeContent("game", testMode: false);
+        World.Current.Ads.InitializeAds("game", testMode: false);
+        World.Current.Ads.CreativeProvider = () => new AdCreative("ad", "body");
         host.RunFrames(1);
-        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
-        LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
-        ScreenNotice.Show("notice");
-        Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(_ => { });
+        World.Current.Ads.RequestBannerLoad(LocalAdService.BannerPlacement);
+        World.Current.Ads.ShowBanner(LocalAdService.BannerPlacement);
+        World.Current.Notice.Show("notice");
+        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(_ => { });
         host.RunFrames(1);
         return host;
     }

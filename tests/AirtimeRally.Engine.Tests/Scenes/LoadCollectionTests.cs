@@ -52,18 +52,19 @@ public class LoadCollectionTests
     [InlineData(true)]
     public void The_frame_that_swaps_scenes_ends_with_the_old_scene_collected(bool withRoutine)
     {
-        Assert.True(LoadCollection.Enabled);
         var (host, old) = LoadHeavyScene(withRoutine);
-        int before = LoadCollection.Count;
+        var collection = host.World.LoadCollection;
+        Assert.True(collection.Enabled);
+        int before = collection.Count;
 
         host.World.LoadScene("light");
         host.RunFrames(1);
 
-        Assert.Equal(before + 1, LoadCollection.Count);
+        Assert.Equal(before + 1, collection.Count);
         Assert.False(old.IsAlive, "the old scene's objects should be gone by the end of the load frame");
-        Assert.True(LoadCollection.LastPauseMilliseconds > 0);
+        Assert.True(collection.LastPauseMilliseconds > 0);
 
         host.RunFrames(10);
-        Assert.Equal(before + 1, LoadCollection.Count);
+        Assert.Equal(before + 1, collection.Count);
     }
 }

@@ -1,9 +1,13 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 
 namespace AirtimeRally.Engine.Tests.Sound;
 
 public class AudioTests
 {
+    // Each test has a world of its own: what one plays is never heard in another.
+    private readonly Audio _audio = new World().Audio;
+
     private static SoundClip Beep() => ToneSynth.ToClip(ToneSynth.Sine(880f, 0.1f), "beep");
 
     [Fact]
@@ -11,16 +15,16 @@ public class AudioTests
     {
         var beep = Beep();
         var hit = ToneSynth.ToClip(ToneSynth.Noise(0.05f, 1), "hit");
-        Audio.ClearPlayed();
+        _audio.ClearPlayed();
 
-        Audio.Play(beep, 0.5f, 1.5f);
-        Audio.Play(hit);
-        Audio.Play(beep);
+        _audio.Play(beep, 0.5f, 1.5f);
+        _audio.Play(hit);
+        _audio.Play(beep);
 
-        Assert.True(Audio.IsSilent);
+        Assert.True(_audio.IsSilent);
         Assert.Equal(
             [new PlayedSound(beep, 0.5f, 1.5f, false), new PlayedSound(hit, 1f, 1f, false), new PlayedSound(beep, 1f, 1f, false)],
-            Audio.Played);
+            _audio.Played);
     }
 
     [Theory]
@@ -30,10 +34,10 @@ public class AudioTests
     [InlineData(0.25f, 20f, 0.25f, 8f)]
     public void Volume_and_pitch_are_kept_in_range(float volume, float pitch, float expectedVolume, float expectedPitch)
     {
-        Audio.ClearPlayed();
-        Audio.Play(Beep(), volume, pitch);
+        _audio.ClearPlayed();
+        _audio.Play(Beep(), volume, pitch);
 
-        var played = Assert.Single(Audio.Played);
+        var played = Assert.Single(_audio.Played);
         Assert.Equal(expectedVolume, played.Volume);
         Assert.Equal(expectedPitch, played.Pitch);
     }
@@ -41,18 +45,18 @@ public class AudioTests
     [Fact]
     public void Null_and_empty_clips_are_ignored()
     {
-        Audio.ClearPlayed();
-        Audio.Play(null);
-        Audio.Play(Audio.CreateClip([], 44100));
-        Assert.Empty(Audio.Played);
+        _audio.ClearPlayed();
+        _audio.Play(null);
+        _audio.Play(Audio.CreateClip([], 44100));
+        Assert.Empty(_audio.Played);
     }
 
     [Fact]
     public void A_loop_plays_until_stopped_and_follows_its_volume_and_pitch()
     {
         var hum = ToneSynth.ToClip(ToneSynth.Square(110f, 0.5f, 0.3f), "hum");
-        var voice = Audio.PlayLoop(hum, 0.4f);
-        Assert.Contains(voice, Audio.ActiveVoices);
+        var voice = _audio.PlayLoop(hum, 0.4f);
+        Assert.Contains(voice, _audio.ActiveVoices);
         Assert.True(voice.IsPlaying);
 
         voice.Pitch = 1.8f;
@@ -63,7 +67,7 @@ public class AudioTests
         voice.Stop();
         voice.Stop();
         Assert.False(voice.IsPlaying);
-        Assert.DoesNotContain(voice, Audio.ActiveVoices);
+        Assert.DoesNotContain(voice, _audio.ActiveVoices);
     }
 
     [Fact]
@@ -80,20 +84,20 @@ public class AudioTests
     [Fact]
     public void An_empty_loop_is_a_silent_voice_that_can_be_stopped()
     {
-        var voice = Audio.PlayLoop(Audio.CreateClip([], 44100));
+        var voice = _audio.PlayLoop(Audio.CreateClip([], 44100));
         Assert.True(voice.IsPlaying);
         voice.Stop();
-        Assert.DoesNotContain(voice, Audio.ActiveVoices);
+        Assert.DoesNotContain(voice, _audio.ActiveVoices);
     }
 
     [Fact]
     public void The_played_record_keeps_only_the_latest_sounds()
     {
         var beep = Beep();
-        Audio.ClearPlayed();
+        _audio.ClearPlayed();
         for (int i = 0; i < 1000; i++)
-            Audio.Play(beep, i / 1000f);
-        Assert.Equal(256, Audio.Played.Count);
-        Assert.Equal(0.999f, Audio.Played[^1].Volume);
+            _audio.Play(beep, i / 1000f);
+        Assert.Equal(256, _audio.Played.Count);
+        Assert.Equal(0.999f, _audio.Played[^1].Volume);
     }
 }

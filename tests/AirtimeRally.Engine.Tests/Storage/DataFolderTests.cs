@@ -42,7 +42,6 @@ public sealed class DataFolderTests : IDisposable
         }
 
         Assert.Equal(Private, File.GetUnixFileMode(data));
-        KeyStore.Current = KeyValueStore.InMemory();
     }
 
     [Theory]

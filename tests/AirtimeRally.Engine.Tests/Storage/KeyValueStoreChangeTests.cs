@@ -25,10 +25,13 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         using var first = KeyValueStore.Open(path);
         using var second = KeyValueStore.Open(path);
         first.SetInt("coins", 1000);
+        Settle(first, second);
         Assert.Equal(1000, second.GetInt("coins", 0));
 
+        // Each made at once on what its store holds, then again by its writer on what the file holds.
         first.Change(c => Add(c, "coins", -50));
         second.Change(c => Add(c, "coins", 30));
+        Settle(first, second);
 
         Assert.Equal(980, first.GetInt("coins", 0));
         Assert.Equal(980, second.GetInt("coins", 0));
@@ -42,6 +45,7 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         var path = _folder.File("store.db");
         using var store = KeyValueStore.Open(path, TimeSpan.Zero, TimeSpan.Zero);
         store.SetInt("coins", 40);
+        Assert.True(store.Flush(Patience));
         using var blocker = busy ? Hold(path) : null;
 
         bool kept = store.Change(c =>
@@ -63,6 +67,7 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         var path = _folder.File("store.db");
         using var store = KeyValueStore.Open(path, TimeSpan.Zero, TimeSpan.Zero);
         store.SetInt("coins", 1000);
+        Assert.True(store.Flush(Patience));
         var blocker = Hold(path);
 
         store.Change(c => Add(c, "coins", 30));
@@ -77,7 +82,7 @@ public sealed class KeyValueStoreChangeTests : IDisposable
         }
 
         blocker.Dispose();
-        store.RetryUnsaved();
+        Assert.True(store.Flush(Patience), "the released file did not take the change");
 
         Assert.Equal(0, store.UnsavedChanges);
         Assert.Equal(930, store.GetInt("coins", 0));
@@ -99,10 +104,18 @@ public sealed class KeyValueStoreChangeTests : IDisposable
             return true;
         });
 
+        // The writer made the change again against the file, where the read inside it saw the file's value.
+        Assert.True(store.Flush(Patience));
         using var reopened = KeyValueStore.Open(path);
         Assert.Equal(2, reopened.GetInt("a", 0));
         Assert.Equal(2, reopened.GetInt("b", 0));
     }
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    /// <summary>Both stores' writers hand over what waits, then both look at the file again.</summary>
+    private static void Settle(KeyValueStore first, KeyValueStore second) =>
+        Assert.True(first.Flush(Patience) && second.Flush(Patience) && first.Flush(Patience));
 
     private static SqliteConnection Hold(string path)
     {

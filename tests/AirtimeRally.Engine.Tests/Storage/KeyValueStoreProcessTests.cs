@@ -37,6 +37,8 @@ public sealed class KeyValueStoreProcessTests : IDisposable
 
         StoreProbe.Run("set", path, "int", "countDeath", "2");
 
+        // The store looks at its file about twice a second, and at once when asked.
+        Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
         Assert.Equal(2, store.GetInt("countDeath", 0));
     }
 

@@ -109,22 +109,27 @@ public sealed class KeyValueStoreValueTests : IDisposable
     }
 
     [Fact]
-    public void ReadingAnotherTypeGivesTheDefaultAndLogsNothing()
+    public void ReadingAnotherTypeReadsWhatIsANumberAndGivesTheDefaultOnceSaidOtherwise()
     {
         using var log = new LogCapture();
         using var store = KeyValueStore.Open(_folder.File("store.db"));
         store.SetInt("i", 3);
         store.SetFloat("f", 2.5f);
+        store.SetFloat("whole", 4f);
         store.SetString("s", "text");
 
-        Assert.Equal(-1f, store.GetFloat("i", -1f));
-        Assert.Equal("d", store.GetString("i", "d"));
+        // Numbers are numbers whichever type wrote them, as long as the read can hold them.
+        Assert.Equal(3f, store.GetFloat("i", -1f));
+        Assert.Equal(4, store.GetInt("whole", -1));
+        // A float with a fraction is no whole number, and no number is text: the default, said once for each key.
         Assert.Equal(-1, store.GetInt("f", -1));
-        Assert.Equal("d", store.GetString("f", "d"));
+        Assert.Equal(-1, store.GetInt("f", -1));
+        Assert.Equal("d", store.GetString("i", "d"));
         Assert.Equal(-1, store.GetInt("s", -1));
         Assert.Equal(-1f, store.GetFloat("s", -1f));
         Assert.True(store.HasKey("i") && store.HasKey("f") && store.HasKey("s"));
-        Assert.Empty(log.Lines);
+        Assert.Equal(3, log.Problems.Count);
+        Assert.All(log.Problems, l => Assert.Contains("leaves the value as it is", l));
     }
 
     [Fact]
@@ -187,7 +192,7 @@ public sealed class KeyValueStoreValueTests : IDisposable
         Assert.Equal(4, store.GetInt("i", 0));
         Assert.True(float.IsNaN(store.GetFloat("f", 0f)));
         Assert.Equal("v", store.GetString("s", ""));
-        Assert.Equal(0f, store.GetFloat("i", 0f));
+        Assert.Equal(4f, store.GetFloat("i", 0f));
         Assert.False(store.HasKey("gone"));
     }
 

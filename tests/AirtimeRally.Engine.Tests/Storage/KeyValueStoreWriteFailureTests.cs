@@ -17,8 +17,10 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
     public void RefusedWritesAreKeptInMemoryLoggedOnceAndWrittenLater()
     {
         var path = _folder.File("store.db");
+        // The writer tries when asked (a zero retry interval): each flush below is one try against the lock.
         using var store = KeyValueStore.Open(path, TimeSpan.FromMilliseconds(100), TimeSpan.Zero);
         store.SetInt("deleted while locked", 1);
+        Assert.True(store.Flush(Patience));
         using var log = new LogCapture();
 
         using (var blocker = new SqliteConnection($"Data Source={path};Pooling=False"))
@@ -33,20 +35,24 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
             Assert.Equal(1.4f, store.GetFloat("BoostSpeed", 0f));
             Assert.False(store.HasKey("deleted while locked"));
             // A lock held for a moment is not worth a line; one still held after a few tries is, once.
+            Assert.False(store.Flush(Patience));
             Assert.Empty(log.Problems);
-            store.RetryUnsaved();
-            store.RetryUnsaved();
-            Assert.Empty(log.Problems);
-            store.RetryUnsaved();
+            Assert.Equal(SaveProblem.None, store.WriteProblem);
+            store.Flush(Patience);
+            store.Flush(Patience);
             Assert.Single(log.Problems);
-            store.RetryUnsaved();
+            Assert.Equal(SaveProblem.HeldElsewhere, store.WriteProblem);
+            store.Flush(Patience);
             Assert.Single(log.Problems);
+            Assert.Equal(500, store.GetInt("PlayerCoin", 0));
             transaction.Rollback();
         }
 
         store.SetInt("CerrentLevel", 2);
+        Assert.True(store.Flush(Patience));
         Assert.Single(log.Problems);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("again", StringComparison.Ordinal));
+        Assert.Equal(SaveProblem.None, store.WriteProblem);
 
         using var reopened = KeyValueStore.Open(path);
         Assert.Equal(500, reopened.GetInt("PlayerCoin", 0));
@@ -54,4 +60,6 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
         Assert.Equal(2, reopened.GetInt("CerrentLevel", 0));
         Assert.False(reopened.HasKey("deleted while locked"));
     }
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 }

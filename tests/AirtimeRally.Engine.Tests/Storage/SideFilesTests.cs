@@ -31,12 +31,17 @@ public sealed class SideFilesTests : IDisposable
         using var store = KeyValueStore.Open(Path.Combine(_folder, "store.db"));
         Assert.True(SideFiles.Write(store, "a.run", new byte[] { 1, 2, 3 }));
         Assert.True(SideFiles.Write(store, "a.run", new byte[] { 4, 5 }));
+        // A write still waiting for the store's writer is what a read sees.
+        Assert.Equal(new byte[] { 4, 5 }, SideFiles.Read(store, "a.run", 16));
+        Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
         Assert.Equal(new byte[] { 4, 5 }, File.ReadAllBytes(Path.Combine(_folder, "a.run")));
         Assert.Equal(new byte[] { 4, 5 }, SideFiles.Read(store, "a.run", 16));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
 
         SideFiles.Delete(store, "a.run");
         Assert.Null(SideFiles.Read(store, "a.run", 16));
+        Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
+        Assert.False(File.Exists(Path.Combine(_folder, "a.run")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
@@ -57,7 +58,7 @@ public class ButtonTests
             host.PointerDown(960f, 540f);
         host.RunFrames(1);
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         var rect = painter.Calls.Single(c => c.Kind == DrawKind.Rect);
         Assert.Equal(expectedRed, rect.Color.R, 3);
@@ -78,7 +79,7 @@ public class ButtonTests
         host.PointerDown(960f, 540f);
         host.RunFrames(1);
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(1f, painter.Calls.Single(c => c.Kind == DrawKind.Rect).Color.R);
         Assert.Equal(0.25f, painter.Calls.Single(c => c.Kind == DrawKind.Sprite).Color.R);
@@ -105,7 +106,7 @@ public class ButtonTests
                 host.PointerUp();
             host.RunFrames(1);
             painter.Clear();
-            UiSystem.Draw(painter);
+            World.Current.Ui.Draw(painter);
             shown.Add(painter.Calls.Single(c => c.Kind == DrawKind.Sprite).Sprite);
         }
 

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
@@ -31,7 +32,7 @@ public class CanvasLayoutTests
             width,
             height);
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         var expected = new[]
         {

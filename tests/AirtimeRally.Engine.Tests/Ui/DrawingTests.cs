@@ -29,7 +29,7 @@ public class DrawingTests
             UiBuilder.Panel(parent, "Second", Box, Mark(0.4f));
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.9f }, painter.Calls.Select(c => c.Color.R));
     }
@@ -56,16 +56,18 @@ public class DrawingTests
         inactive!.SetActive(false);
         faded!.SetTrigger("Hide");
         host.RunSeconds(0.5f);
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(new[] { 0.5f }, painter.Calls.Select(c => c.Color.R));
     }
 
     [Theory]
-    [InlineData(Sprite.Ring, 0.25f, 90f, true)]
-    [InlineData(Sprite.Ring, 1f, 360f, true)]
-    [InlineData(Sprite.None, 0.5f, 180f, false)]
-    public void A_radial_fill_sweeps_clockwise_from_the_top_by_its_amount(Sprite sprite, float amount, float sweep, bool ring)
+    [InlineData(Sprite.Ring, 0.25f, 0f, 90f, true)]
+    [InlineData(Sprite.Ring, 1f, 0f, 360f, true)]
+    [InlineData(Sprite.None, 0.5f, 0f, 180f, false)]
+    [InlineData(Sprite.Ring, 0.25f, -45f, 90f, true)] // an arc centred on the top
+    [InlineData(Sprite.None, 0.1f, 200f, 36f, false)] // a narrow wedge: a needle
+    public void A_radial_fill_sweeps_clockwise_from_its_start_by_its_amount(Sprite sprite, float amount, float start, float sweep, bool ring)
     {
         var painter = new RecordingPainter();
         UiFixture.Load(() =>
@@ -74,12 +76,14 @@ public class DrawingTests
             image.Sprite = sprite;
             image.FillMethod = FillMethod.Radial360;
             image.FillAmount = amount;
+            image.FillStart = start;
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         var call = Assert.Single(painter.Calls);
         Assert.Equal(DrawKind.Ring, call.Kind);
+        Assert.Equal(start, call.Start, 3);
         Assert.Equal(sweep, call.B, 3);
         Assert.Equal(new Rect(860f, 440f, 200f, 200f), call.Rect);
         Assert.Equal(ring ? 100f * UiSystem.RingInnerRatio : 0f, call.A, 3);
@@ -95,7 +99,7 @@ public class DrawingTests
             UiBuilder.Slider(UiBuilder.Canvas("bar").SceneObject, "Bar", Box, Color.Clear, Color.White);
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(0, painter.Count);
     }
@@ -114,7 +118,7 @@ public class DrawingTests
             960,
             540);
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(12f, painter[0].A, 3);
         var shadow = painter[1];
@@ -137,7 +141,7 @@ public class DrawingTests
             UiBuilder.Panel(bar.SceneObject, "Half", new UiPlace(Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero), Color.White);
         });
 
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(new Rect(100f, 930f, 400f, 50f), painter[0].Rect);
         Assert.Equal(new Rect(100f, 930f, 200f, 50f), painter[1].Rect);

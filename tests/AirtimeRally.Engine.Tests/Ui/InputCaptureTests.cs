@@ -1,5 +1,5 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
@@ -10,7 +10,7 @@ public class InputCaptureTests : IDisposable
 {
     private static readonly UiPlace Middle = UiPlace.Centred(Vector2.Zero, new Vector2(400f, 200f));
 
-    public void Dispose() => InputState.CaptureCheck = null;
+    public void Dispose() => World.Current.Input.CaptureCheck = null;
 
     [Fact]
     public void While_an_overlay_has_the_input_the_ui_hears_no_click_and_a_held_press_is_let_go()
@@ -23,7 +23,7 @@ public class InputCaptureTests : IDisposable
             button = UiBuilder.Button(UiBuilder.Canvas("ui").SceneObject, "B", "go", Color.White, Middle);
             button.OnClick.AddListener(() => clicks++);
         });
-        InputState.CaptureCheck = () => captured;
+        World.Current.Input.CaptureCheck = () => captured;
 
         host.PointerDown(960f, 540f);
         host.RunFrames(1);

@@ -1,8 +1,7 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Painting;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 
@@ -126,7 +125,7 @@ public class PanelAnimatorTests
 
         _panel.SetTrigger("Show");
         host.RunFrames(3);
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(2, painter.Count);
         Assert.All(painter.Calls, c => Assert.Equal(_panel.Alpha, c.Color.A, 4));

@@ -22,7 +22,7 @@ internal sealed class RecordingPainter : IPainter2D
         Add(new DrawCall(DrawKind.Rect, rect, color, Sprite.None, null, cornerRadius, 0f));
 
     public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float sweepDegrees, Color color) =>
-        Add(new DrawCall(DrawKind.Ring, new Rect(centre.X - outerRadius, centre.Y - outerRadius, 2f * outerRadius, 2f * outerRadius), color, Sprite.None, null, innerRadius, sweepDegrees));
+        Add(new DrawCall(DrawKind.Ring, new Rect(centre.X - outerRadius, centre.Y - outerRadius, 2f * outerRadius, 2f * outerRadius), color, Sprite.None, null, innerRadius, sweepDegrees) { Start = startDegrees });
 
     public void FillCircle(Vector2 centre, float radius, Color color) =>
         Add(new DrawCall(DrawKind.Circle, new Rect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius), color, Sprite.None, null, radius, 0f));

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
@@ -58,7 +59,7 @@ public class SliderTests
 
         slider!.Value = 0.3f;
         host.RunFrames(1);
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.Equal(2, painter.Count);
         Assert.Equal(new Rect(100f, 50f, 1000f, 40f), painter[0].Rect);

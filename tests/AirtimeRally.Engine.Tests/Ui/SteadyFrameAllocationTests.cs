@@ -1,8 +1,8 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
-using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 
@@ -50,7 +50,7 @@ public class SteadyFrameAllocationTests
             host.PointerTo(100f + (i * 37 % 1500), 140f);
             host.RunFrames(1);
             painter.Clear();
-            UiSystem.Draw(painter);
+            World.Current.Ui.Draw(painter);
         }
     }
 }

@@ -1,8 +1,8 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Ui;
-using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 
@@ -38,7 +38,7 @@ public class TinyWindowTests
         host.RunFrames(1);
         host.PointerUp();
         host.RunFrames(20);
-        UiSystem.Draw(painter);
+        World.Current.Ui.Draw(painter);
 
         Assert.True(painter.Count > 0);
         Assert.All(painter.Calls, call => Assert.True(call.IsFinite, $"{call}"));

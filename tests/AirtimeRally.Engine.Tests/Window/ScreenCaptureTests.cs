@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Tests.Window;
 
@@ -13,15 +13,15 @@ public class ScreenCaptureTests
         var lines = new List<string>();
         void OnFinished(string p, bool ok) => finished.Add((p, ok));
         void OnLine(LogLevel level, string message) => lines.Add(message);
-        ScreenCapture.Finished += OnFinished;
+        World.Current.Capture.Finished += OnFinished;
         Log.LineWritten += OnLine;
         try
         {
-            ScreenCapture.Capture(path, 2);
+            World.Current.Capture.Capture(path, 2);
         }
         finally
         {
-            ScreenCapture.Finished -= OnFinished;
+            World.Current.Capture.Finished -= OnFinished;
             Log.LineWritten -= OnLine;
         }
 
@@ -37,20 +37,20 @@ public class ScreenCaptureTests
         var requests = new List<(string, int)>();
         var finished = new List<(string, bool)>();
         void OnFinished(string p, bool ok) => finished.Add((p, ok));
-        ScreenCapture.Backend = (p, scale) =>
+        World.Current.Capture.Backend = (p, scale) =>
         {
             requests.Add((p, scale));
-            ScreenCapture.ReportFinished(p, true);
+            World.Current.Capture.ReportFinished(p, true);
         };
-        ScreenCapture.Finished += OnFinished;
+        World.Current.Capture.Finished += OnFinished;
         try
         {
-            ScreenCapture.Capture("/tmp/x/screenshot.png", 2);
+            World.Current.Capture.Capture("/tmp/x/screenshot.png", 2);
         }
         finally
         {
-            ScreenCapture.Finished -= OnFinished;
-            ScreenCapture.Backend = null;
+            World.Current.Capture.Finished -= OnFinished;
+            World.Current.Capture.Backend = null;
         }
 
         Assert.Equal([("/tmp/x/screenshot.png", 2)], requests);

@@ -34,6 +34,12 @@ public sealed class ContactProbe : Component
 
     public double LandedAt { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>How far from upright the car was as the contact that ended the last flight began, radians.</summary>
+    public float LandedAngle { get; private set; }
+
+    /// <summary>Its spin then, radians per second in the sense a held throttle spins it.</summary>
+    public float LandedSpin { get; private set; }
+
     public string LastTag { get; private set; } = "";
 
     public double LastTagAt { get; private set; } = double.NegativeInfinity;
@@ -75,6 +81,9 @@ public sealed class ContactProbe : Component
         _flightCounted = true;
         LandedOn = tag;
         LandedAt = now;
+        LandedAngle = Game.Vehicle.Landing.LandingForecast.AngleFromUpright(Transform.Rotation);
+        var body = _car.Body;
+        LandedSpin = body is null ? 0f : System.Numerics.Vector3.Dot(body.AngularVelocity, -Transform.Right);
         LastFlightTouchedEnemy = EnemyTouchedThisFlight || tag == "Enemy";
         long steps = World.Physics.StepCount - _takeOffStep;
         if (steps == 0)

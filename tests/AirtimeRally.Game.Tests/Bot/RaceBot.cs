@@ -3,13 +3,11 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Scenes.Templates;
-using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
 using AirtimeRally.Game.Vehicle.Landing;
 
@@ -44,6 +42,7 @@ public sealed class RaceBot
     private bool _loaded;
     private bool _letGo;
     private LandingGuide? _guide;
+    private readonly FlightLog _flightLog = new();
 
     /// <summary>Most flips the bot tries for on one jump.</summary>
     public int MaxFlips { get; init; } = 2;
@@ -59,6 +58,24 @@ public sealed class RaceBot
     /// <summary>Takes the second chance after the first crash (as a watched video gives it) and drives on.</summary>
     public bool ReviveOnce { get; init; }
 
+    /// <summary>
+    /// Times the release in the air from the landing guide alone, as a person does (one flip per jump); without it the
+    /// bot reckons the release from the physics.
+    /// </summary>
+    public ReleaseTiming? Timing { get; init; }
+
+    /// <summary>
+    /// A player who has not landed a flip yet: the first lesson (slow motion in the air, "let go now") runs until the
+    /// first clean landing. Otherwise the store says the lesson was learned.
+    /// </summary>
+    public bool Newcomer { get; init; }
+
+    /// <summary>Drives on after every crash, as if each second chance were watched for (for measuring flights, not races).</summary>
+    public bool ReviveAlways { get; init; }
+
+    /// <summary>Ends the race early once this many flights are flown and settled (0: race to the end).</summary>
+    public int StopAfterFlights { get; init; }
+
     /// <summary>The last race in full: crash cause, holds, take-offs, second chance.</summary>
     public RaceRecord? Record { get; private set; }
 
@@ -68,17 +85,14 @@ public sealed class RaceBot
     public RaceBot(int seed, int level, float frameTime = 1f / 60f)
     {
         Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        JoysticController.Instance = null;
         var store = KeyValueStore.InMemory();
-        store.SetInt("AirtimeRally" + "CerrentLevel", level);
+        store.SetInt("AirtimeRally" + StoredKeys.Level, level);
         // The bot keeps the landing guide on at every level, as a player may in the settings, and heeds it.
-        store.SetInt("AirtimeRally" + GuideSettings.Key, 1);
-        KeyStore.Current = store;
+        store.SetInt("AirtimeRally" + StoredKeys.LandingGuide, 1);
         FrameTime = frameTime;
         Seed = seed;
         Level = level;
-        _host = new HeadlessHost(frameTime, seed);
+        _host = new HeadlessHost(frameTime, seed, store: store, app: GameIdentity.NewApp());
         GameStartup.Configure(_host.World);
     }
 
@@ -89,6 +103,8 @@ public sealed class RaceBot
     /// <summary>Loads the race and waits on the start line for one frame.</summary>
     public void Load()
     {
+        if (!Newcomer)
+            _host.World.Store.SetInt("AirtimeRally" + StoredKeys.FlipLearned, 1);
         _host.LoadScene(SceneNames.Race);
         Attach();
     }
@@ -130,6 +146,7 @@ public sealed class RaceBot
         var cause = CrashCause.None;
         float crashZ = 0f;
         var revive = ReviveOutcome.NotAsked;
+        bool crashLogged = false;
         string revivedOn = "";
         double revivedAt = double.NaN;
         float revivedZ = 0f;
@@ -139,10 +156,27 @@ public sealed class RaceBot
             {
                 if (CrossedFinish())
                     break;
+                if (!crashLogged)
+                {
+                    _flightLog.Crashed(_host.World.Clock.Time, _car.flipCount, _probe);
+                    crashLogged = true;
+                }
+
                 if (cause == CrashCause.None)
                 {
                     cause = watch.CauseOfCrash();
                     crashZ = _car.Transform.Position.Z;
+                }
+
+                if (ReviveAlways)
+                {
+                    _host.RunFrames((int)(1f / FrameTime));
+                    game.SecondChance();
+                    crashLogged = false;
+                    _letGo = false;
+                    _wasGround = _car.isGround;
+                    watch.Restart();
+                    continue;
                 }
 
                 if (!ReviveOnce || revive != ReviveOutcome.NotAsked)
@@ -156,6 +190,7 @@ public sealed class RaceBot
                 _host.RunFrames((int)(1f / FrameTime));
                 game.SecondChance();
                 revive = ReviveOutcome.TimedOut;
+                crashLogged = false;
                 revivedAt = _host.World.Clock.Time;
                 revivedZ = _car.Transform.Position.Z;
                 revivedOn = _track.SurfaceAt(_car.Transform.Position);
@@ -164,9 +199,13 @@ public sealed class RaceBot
                 watch.Restart();
             }
 
+            if (StopAfterFlights > 0 && _flightLog.SettledFlights(_host.World.Clock.Time) >= StopAfterFlights)
+                break;
             Decide();
             _host.RunFrames(1);
-            watch.Frame(_host.World.Clock.Time, InputState.GetKey(Key.W) && _car.isGround);
+            watch.Frame(_host.World.Clock.Time, _host.World.Input.GetKey(Key.W) && _car.isGround);
+            if (game.isPlaying)
+                _flightLog.Frame(_host.World.Clock.Time, _car, _guide, _host.World.Input.GetKey(Key.W), _probe);
             if (revive == ReviveOutcome.TimedOut && _host.World.Clock.Time - revivedAt > 3.0 && _car.Transform.Position.Z < revivedZ + 30f)
                 revive = ReviveOutcome.Stuck;
             Trace?.Invoke(Describe());
@@ -208,6 +247,7 @@ public sealed class RaceBot
             RevivedOn = revivedOn,
             BlockedByFinisher = watch.BlockedByFinisher,
             EndedBelowRoad = RaceWatch.IsOffRoad(_car.Transform.Position),
+            Flights = _flightLog.Flights.ToArray(),
         };
         return outcome;
     }
@@ -232,10 +272,20 @@ public sealed class RaceBot
 
         AimInTheAir();
         var right = _car.Transform.Right;
-        _spun += Vector3.Dot(_body.AngularVelocity, -right) * FrameTime;
+        _spun += Vector3.Dot(_body.AngularVelocity, -right) * _host.World.Clock.FrameDeltaTime;
         if (HoldInAir)
         {
             _host.Hold(Key.W);
+            return;
+        }
+
+        if (Timing is not null && _guide is not null)
+        {
+            var clock = _host.World.Clock;
+            if (Timing.Hold(clock.RealTime, clock.Time, clock.TimeScale, _guide))
+                _host.Hold(Key.W);
+            else
+                _host.Release(Key.W);
             return;
         }
 
@@ -275,7 +325,7 @@ public sealed class RaceBot
         var v = _body.Velocity;
         var e = _car.Transform.LocalEulerAngles;
         return FormattableString.Invariant(
-            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {InputState.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
+            $"t {_host.World.Clock.Time:0.00} p ({p.X:0.0} {p.Y:0.0} {p.Z:0.0}) v ({v.X:0.0} {v.Y:0.0} {v.Z:0.0}) e ({e.X:0} {e.Y:0} {e.Z:0}) g {_car.isGround} w {_host.World.Input.GetKey(Key.W)} f {_car.flipCount} c {_car.coinCount} spun {_spun:0.0} st {_car.isStunned} guide {_guide?.State} v {_guide?.Verdict} span {_guide?.HasSafeSpan} {_guide?.SafeFrom:0.00}-{_guide?.SafeUntil:0.00} la {(_guide?.LandingAngle ?? 0f) * 57.3f:0} w ({_body.AngularVelocity.X:0.00} {_body.AngularVelocity.Y:0.00} {_body.AngularVelocity.Z:0.00})");
     }
 
     private void CountLanding()
@@ -287,6 +337,7 @@ public sealed class RaceBot
         {
             _spun = 0f;
             _letGo = false;
+            Timing?.TakeOff();
         }
         _wasGround = ground;
     }

@@ -90,5 +90,8 @@ public sealed record RaceRecord
     /// <summary>The car ended the race below the road surface.</summary>
     public bool EndedBelowRoad { get; init; }
 
+    /// <summary>Every flight of the race, in order.</summary>
+    public IReadOnlyList<FlightRecord> Flights { get; init; } = [];
+
     public bool TargetReached => Finished && Coins >= Target;
 }

@@ -15,6 +15,7 @@ public sealed class RaceWatch : IDisposable
     private const float Progress = 3f;
 
     private readonly Controller _car;
+    private readonly List<ControllerAI> _opponents;
     private readonly ContactProbe _probe;
     private readonly TrackView _track;
     private readonly List<ControllerAI> _finishers = new();
@@ -31,7 +32,17 @@ public sealed class RaceWatch : IDisposable
         _markZ = car.Transform.Position.Z;
         _now = _car.World.Clock.Time;
         _markTime = _now;
-        ControllerAI.Finished += OnOpponentFinished;
+        _opponents = OpponentsOf(car);
+        foreach (var ai in _opponents)
+            ai.Finished += OnOpponentFinished;
+    }
+
+    /// <summary>The opponents of the race <paramref name="car"/> is in.</summary>
+    public static List<ControllerAI> OpponentsOf(Controller car)
+    {
+        var found = new List<ControllerAI>();
+        car.World.FindAll(found);
+        return found;
     }
 
     public float LongestBarrierHold { get; private set; }
@@ -124,5 +135,9 @@ public sealed class RaceWatch : IDisposable
 
     private void OnOpponentFinished(ControllerAI ai) => _finishers.Add(ai);
 
-    public void Dispose() => ControllerAI.Finished -= OnOpponentFinished;
+    public void Dispose()
+    {
+        foreach (var ai in _opponents)
+            ai.Finished -= OnOpponentFinished;
+    }
 }

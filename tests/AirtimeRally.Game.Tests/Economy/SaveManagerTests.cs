@@ -9,11 +9,7 @@ public class SaveManagerTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("airtime-save-").FullName;
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static SaveManager StartWith(TestGame game, string nameProject = "AR", bool banSave = false)
     {

@@ -1,7 +1,6 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Sound;
-using AirtimeRally.Game.Opponents;
 
 namespace AirtimeRally.Game.Tests.Opponents;
 
@@ -19,24 +18,16 @@ public class ContactTests
         OpponentScene.AddSound();
         var barrier = s.Piece("Barrier", new Vector3(barrierX, 0f, 30f));
         s.Body.Velocity = Cruising;
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
         int hits = 0;
-        Action<ControllerAI> onHit = _ => hits++;
-        ControllerAI.BarrierHit += onHit;
-        try
-        {
-            s.Ai.ContactBegin(OpponentScene.Touch(barrier));
-        }
-        finally
-        {
-            ControllerAI.BarrierHit -= onHit;
-        }
+        s.Ai.BarrierHit += _ => hits++;
+        s.Ai.ContactBegin(OpponentScene.Touch(barrier));
 
         Assert.Equal(Cruising + new Vector3(12f * side, 0f, -10f), s.Body.Velocity);
         Assert.True(s.Ai.stunned);
         Assert.True(s.Ai.isGround);
         Assert.Equal(1, hits);
-        Assert.Equal(new[] { "hit" }, Audio.Played.Select(p => p.Clip.Name));
+        Assert.Equal(new[] { "hit" }, World.Current.Audio.Played.Select(p => p.Clip.Name));
 
         s.Game.Seconds(0.48f);
         Assert.True(s.Ai.stunned);

@@ -1,8 +1,8 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Opponents;
 
 namespace AirtimeRally.Game.Tests.Opponents;
@@ -34,22 +34,14 @@ public class CrashTests
         var s = OpponentScene.Racing();
         OpponentScene.AddSound();
         s.Game.Frames(2);
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
         ControllerAI? crashed = null;
-        Action<ControllerAI> onCrash = ai => crashed = ai;
-        ControllerAI.Crashed += onCrash;
-        try
-        {
-            s.Ai.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, 45f);
-            s.Game.Frames(1);
-        }
-        finally
-        {
-            ControllerAI.Crashed -= onCrash;
-        }
+        s.Ai.Crashed += ai => crashed = ai;
+        s.Ai.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, 45f);
+        s.Game.Frames(1);
 
         Assert.Same(s.Ai, crashed);
-        Assert.Equal(new[] { "explosion" }, Audio.Played.Select(p => p.Clip.Name));
+        Assert.Equal(new[] { "explosion" }, World.Current.Audio.Played.Select(p => p.Clip.Name));
         Assert.True(s.Ai.halted);
         Held.Assert(s.Body.Velocity);
         Assert.Equal(1, s.Ai.explosion!.PlayCount);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Maths;
 using AirtimeRally.Game.Opponents;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Scenes.Templates;
@@ -83,33 +82,25 @@ public class RaceOnRealPhysicsTests
     public void Driven_into_a_wall_it_is_hit_stunned_and_never_passes_through()
     {
         int hits = 0;
-        Action<ControllerAI> onHit = _ => hits++;
-        ControllerAI.BarrierHit += onHit;
-        try
+        var s = OnRoad(t => t.Piece("Barrier", new Vector3(0f, 1.5f, 40f), size: new Vector3(40f, 3f, 1f)));
+        s.Ai.BarrierHit += _ => hits++;
+        bool stunned = false;
+        float furthest = 0f;
+        for (int i = 0; i < 150; i++)
         {
-            var s = OnRoad(t => t.Piece("Barrier", new Vector3(0f, 1.5f, 40f), size: new Vector3(40f, 3f, 1f)));
-            bool stunned = false;
-            float furthest = 0f;
-            for (int i = 0; i < 150; i++)
-            {
-                s.Game.Frames(1);
-                stunned |= s.Ai.stunned;
-                var at = s.Ai.Transform.Position;
-                if (MathF.Abs(at.X) < 19f)
-                    furthest = MathF.Max(furthest, at.Z);
-            }
-
-            // It may slide along the wall and round its end; in front of it, turned on it, a corner reaches
-            // further than the nose, but the middle never gets to the wall's face.
-            Assert.InRange(furthest, 36f, 39.5f);
-
-            Assert.True(hits >= 1);
-            Assert.True(stunned);
+            s.Game.Frames(1);
+            stunned |= s.Ai.stunned;
+            var at = s.Ai.Transform.Position;
+            if (MathF.Abs(at.X) < 19f)
+                furthest = MathF.Max(furthest, at.Z);
         }
-        finally
-        {
-            ControllerAI.BarrierHit -= onHit;
-        }
+
+        // It may slide along the wall and round its end; in front of it, turned on it, a corner reaches
+        // further than the nose, but the middle never gets to the wall's face.
+        Assert.InRange(furthest, 36f, 39.5f);
+
+        Assert.True(hits >= 1);
+        Assert.True(stunned);
     }
 
     [Fact]
@@ -122,7 +113,7 @@ public class RaceOnRealPhysicsTests
             t.Piece("StartFlip", new Vector3(0f, 1f, 40f), trigger: true, size: new Vector3(20f, 3f, 2f));
         });
         s.Manager.isStart = true;
-        GameRandom.Seed(3);
+        World.Current.Random.Seed(3);
 
         Assert.True(s.Game.Until(() => !s.Ai.isGround, 1f));
         Assert.Equal(0f, s.Ai.airVelocity.X);
@@ -137,23 +128,15 @@ public class RaceOnRealPhysicsTests
     public void Through_the_finish_line_it_reports_itself_once_and_parks_clear_past_the_line()
     {
         int finished = 0;
-        Action<ControllerAI> onFinish = _ => finished++;
-        ControllerAI.Finished += onFinish;
-        try
-        {
-            var s = OnRoad(t => t.Piece("Finish", new Vector3(0f, 1f, 60f), trigger: true, size: new Vector3(40f, 3f, 2f)));
+        var s = OnRoad(t => t.Piece("Finish", new Vector3(0f, 1f, 60f), trigger: true, size: new Vector3(40f, 3f, 2f)));
+        s.Ai.Finished += _ => finished++;
 
-            Assert.True(s.Game.Until(() => s.Ai.halted, 6f));
-            s.Game.Seconds(1f);
+        Assert.True(s.Game.Until(() => s.Ai.halted, 6f));
+        s.Game.Seconds(1f);
 
-            Assert.Equal(1, finished);
-            // Well clear of the line, where a car still to finish never meets it.
-            Assert.InRange(s.Ai.Transform.Position.Z, 59f + s.Ai.parkRun - 4f, 61f + s.Ai.parkRun + 2f);
-        }
-        finally
-        {
-            ControllerAI.Finished -= onFinish;
-        }
+        Assert.Equal(1, finished);
+        // Well clear of the line, where a car still to finish never meets it.
+        Assert.InRange(s.Ai.Transform.Position.Z, 59f + s.Ai.parkRun - 4f, 61f + s.Ai.parkRun + 2f);
     }
 
     [Theory]

@@ -34,8 +34,12 @@ public class RealRaceTests
             w.Start.Add(enemy.Transform.LocalPosition.Z);
         }
 
-        Action<ControllerAI> crashed = _ => w.Crashes++;
-        Action<ControllerAI> hit = _ => w.Hits++;
+        foreach (var ai in w.Opponents)
+        {
+            ai.Crashed += _ => w.Crashes++;
+            ai.BarrierHit += _ => w.Hits++;
+        }
+
         // Sampled as each frame begins: what the wake-up check saw at the end of the last one.
         Action sample = () =>
         {
@@ -52,8 +56,6 @@ public class RealRaceTests
                 }
             }
         };
-        ControllerAI.Crashed += crashed;
-        ControllerAI.BarrierHit += hit;
         bot.Host.World.FrameStarted += sample;
         try
         {
@@ -62,8 +64,6 @@ public class RealRaceTests
         finally
         {
             bot.Host.World.FrameStarted -= sample;
-            ControllerAI.Crashed -= crashed;
-            ControllerAI.BarrierHit -= hit;
         }
     }
 

@@ -3,7 +3,6 @@ using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
-using AirtimeRally.Game.Opponents;
 
 namespace AirtimeRally.Game.Tests.Opponents;
 
@@ -41,7 +40,7 @@ public class TriggerTests
         {
             int draw = new Random(seed).Next(0, 100);
             sawSixty |= draw == 60;
-            GameRandom.Seed(seed);
+            World.Current.Random.Seed(seed);
             s.Ai.TriggerEnter(ramp);
             Assert.Equal(draw > 60, s.Ai.spinInAir);
             spins += s.Ai.spinInAir ? 1 : 0;
@@ -81,18 +80,10 @@ public class TriggerTests
         var s = OpponentScene.Racing();
         s.Game.Frames(3);
         SceneObject? finisher = null;
-        Action<ControllerAI> onFinish = ai => finisher = ai.SceneObject;
-        ControllerAI.Finished += onFinish;
+        s.Ai.Finished += ai => finisher = ai.SceneObject;
         float lineZ = s.Ai.Transform.LocalPosition.Z;
-        try
-        {
-            s.Ai.TriggerEnter(Trigger(s, "Finish"));
-            s.Ai.TriggerEnter(Trigger(s, "Finish"));
-        }
-        finally
-        {
-            ControllerAI.Finished -= onFinish;
-        }
+        s.Ai.TriggerEnter(Trigger(s, "Finish"));
+        s.Ai.TriggerEnter(Trigger(s, "Finish"));
 
         Assert.Same(s.Ai.SceneObject, finisher);
         Assert.False(s.Ai.halted);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using AirtimeRally.Engine.Storage;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Tests.Bot;
@@ -34,21 +34,20 @@ public class BestRunTests
     public void The_keeper_stores_only_a_better_run_and_keeps_it_per_level_across_launches()
     {
         _ = new TestGame();
-        var store = KeyStore.Current;
-        Assert.True(BestRuns.Offer(Run(1, 20f, 300)));
-        Assert.False(BestRuns.Offer(Run(1, 19f, 100)));
-        Assert.True(BestRuns.Offer(Run(1, 20f, 250, x: 14f)));
-        Assert.True(BestRuns.Offer(Run(2, 5f, 400)));
+        var store = World.Current.Store;
+        Assert.True(BestRuns.Instance().Offer(Run(1, 20f, 300)));
+        Assert.False(BestRuns.Instance().Offer(Run(1, 19f, 100)));
+        Assert.True(BestRuns.Instance().Offer(Run(1, 20f, 250, x: 14f)));
+        Assert.True(BestRuns.Instance().Offer(Run(2, 5f, 400)));
 
-        // A new process over the same store reads them back from their files.
-        BestRuns.ResetForNewRun();
-        KeyStore.Current = store;
-        var level1 = BestRuns.For(1)!;
+        // A new run over the same store reads them back from their files.
+        _ = new TestGame(store);
+        var level1 = BestRuns.Instance().For(1)!;
         Assert.Equal(20f, level1.Coins);
         Assert.Equal(250, level1.Steps);
         Assert.Equal(14f, level1.Poses[100].Position.X);
-        Assert.Equal(5f, BestRuns.For(2)!.Coins);
-        Assert.Null(BestRuns.For(3));
+        Assert.Equal(5f, BestRuns.Instance().For(2)!.Coins);
+        Assert.Null(BestRuns.Instance().For(3));
     }
 
     [Fact]
@@ -57,7 +56,7 @@ public class BestRunTests
         var bot = new RaceBot(seed: 1, level: 1);
         var outcome = bot.Run();
         Assert.True(outcome.Finished);
-        var kept = BestRuns.For(1)!;
+        var kept = BestRuns.Instance().For(1)!;
         Assert.Equal(outcome.Coins, kept.Coins);
         // From the start to the finish line, at the physics rate.
         Assert.InRange(kept.Steps * Engine.Timing.Clock.FixedDeltaTime, outcome.Time - 0.1f, outcome.Time + 0.1f);
@@ -70,6 +69,6 @@ public class BestRunTests
         crash.Host.RunSeconds(4f);
         game.Lose();
         crash.Host.RunSeconds(2f);
-        Assert.Null(BestRuns.For(3));
+        Assert.Null(BestRuns.Instance().For(3));
     }
 }

@@ -1,5 +1,6 @@
+using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Settings;
 using System.Numerics;
-using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
@@ -104,9 +105,9 @@ public class GhostTests
     public void With_a_kept_run_the_race_shows_the_ghost_and_its_tally_and_the_switch_hides_both()
     {
         _ = new TestGame();
-        var store = Engine.Storage.KeyStore.Current;
-        new SceneObject("SaveManager").AddComponent<AirtimeRally.Game.Economy.SaveManager>().nameProject = "AirtimeRally";
-        BestRuns.Offer(BestRunTests.Run(1, 45f, 3000));
+        var store = World.Current.Store;
+        new SceneObject("SaveManager").AddComponent<SaveManager>().nameProject = "AirtimeRally";
+        BestRuns.Instance().Offer(BestRunTests.Run(1, 45f, 3000));
         var game = new TestGame(store, seed: 3);
         GameStartup.Configure(game.World);
         game.Load(SceneNames.Race);
@@ -121,11 +122,11 @@ public class GhostTests
         Assert.True(best.ActiveSelf);
         Assert.Equal("best 45", best.FindChild("Best")!.GetComponent<Engine.Ui.Widgets.Text>()!.Value);
 
-        GhostSettings.SetShown(false);
+        GameSettings.Instance().GhostShown.Set(false);
         game.Frames(1);
         Assert.False(GhostCar.Instance().IsShown);
         Assert.False(best.ActiveSelf);
-        Assert.Equal(0, store.GetInt("AirtimeRally" + GhostSettings.ShownKey, -1));
+        Assert.Equal(0, store.GetInt("AirtimeRally" + StoredKeys.GhostShown, -1));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
@@ -158,7 +157,7 @@ public class ReplayTests
         var replay = ReplayPlayer.Instance();
         AirtimeRally.Game.Services.AdsManager.ShowPageBanner();
         bot.Host.RunFrames(2);
-        Assert.True(AdOverlay.IsShowing, "the page ad did not open over the replay");
+        Assert.True(World.Current.Ads.Overlay.IsShowing, "the page ad did not open over the replay");
         double held = replay.Position;
 
         // Longer than the whole replay: had it played on under the ad, it would have ended there, and the ad,
@@ -169,7 +168,7 @@ public class ReplayTests
 
         bot.Host.Tap(Key.Escape);
         bot.Host.RunFrames(2);
-        Assert.False(AdOverlay.IsShowing);
+        Assert.False(World.Current.Ads.Overlay.IsShowing);
         Assert.True(bot.Host.RunUntil(() => !replay.IsPlaying, samples * StepFrame + 5f));
         Assert.Equal(1f, World.Current.Clock.TimeScale);
     }

@@ -14,10 +14,9 @@ public sealed class RunFileTests : IDisposable
 
     public RunFileTests()
     {
-        _ = new TestGame();
         Directory.CreateDirectory(_folder);
         _store = KeyValueStore.Open(Path.Combine(_folder, "store.db"));
-        KeyStore.Current = _store;
+        _ = new TestGame(_store);
     }
 
     public void Dispose()
@@ -28,21 +27,25 @@ public sealed class RunFileTests : IDisposable
 
     private string FileOf(int level) => Path.Combine(_folder, BestRuns.FileName(level));
 
+    /// <summary>Waits for the store's writer to put the waiting files on disk.</summary>
+    private bool Written() => _store.Flush(TimeSpan.FromSeconds(20));
+
     [Fact]
     public void A_run_goes_to_its_own_file_beside_the_store_and_comes_back_to_the_millimetre()
     {
         var run = BestRunTests.Run(4, 33f, 900, x: -13.9876f);
         var turned = Quaternion.CreateFromYawPitchRoll(0.3f, -0.8f, 0.1f);
         run.Poses[10] = new Pose(new Vector3(1.2344f, 5.5f, 300.0004f), turned);
-        BestRuns.Offer(run);
+        BestRuns.Instance().Offer(run);
 
+        Assert.True(Written());
         Assert.True(File.Exists(FileOf(4)));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         // 20 bytes a step: a 30-second race is about 30 KB.
         Assert.InRange(new FileInfo(FileOf(4)).Length, 900 * 20, 900 * 20 + 64);
 
-        BestRuns.ResetForNewRun();
-        var back = BestRuns.For(4)!;
+        _ = new TestGame(_store); // a new run over the same files
+        var back = BestRuns.Instance().For(4)!;
         Assert.Equal(33f, back.Coins);
         Assert.Equal(900, back.Steps);
         Assert.Equal(1.234f, back.Poses[10].Position.X, 3);
@@ -57,19 +60,20 @@ public sealed class RunFileTests : IDisposable
     [MemberData(nameof(Damages))]
     public void A_damaged_or_foreign_file_is_ignored_with_one_log_line_and_the_next_finish_replaces_it(string damage)
     {
-        BestRuns.Offer(BestRunTests.Run(2, 40f, 600));
+        BestRuns.Instance().Offer(BestRunTests.Run(2, 40f, 600));
+        Assert.True(Written());
         var bytes = File.ReadAllBytes(FileOf(2));
         File.WriteAllBytes(FileOf(2), Damage(bytes, damage));
-        BestRuns.ResetForNewRun();
+        _ = new TestGame(_store); // a new run over the same files
 
         using var log = new LogRecorder();
-        Assert.Null(BestRuns.For(2));
-        Assert.Null(BestRuns.For(2));
+        Assert.Null(BestRuns.Instance().For(2));
+        Assert.Null(BestRuns.Instance().For(2));
         Assert.Single(log.Lines, l => l.Contains(BestRuns.FileName(2)));
 
-        Assert.True(BestRuns.Offer(BestRunTests.Run(2, 1f, 600)));
-        BestRuns.ResetForNewRun();
-        Assert.Equal(1f, BestRuns.For(2)!.Coins);
+        Assert.True(BestRuns.Instance().Offer(BestRunTests.Run(2, 1f, 600)));
+        _ = new TestGame(_store); // a new run over the same files
+        Assert.Equal(1f, BestRuns.Instance().For(2)!.Coins);
     }
 
     [Fact]
@@ -80,27 +84,29 @@ public sealed class RunFileTests : IDisposable
             file.SetLength(1900L * 1024 * 1024);
 
         using var log = new LogRecorder();
-        Assert.Null(BestRuns.For(6));
+        Assert.Null(BestRuns.Instance().For(6));
         Assert.Single(log.Lines, l => l.Contains(BestRuns.FileName(6)));
         Assert.Single(Directory.GetFiles(_folder, BestRuns.FileName(6) + ".unreadable-*"));
 
-        Assert.True(BestRuns.Offer(BestRunTests.Run(6, 3f, 300)));
-        BestRuns.ResetForNewRun();
-        Assert.Equal(3f, BestRuns.For(6)!.Coins);
+        Assert.True(BestRuns.Instance().Offer(BestRunTests.Run(6, 3f, 300)));
+        _ = new TestGame(_store); // a new run over the same files
+        Assert.Equal(3f, BestRuns.Instance().For(6)!.Coins);
     }
 
     [Fact]
     public void A_run_in_an_older_format_is_dropped()
     {
-        BestRuns.Offer(BestRunTests.Run(3, 40f, 600));
+        BestRuns.Instance().Offer(BestRunTests.Run(3, 40f, 600));
+        Assert.True(Written());
         var bytes = File.ReadAllBytes(FileOf(3));
         BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(4), RunFormat.Version - 1);
         File.WriteAllBytes(FileOf(3), bytes);
-        BestRuns.ResetForNewRun();
+        _ = new TestGame(_store); // a new run over the same files
 
         using var log = new LogRecorder();
-        Assert.Null(BestRuns.For(3));
+        Assert.Null(BestRuns.Instance().For(3));
         Assert.Single(log.Lines, l => l.Contains("older format"));
+        Assert.True(Written());
         Assert.False(File.Exists(FileOf(3)));
     }
 
@@ -109,13 +115,14 @@ public sealed class RunFileTests : IDisposable
     {
         // A folder put in the file's place after the level's run was looked up (one there at the lookup is moved
         // aside): the rename over it fails.
-        Assert.Null(BestRuns.For(5));
+        Assert.Null(BestRuns.Instance().For(5));
         Directory.CreateDirectory(FileOf(5));
 
         using var log = new LogRecorder();
-        Assert.True(BestRuns.Offer(BestRunTests.Run(5, 12f, 300)));
+        Assert.True(BestRuns.Instance().Offer(BestRunTests.Run(5, 12f, 300)));
+        Assert.False(Written());
         Assert.Contains(log.Lines, l => l.Contains("cannot be written"));
-        Assert.Equal(12f, BestRuns.For(5)!.Coins);
+        Assert.Equal(12f, BestRuns.Instance().For(5)!.Coins);
         Assert.True(Directory.Exists(FileOf(5)));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }

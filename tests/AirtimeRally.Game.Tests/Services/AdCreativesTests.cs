@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Services;
 
@@ -13,7 +14,8 @@ public class AdCreativesTests : ServicesTest
     {
         _ = ServicesRig.Start(language: language);
         SaveManager.SetKey("CerrentLevel", level);
-        var headlines = Enumerable.Range(0, 3).Select(_ => AdCreatives.Next().Headline).ToList();
+        var creatives = new AdCreatives(World.Current.Language);
+        var headlines = Enumerable.Range(0, 3).Select(_ => creatives.Next().Headline).ToList();
         Assert.Contains(headline, headlines);
     }
 }

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Services;
 
 namespace AirtimeRally.Game.Tests.Services;
@@ -19,8 +20,8 @@ public class AdRespectTests : ServicesTest
         ServicesRig.ButtonOf(rig.Manager.panelLoad, "Close").Click();
 
         rig.Game.Seconds(8f);
-        Assert.Null(AdOverlay.Current);
-        Assert.Equal(0, LocalAdService.Shows(LocalAdService.RewardedPlacement));
+        Assert.Null(World.Current.Ads.Overlay.Current);
+        Assert.Equal(0, World.Current.Ads.Shows(LocalAdService.RewardedPlacement));
         Assert.Equal(0, rewards);
     }
 
@@ -48,15 +49,15 @@ public class AdRespectTests : ServicesTest
         var rig = ServicesRig.Start(menu: true);
         AdsManager.ShowPageBanner();
         rig.Game.Seconds(9f);
-        Assert.Null(AdOverlay.Current);
-        Assert.Equal(0, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+        Assert.Null(World.Current.Ads.Overlay.Current);
+        Assert.Equal(0, World.Current.Ads.Shows(LocalAdService.InterstitialPlacement));
 
         var consent = rig.Game.World.ActiveScene.Roots.First(r => r.Name == "PrivacyPolicyOnStart");
         consent.FindChild("Screen")!.FindChild("ButtonAccept")!.GetComponent<Engine.Ui.Widgets.Button>()!.Click();
         rig.Game.Frames(1);
         AdsManager.ShowPageBanner();
         rig.Game.Frames(2);
-        Assert.IsType<InterstitialAd>(AdOverlay.Current);
+        Assert.IsType<InterstitialAd>(World.Current.Ads.Overlay.Current);
     }
 
     [Fact]
@@ -68,6 +69,6 @@ public class AdRespectTests : ServicesTest
         AdsManager.ShowRewardedVideoWithoutConfirmation(null);
         rig.WatchToTheEnd();
         rig.Game.Seconds(30f);
-        Assert.Equal(0, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+        Assert.Equal(0, World.Current.Ads.Shows(LocalAdService.InterstitialPlacement));
     }
 }

@@ -1,7 +1,5 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
@@ -13,9 +11,9 @@ public class AderTests : ServicesTest
     private static void CloseInterstitial(ServicesRig rig)
     {
         rig.Game.Seconds(2.1f);
-        var close = AdOverlay.Current!.CloseButton;
+        var close = World.Current.Ads.Overlay.Current!.CloseButton;
         rig.Game.Host.Click(close.Centre.X, close.Centre.Y);
-        Assert.Null(AdOverlay.Current);
+        Assert.Null(World.Current.Ads.Overlay.Current);
     }
 
     [Fact]
@@ -26,14 +24,14 @@ public class AderTests : ServicesTest
         rig.Game.World.Clock.Holds.Take(this);
 
         rig.Game.Seconds(ServiceObjects.AdInterval - 0.5f);
-        Assert.Equal(0, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+        Assert.Equal(0, World.Current.Ads.Shows(LocalAdService.InterstitialPlacement));
         rig.Game.Seconds(1f);
-        Assert.Equal(1, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+        Assert.Equal(1, World.Current.Ads.Shows(LocalAdService.InterstitialPlacement));
         CloseInterstitial(rig);
         Assert.Equal(0f, rig.Game.World.Clock.TimeScale);
 
         rig.Game.Seconds(ServiceObjects.AdInterval - 2f);
-        Assert.Equal(2, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+        Assert.Equal(2, World.Current.Ads.Shows(LocalAdService.InterstitialPlacement));
     }
 
     [Fact]
@@ -51,14 +49,14 @@ public class AderTests : ServicesTest
         rig.Game.World.FindAll(aders);
         Assert.Equal(new[] { first }, aders);
         rig.Game.Seconds(ServiceObjects.AdInterval - 59f);
-        Assert.Equal(1, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+        Assert.Equal(1, World.Current.Ads.Shows(LocalAdService.InterstitialPlacement));
     }
 
     [Fact]
     public void The_test_screen_tries_an_interstitial_and_a_rewarded_question()
     {
         var game = new TestGame();
-        LocalAdService.Configure(new AdServiceSettings { LoadDelay = 0f });
+        World.Current.Ads.Configure(new AdServiceSettings { LoadDelay = 0f });
         Test? test = null;
         game.Build = _ =>
         {
@@ -72,7 +70,7 @@ public class AderTests : ServicesTest
         game.Frames(1);
 
         test!.but0!.Click();
-        Assert.IsType<InterstitialAd>(AdOverlay.Current);
+        Assert.IsType<InterstitialAd>(World.Current.Ads.Overlay.Current);
         test.but1!.Click();
         var question = AdsManager.Instance().panelQuestionRewardsAds!.SceneObject;
         Assert.True(question.ActiveSelf);
@@ -104,8 +102,8 @@ public class AderTests : ServicesTest
         rig.Game.World.LoadScene("next");
         rig.Game.Frames(3);
 
-        Assert.True(Analytics.IsStarted);
-        Assert.Equal(2, Analytics.InitializeCalls);
+        Assert.True(World.Current.Analytics.IsStarted);
+        Assert.Equal(2, World.Current.Analytics.InitializeCalls);
         Assert.Single(log.Lines, l => l.Contains("analytics: session started"));
     }
 }

@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
 
@@ -25,7 +24,7 @@ public class AdsBackgroundTests : ServicesTest
     public void A_placement_that_never_loads_is_asked_32_times_over_775_seconds_then_dropped(string placement)
     {
         var rig = ServicesRig.Start();
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         int events = 0;
         rig.Facade.RewardedVideoFailed.AddListener(() => events++);
         rig.Facade.RewardedVideoSkipped.AddListener(() => events++);
@@ -33,13 +32,13 @@ public class AdsBackgroundTests : ServicesTest
 
         Request(rig.Facade, placement);
         rig.Game.Seconds(7.7f);
-        Assert.Equal(31, LocalAdService.ReadinessChecks(placement));
+        Assert.Equal(31, World.Current.Ads.ReadinessChecks(placement));
         rig.Game.Seconds(0.1f);
-        Assert.Equal(32, LocalAdService.ReadinessChecks(placement));
+        Assert.Equal(32, World.Current.Ads.ReadinessChecks(placement));
         rig.Game.Seconds(10f);
-        Assert.Equal(32, LocalAdService.ReadinessChecks(placement));
+        Assert.Equal(32, World.Current.Ads.ReadinessChecks(placement));
         Assert.Equal(0, events);
-        Assert.Equal(0, LocalAdService.Shows(placement));
+        Assert.Equal(0, World.Current.Ads.Shows(placement));
     }
 
     [Theory]
@@ -47,16 +46,16 @@ public class AdsBackgroundTests : ServicesTest
     public void A_second_request_within_a_quarter_second_replaces_the_first_and_counts_afresh(string placement)
     {
         var rig = ServicesRig.Start();
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         Request(rig.Facade, placement);
         rig.Game.Seconds(0.1f);
         Request(rig.Facade, placement);
         rig.Game.Seconds(7.7f);
-        Assert.Equal(1 + 31, LocalAdService.ReadinessChecks(placement));
+        Assert.Equal(1 + 31, World.Current.Ads.ReadinessChecks(placement));
         rig.Game.Seconds(0.1f);
-        Assert.Equal(1 + 32, LocalAdService.ReadinessChecks(placement));
+        Assert.Equal(1 + 32, World.Current.Ads.ReadinessChecks(placement));
         rig.Game.Seconds(5f);
-        Assert.Equal(1 + 32, LocalAdService.ReadinessChecks(placement));
+        Assert.Equal(1 + 32, World.Current.Ads.ReadinessChecks(placement));
     }
 
     [Theory]
@@ -68,9 +67,9 @@ public class AdsBackgroundTests : ServicesTest
         rig.Game.Seconds(0.1f);
         Request(rig.Facade, placement);
         rig.Game.Seconds(1.2f);
-        Assert.Equal(1, LocalAdService.Shows(placement));
+        Assert.Equal(1, World.Current.Ads.Shows(placement));
         rig.Game.Seconds(20f);
-        Assert.Equal(1, LocalAdService.Shows(placement));
+        Assert.Equal(1, World.Current.Ads.Shows(placement));
     }
 
     [Theory]
@@ -79,22 +78,22 @@ public class AdsBackgroundTests : ServicesTest
     {
         var rig = ServicesRig.Start(loadDelay: 0f);
         Request(rig.Facade, placement);
-        Assert.Equal(1, LocalAdService.Shows(placement));
-        Assert.Equal(placement, AdOverlay.Current?.PlacementId);
+        Assert.Equal(1, World.Current.Ads.Shows(placement));
+        Assert.Equal(placement, World.Current.Ads.Overlay.Current?.PlacementId);
     }
 
     [Fact]
     public void Time_held_still_stalls_the_waits()
     {
         var rig = ServicesRig.Start();
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         rig.Game.World.Clock.Holds.Take(this);
         rig.Facade.ShowRewardewAds();
         rig.Game.Seconds(5f);
-        Assert.Equal(1, LocalAdService.ReadinessChecks(LocalAdService.RewardedPlacement));
+        Assert.Equal(1, World.Current.Ads.ReadinessChecks(LocalAdService.RewardedPlacement));
         rig.Game.World.Clock.Holds.Release(this);
         rig.Game.Seconds(1.05f);
-        Assert.Equal(5, LocalAdService.ReadinessChecks(LocalAdService.RewardedPlacement));
+        Assert.Equal(5, World.Current.Ads.ReadinessChecks(LocalAdService.RewardedPlacement));
     }
 
     [Theory]
@@ -106,7 +105,7 @@ public class AdsBackgroundTests : ServicesTest
     public void A_show_result_fires_its_own_event_and_other_values_fire_none(int result, string expected)
     {
         var rig = ServicesRig.Start(loadDelay: 0f);
-        LocalAdService.ForceResult((AdShowResult)result);
+        World.Current.Ads.ForceResult((AdShowResult)result);
         var heard = new List<string>();
         rig.Facade.RewardedVideoFailed.AddListener(() => heard.Add("failed"));
         rig.Facade.RewardedVideoSkipped.AddListener(() => heard.Add("skipped"));
@@ -122,13 +121,13 @@ public class AdsBackgroundTests : ServicesTest
     public void A_ready_placement_without_a_showable_ad_shows_nothing_and_fires_nothing()
     {
         var rig = ServicesRig.Start(loadDelay: 0f);
-        LocalAdService.ContentKind = AdContentKind.NotShowable;
+        World.Current.Ads.ContentKind = AdContentKind.NotShowable;
         int events = 0;
         rig.Facade.RewardedVideoFailed.AddListener(() => events++);
         rig.Facade.ShowRewardewAds();
         rig.Game.Seconds(10f);
-        Assert.Equal(1, LocalAdService.ReadinessChecks(LocalAdService.RewardedPlacement));
-        Assert.Null(AdOverlay.Current);
+        Assert.Equal(1, World.Current.Ads.ReadinessChecks(LocalAdService.RewardedPlacement));
+        Assert.Null(World.Current.Ads.Overlay.Current);
         Assert.Equal(0, events);
     }
 
@@ -145,8 +144,8 @@ public class AdsBackgroundTests : ServicesTest
         rig.Game.World.FindAll(facades);
         Assert.Equal(new[] { first }, facades);
         Assert.Same(first, rig.Facade);
-        Assert.Equal(1, LocalAdService.ContentInitialisations);
-        Assert.Equal(1, LocalAdService.AdInitialisations);
+        Assert.Equal(1, World.Current.Ads.ContentInitialisations);
+        Assert.Equal(1, World.Current.Ads.AdInitialisations);
     }
 
     [Fact]
@@ -163,7 +162,7 @@ public class AdsBackgroundTests : ServicesTest
         var facades = new List<AdsBackground>();
         game.World.FindAll(facades);
         Assert.Single(facades);
-        Assert.Equal(1, LocalAdService.ContentInitialisations);
+        Assert.Equal(1, World.Current.Ads.ContentInitialisations);
     }
 
     [Fact]
@@ -171,25 +170,25 @@ public class AdsBackgroundTests : ServicesTest
     {
         var rig = ServicesRig.Start(loadDelay: 0.5f, beforeStart: () => AdsBackground.Instance().loadBanerOnStart = false);
         rig.Game.Seconds(3f);
-        Assert.Equal(0, LocalAdService.BannerLoadRequests);
-        Assert.False(LocalAdService.IsBannerVisible);
+        Assert.Equal(0, World.Current.Ads.BannerLoadRequests);
+        Assert.False(World.Current.Ads.IsBannerVisible);
 
         rig.Facade.ShowBanner();
         rig.Game.Seconds(1f);
-        Assert.True(LocalAdService.IsBannerVisible);
+        Assert.True(World.Current.Ads.IsBannerVisible);
     }
 
     [Fact]
     public void A_banner_that_never_loads_is_shown_anyway_at_the_32nd_check()
     {
-        var rig = ServicesRig.Start(beforeStart: () => LocalAdService.NeverReady = true);
+        var rig = ServicesRig.Start(beforeStart: () => World.Current.Ads.NeverReady = true);
         rig.Game.Seconds(7.7f);
-        Assert.Equal(0, LocalAdService.BannerShows);
+        Assert.Equal(0, World.Current.Ads.BannerShows);
         rig.Game.Seconds(0.1f);
-        Assert.Equal(1, LocalAdService.BannerShows);
-        Assert.Equal(32, LocalAdService.BannerLoadRequests);
+        Assert.Equal(1, World.Current.Ads.BannerShows);
+        Assert.Equal(32, World.Current.Ads.BannerLoadRequests);
         rig.Game.Seconds(5f);
-        Assert.Equal(32, LocalAdService.BannerLoadRequests);
+        Assert.Equal(32, World.Current.Ads.BannerLoadRequests);
     }
 
     [Fact]
@@ -198,6 +197,6 @@ public class AdsBackgroundTests : ServicesTest
         using var log = new LogRecorder();
         ServicesRig.Start(beforeStart: () => AdsBackground.Instance().gameId = string.Empty);
         Assert.Contains("gameId is empty", log.Lines);
-        Assert.Equal(1, LocalAdService.ContentInitialisations);
+        Assert.Equal(1, World.Current.Ads.ContentInitialisations);
     }
 }

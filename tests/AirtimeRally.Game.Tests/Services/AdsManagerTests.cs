@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
 
@@ -30,7 +31,7 @@ public class AdsManagerTests : ServicesTest
         ServicesRig.ButtonOf(rig.Manager.panelQuestionRewardsAds, "OK").Click();
 
         Assert.True(Active(rig.Manager.panelLoad));
-        Assert.NotNull(AdOverlay.Current);
+        Assert.NotNull(World.Current.Ads.Overlay.Current);
         rig.Game.Seconds(1f);
         Assert.False(Active(rig.Manager.panelQuestionRewardsAds));
         Assert.Equal(0, rewards);
@@ -58,8 +59,8 @@ public class AdsManagerTests : ServicesTest
         Assert.Equal(1, refusals);
         Assert.Equal(0, rewards);
         Assert.False(Active(rig.Manager.panelQuestionRewardsAds));
-        Assert.Equal(0, LocalAdService.ReadinessChecks(LocalAdService.RewardedPlacement));
-        Assert.Equal(0, LocalAdService.Shows(LocalAdService.RewardedPlacement));
+        Assert.Equal(0, World.Current.Ads.ReadinessChecks(LocalAdService.RewardedPlacement));
+        Assert.Equal(0, World.Current.Ads.Shows(LocalAdService.RewardedPlacement));
     }
 
     [Fact]
@@ -68,7 +69,7 @@ public class AdsManagerTests : ServicesTest
         var rig = ServicesRig.Start();
         int rewards = 0;
         AdsManager.ShowRewardedVideoWithoutConfirmation(() => rewards++);
-        var ad = Assert.IsType<RewardedAd>(AdOverlay.Current);
+        var ad = Assert.IsType<RewardedAd>(World.Current.Ads.Overlay.Current);
         rig.Game.Seconds(1f);
         rig.Game.Host.Click(ad.SkipButton.Centre.X, ad.SkipButton.Centre.Y);
         rig.Game.Seconds(1f);
@@ -92,14 +93,14 @@ public class AdsManagerTests : ServicesTest
         rig.Game.Seconds(5f);
 
         Assert.Equal(new[] { "second" }, rewarded);
-        Assert.Equal(1, LocalAdService.Shows(LocalAdService.RewardedPlacement));
+        Assert.Equal(1, World.Current.Ads.Shows(LocalAdService.RewardedPlacement));
     }
 
     [Fact]
     public void A_failed_video_leaves_the_load_panel_until_close_which_runs_the_stored_action()
     {
         var rig = ServicesRig.Start();
-        LocalAdService.AlwaysFail = true;
+        World.Current.Ads.AlwaysFail = true;
         int closes = 0, rewards = 0;
         AdsManager.ShowRewardedVideo(() => rewards++, null, () => closes++, false);
         ServicesRig.ButtonOf(rig.Manager.panelQuestionRewardsAds, "OK").Click();
@@ -116,7 +117,7 @@ public class AdsManagerTests : ServicesTest
     [Fact]
     public void A_direct_request_after_a_question_flow_keeps_its_stored_close_action()
     {
-        var rig = ServicesRig.Start(beforeStart: () => LocalAdService.NeverReady = true);
+        var rig = ServicesRig.Start(beforeStart: () => World.Current.Ads.NeverReady = true);
         int closes = 0;
         AdsManager.ShowRewardedVideo(null, null, () => closes++, false);
         ServicesRig.ButtonOf(rig.Manager.panelQuestionRewardsAds, "OK").Click();
@@ -148,7 +149,7 @@ public class AdsManagerTests : ServicesTest
 
         Assert.Contains("isShowPanelQuestion = false", log.Lines);
         Assert.False(Active(rig.Manager.panelQuestionRewardsAds));
-        Assert.Equal(0, LocalAdService.ReadinessChecks(LocalAdService.RewardedPlacement));
+        Assert.Equal(0, World.Current.Ads.ReadinessChecks(LocalAdService.RewardedPlacement));
         Assert.Equal(0, rewards);
     }
 
@@ -157,7 +158,7 @@ public class AdsManagerTests : ServicesTest
     {
         ServicesRig.Start();
         AdsManager.ShowPageBanner();
-        Assert.IsType<InterstitialAd>(AdOverlay.Current);
+        Assert.IsType<InterstitialAd>(World.Current.Ads.Overlay.Current);
         Assert.True(AdsManager.IsReadyRewardedVideo());
     }
 }

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
@@ -16,7 +16,7 @@ public class LinkTests : ServicesTest
     private static TestGame Scene(string name)
     {
         var game = new TestGame();
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         GameStartup.Configure(game.World);
         game.Host.LoadScene(name);
         game.Frames(2);
@@ -54,7 +54,7 @@ public class LinkTests : ServicesTest
     [InlineData("ru")]
     public void More_games_privacy_and_rating_open_the_games_own_bundled_pages(string language)
     {
-        AppInfo.OverrideLanguage(language);
+        World.Current.App.OverrideLanguage(language);
         foreach (var link in new[] { ServiceLinks.MoreGames, ServiceLinks.PrivacyPolicy, ServiceLinks.GameUrl })
         {
             var uri = new Uri(link);
@@ -70,13 +70,13 @@ public class LinkTests : ServicesTest
         ProcessLauncher.Override = (_, _) => false;
         var game = Scene(SceneNames.Menu);
         var menu = game.World.FindFirst<StartMenu>()!;
-        Assert.False(ScreenNotice.IsVisible);
+        Assert.False(World.Current.Notice.IsVisible);
         menu.buttonMoreGames!.Click();
 
-        Assert.True(ScreenNotice.IsVisible);
-        Assert.Equal("Couldn't open the page", ScreenNotice.Line);
+        Assert.True(World.Current.Notice.IsVisible);
+        Assert.Equal("Couldn't open the page", World.Current.Notice.Line);
         game.Seconds(ScreenNotice.Seconds + 0.2f);
-        Assert.False(ScreenNotice.IsVisible);
+        Assert.False(World.Current.Notice.IsVisible);
     }
 
     [Fact]
@@ -84,9 +84,9 @@ public class LinkTests : ServicesTest
     {
         using var opened = new OpenedAddresses();
         _ = Scene(SceneNames.Menu);
-        Assert.False(Links.Open(ServiceLinks.Page("no-such-page")));
+        Assert.False(Links.Open(World.Current, ServiceLinks.Page("no-such-page")));
         Assert.Empty(opened.Addresses);
-        Assert.True(ScreenNotice.IsVisible);
+        Assert.True(World.Current.Notice.IsVisible);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Services;
 
 namespace AirtimeRally.Game.Tests.Services;
@@ -11,9 +12,9 @@ public class NativeShareTests : ServicesTest
     private ServicesRig Menu(string language)
     {
         var rig = ServicesRig.Start(menu: true, language: language);
-        AppInfo.OverrideDataFolder(_folder);
+        World.Current.App.OverrideDataFolder(_folder);
         ProcessLauncher.Override = (_, _) => true;
-        Bridge.Clear();
+        World.Current.Bridge.Clear();
         return rig;
     }
 
@@ -49,10 +50,10 @@ public class NativeShareTests : ServicesTest
                 $"GetStatic {Bridge.PlayerClass}.currentActivity()",
                 "Call android.app.Activity.startActivity(android.content.Intent)",
             },
-            Bridge.Calls.Select(Describe));
-        var intent = Bridge.Calls[0].Target;
-        Assert.Same(intent, Bridge.Calls[2].Target);
-        Assert.Same(intent, Bridge.Calls[9].Arguments[0]);
+            World.Current.Bridge.Calls.Select(Describe));
+        var intent = World.Current.Bridge.Calls[0].Target;
+        Assert.Same(intent, World.Current.Bridge.Calls[2].Target);
+        Assert.Same(intent, World.Current.Bridge.Calls[9].Arguments[0]);
     }
 
     [Theory]
@@ -61,32 +62,24 @@ public class NativeShareTests : ServicesTest
     [InlineData("100%41 done")]
     public void A_data_folder_with_URL_characters_in_its_name_still_shares_the_picture(string name)
     {
-        var previous = ScreenCapture.Backend;
-        ScreenCapture.Backend = (path, _) =>
+        var rig = Menu("en");
+        var world = rig.Game.World;
+        world.Capture.Backend = (path, _) =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47]);
-            ScreenCapture.ReportFinished(path, true);
+            world.Capture.ReportFinished(path, true);
         };
         var shared = new List<string>();
-        void OnShared(string path, string text, string title) => shared.Add(path);
-        DesktopShareSheet.Shared += OnShared;
-        try
-        {
-            var rig = Menu("en");
-            var folder = Path.Combine(_folder, name);
-            AppInfo.OverrideDataFolder(folder);
-            Share(rig).buttonShare!.Click();
-            rig.Game.Seconds(0.5f);
+        world.Bridge.ShareSheet.Shared += (path, _, _) => shared.Add(path);
+        var folder = Path.Combine(_folder, name);
+        World.Current.App.OverrideDataFolder(folder);
 
-            Assert.Equal(new[] { Path.Combine(folder, "screenshot.png") }, shared);
-            Assert.Contains("Screenshot saved", DesktopShareSheet.ToastText);
-        }
-        finally
-        {
-            DesktopShareSheet.Shared -= OnShared;
-            ScreenCapture.Backend = previous;
-        }
+        Share(rig).buttonShare!.Click();
+        rig.Game.Seconds(0.5f);
+
+        Assert.Equal(new[] { Path.Combine(folder, "screenshot.png") }, shared);
+        Assert.Contains("Screenshot saved", world.Bridge.ShareSheet.ToastText);
     }
 
     [Fact]
@@ -101,67 +94,56 @@ public class NativeShareTests : ServicesTest
         Assert.True(share.IsSharing);
         rig.Game.Seconds(0.3f);
         Assert.False(share.IsSharing);
-        Assert.Single(Bridge.Calls, c => c.Member == "startActivity");
+        Assert.Single(World.Current.Bridge.Calls, c => c.Member == "startActivity");
 
         share.buttonShare.Click();
         rig.Game.Seconds(0.5f);
-        Assert.Equal(2, Bridge.Calls.Count(c => c.Member == "startActivity"));
+        Assert.Equal(2, World.Current.Bridge.Calls.Count(c => c.Member == "startActivity"));
     }
 
     [Fact]
     public void The_picture_is_asked_for_at_twice_the_window_size_and_a_written_one_is_revealed_and_its_text_copied()
     {
-        var previous = ScreenCapture.Backend;
         var shown = new List<string>();
         var scales = new List<int>();
-        ScreenCapture.Backend = (path, scale) =>
+        var rig = Menu("en");
+        var world = rig.Game.World;
+        world.Capture.Backend = (path, scale) =>
         {
             scales.Add(scale);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47]);
-            ScreenCapture.ReportFinished(path, true);
+            world.Capture.ReportFinished(path, true);
         };
-        try
+        ProcessLauncher.Override = (_, argument) =>
         {
-            var rig = Menu("en");
-            ProcessLauncher.Override = (_, argument) =>
-            {
-                shown.Add(argument);
-                return true;
-            };
-            Share(rig).buttonShare!.Click();
-            rig.Game.Seconds(0.5f);
+            shown.Add(argument);
+            return true;
+        };
 
-            Assert.Equal(new[] { 2 }, scales);
-            Assert.Equal(new[] { _folder }, shown);
-            Assert.True(DesktopShareSheet.IsToastVisible);
-            Assert.Contains("Screenshot saved", DesktopShareSheet.ToastText);
-        }
-        finally
-        {
-            ScreenCapture.Backend = previous;
-        }
+        Share(rig).buttonShare!.Click();
+        rig.Game.Seconds(0.5f);
+
+        Assert.Equal(new[] { 2 }, scales);
+        Assert.Equal(new[] { _folder }, shown);
+        Assert.True(world.Bridge.ShareSheet.IsToastVisible);
+        Assert.Contains("Screenshot saved", world.Bridge.ShareSheet.ToastText);
     }
 
     [Fact]
     public void Without_a_window_the_share_still_completes_and_says_no_picture_was_saved()
     {
         string? captured = null;
-        void OnCaptured(string path, bool saved) => captured = saved ? null : path;
-        ScreenCapture.Finished += OnCaptured;
-        try
-        {
-            var rig = Menu("en");
-            Share(rig).buttonShare!.Click();
-            rig.Game.Seconds(1.5f);
-            Assert.Equal(Path.Combine(_folder, "screenshot.png"), captured);
-            Assert.True(DesktopShareSheet.IsToastVisible);
-            Assert.Contains("No screenshot was saved", DesktopShareSheet.ToastText);
-            Assert.False(Share(rig).IsSharing);
-        }
-        finally
-        {
-            ScreenCapture.Finished -= OnCaptured;
-        }
+        var rig = Menu("en");
+        var world = rig.Game.World;
+        world.Capture.Finished += (path, saved) => captured = saved ? null : path;
+
+        Share(rig).buttonShare!.Click();
+        rig.Game.Seconds(1.5f);
+
+        Assert.Equal(Path.Combine(_folder, "screenshot.png"), captured);
+        Assert.True(world.Bridge.ShareSheet.IsToastVisible);
+        Assert.Contains("No screenshot was saved", world.Bridge.ShareSheet.ToastText);
+        Assert.False(Share(rig).IsSharing);
     }
 }

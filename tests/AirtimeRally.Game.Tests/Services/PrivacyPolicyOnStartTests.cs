@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
@@ -39,14 +39,14 @@ public class PrivacyPolicyOnStartTests : ServicesTest
         var rig = ServicesRig.Start(menu: true, store: store);
         int quits = 0;
         void OnQuit() => quits++;
-        AppInfo.QuitRequested += OnQuit;
+        World.Current.App.QuitRequested += OnQuit;
         try
         {
             Consent(rig)!.buttonRefuse!.Click();
         }
         finally
         {
-            AppInfo.QuitRequested -= OnQuit;
+            World.Current.App.QuitRequested -= OnQuit;
         }
 
         Assert.Equal(1, quits);
@@ -84,7 +84,6 @@ public class PrivacyPolicyOnStartTests : ServicesTest
         }
         finally
         {
-            AppInfo.OverrideLanguage(null);
         }
     }
 

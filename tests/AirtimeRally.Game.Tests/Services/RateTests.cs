@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
@@ -31,7 +31,7 @@ public class RateTests : ServicesTest
         rig.Game.Seconds(1f);
 
         Assert.False(rate.SceneObject.ActiveSelf);
-        Assert.False(KeyStore.Current.HasKey(StoredKey));
+        Assert.False(World.Current.Store.HasKey(StoredKey));
         Assert.Empty(opened.Addresses);
     }
 
@@ -63,7 +63,7 @@ public class RateTests : ServicesTest
         rig.Game.Seconds(1f);
 
         Assert.False(rate.SceneObject.ActiveSelf);
-        Assert.False(KeyStore.Current.HasKey(StoredKey));
+        Assert.False(World.Current.Store.HasKey(StoredKey));
         Assert.Empty(opened.Addresses);
     }
 
@@ -99,7 +99,7 @@ public class RateTests : ServicesTest
         RateButton(rate).Click();
         rig.Game.Seconds(1f);
         Assert.False(rate.SceneObject.ActiveSelf);
-        Assert.False(KeyStore.Current.HasKey(StoredKey));
+        Assert.False(World.Current.Store.HasKey(StoredKey));
         Assert.Empty(opened.Addresses);
     }
 

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
@@ -23,7 +24,7 @@ public class RewardedScreensTests : ServicesTest
     private static TestGame Race(KeyValueStore store)
     {
         var game = new TestGame(store);
-        LocalAdService.Configure(new AdServiceSettings { LoadDelay = 0f, RewardedLength = 5f });
+        World.Current.Ads.Configure(new AdServiceSettings { LoadDelay = 0f, RewardedLength = 5f });
         GameStartup.Configure(game.World);
         game.Host.LoadScene(SceneNames.Race);
         game.Frames(2);
@@ -34,11 +35,11 @@ public class RewardedScreensTests : ServicesTest
 
     private static void EndVideo(TestGame game, Outcome outcome)
     {
-        var ad = Assert.IsType<RewardedAd>(AdOverlay.Current);
+        var ad = Assert.IsType<RewardedAd>(World.Current.Ads.Overlay.Current);
         if (outcome == Outcome.Skipped)
             game.Host.Click(ad.SkipButton.Centre.X, ad.SkipButton.Centre.Y);
         else
-            game.Until(() => AdOverlay.Current is null, 10f);
+            game.Until(() => World.Current.Ads.Overlay.Current is null, 10f);
         game.Frames(2);
     }
 
@@ -56,12 +57,12 @@ public class RewardedScreensTests : ServicesTest
         Player.coinCount = 12.5f;
         session.Win();
         game.Frames(2);
-        LocalAdService.AlwaysFail = outcome == Outcome.Failed;
+        World.Current.Ads.AlwaysFail = outcome == Outcome.Failed;
 
         UiManager.Instance().winScreen!.GetComponent<FinishScreen>()!.OnCollectX2Button();
         if (outcome == Outcome.Failed)
         {
-            Assert.Null(AdOverlay.Current);
+            Assert.Null(World.Current.Ads.Overlay.Current);
             game.Seconds(2f);
         }
         else

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Services;
 
 namespace AirtimeRally.Game.Tests.Services;
@@ -20,28 +20,22 @@ public class ScreenShotTests : ServicesTest
     {
         string folder = Path.Combine(Path.GetTempPath(), "ar-shot-" + Guid.NewGuid().ToString("N"));
         var captures = new List<string>();
-        var previous = ScreenCapture.Backend;
-        ScreenCapture.Backend = (path, scale) =>
+        var rig = ServicesRig.Start();
+        var world = rig.Game.World;
+        world.Capture.Backend = (path, scale) =>
         {
             Assert.Equal(2, scale);
             captures.Add(path);
-            ScreenCapture.ReportFinished(path, false);
+            world.Capture.ReportFinished(path, false);
         };
-        try
-        {
-            var rig = ServicesRig.Start();
-            AppInfo.OverrideDataFolder(folder);
-            rig.Game.Host.Tap(Key.Space);
-            Assert.Empty(captures);
-            rig.Game.Host.Tap(Key.F12);
+        World.Current.App.OverrideDataFolder(folder);
 
-            var path = Assert.Single(captures);
-            Assert.Equal(folder, Path.GetDirectoryName(path));
-            Assert.Matches(@"^screenshot-?\d+\.png$", Path.GetFileName(path));
-        }
-        finally
-        {
-            ScreenCapture.Backend = previous;
-        }
+        rig.Game.Host.Tap(Key.Space);
+        Assert.Empty(captures);
+        rig.Game.Host.Tap(Key.F12);
+
+        var path = Assert.Single(captures);
+        Assert.Equal(folder, Path.GetDirectoryName(path));
+        Assert.Matches(@"^screenshot-?\d+\.png$", Path.GetFileName(path));
     }
 }

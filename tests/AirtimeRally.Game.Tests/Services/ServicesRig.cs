@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
@@ -34,8 +33,8 @@ internal sealed class ServicesRig
         string language = "en")
     {
         var game = new TestGame(store);
-        AppInfo.OverrideLanguage(language);
-        LocalAdService.Configure(new AdServiceSettings { LoadDelay = loadDelay, InterstitialCloseDelay = 2f, RewardedLength = 5f });
+        World.Current.App.OverrideLanguage(language);
+        World.Current.Ads.Configure(new AdServiceSettings { LoadDelay = loadDelay, InterstitialCloseDelay = 2f, RewardedLength = 5f });
         game.Build = _ =>
         {
             var save = new SceneObject("SaveManager").AddComponent<SaveManager>();
@@ -57,5 +56,5 @@ internal sealed class ServicesRig
         panel!.SceneObject.FindChild(child)!.GetComponent<Button>()!;
 
     /// <summary>Runs until the rewarded overlay (if any) has ended on its own.</summary>
-    public void WatchToTheEnd() => Game.Until(() => AdOverlay.Current is null, 10f);
+    public void WatchToTheEnd() => Game.Until(() => World.Current.Ads.Overlay.Current is null, 10f);
 }

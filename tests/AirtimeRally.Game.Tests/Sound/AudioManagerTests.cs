@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Sound;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui;
@@ -10,15 +10,15 @@ public class AudioManagerTests
     public void Screens_play_the_synthesised_effects_without_a_sound_device()
     {
         var race = new RaceFixture();
-        Audio.ClearPlayed();
-        Assert.True(Audio.IsSilent);
+        World.Current.Audio.ClearPlayed();
+        Assert.True(World.Current.Audio.IsSilent);
 
         RaceFixture.Ui.buttonMenu!.Click();
         RaceFixture.Pause.buttonBack!.Click();
         RaceFixture.Session.Lose();
         Assert.True(race.Game.Until(() => RaceFixture.Ui.loseScreen!.ActiveSelf, 2f));
 
-        Assert.Equal(new[] { "hit", "hit", "explosion" }, Audio.Played.Select(p => p.Clip.Name));
+        Assert.Equal(new[] { "hit", "hit", "explosion" }, World.Current.Audio.Played.Select(p => p.Clip.Name));
         Assert.All(AudioManager.Instance().sfxList, clip => Assert.InRange(clip.Duration, 0.05f, 1f));
     }
 
@@ -28,12 +28,12 @@ public class AudioManagerTests
     public void An_effect_that_does_not_exist_is_one_warning(int index)
     {
         _ = new RaceFixture();
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
         using var log = new LogRecorder();
 
         AudioManager.Instance().PlaySFX(index);
 
         Assert.Single(log.Lines);
-        Assert.Empty(Audio.Played);
+        Assert.Empty(World.Current.Audio.Played);
     }
 }

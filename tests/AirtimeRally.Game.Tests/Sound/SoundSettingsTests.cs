@@ -3,8 +3,10 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui.Menu;
@@ -43,10 +45,10 @@ public class SoundSettingsTests
     {
         _ = OpenMenu(KeyValueStore.InMemory());
 
-        Assert.Equal(SoundSettings.DefaultMusic, View().musicBar!.Value, 3);
+        Assert.Equal(GameSettings.DefaultMusic, View().musicBar!.Value, 3);
         Assert.Equal(1f, View().effectsBar!.Value, 3);
         Assert.True(Music().IsPlaying);
-        Assert.Equal(World.Current.FindFirst<MusicPlayer>()!.loudness * SoundSettings.DefaultMusic, Music().Volume, 3);
+        Assert.Equal(World.Current.FindFirst<MusicPlayer>()!.loudness * GameSettings.DefaultMusic, Music().Volume, 3);
     }
 
     [Fact]
@@ -71,9 +73,9 @@ public class SoundSettingsTests
                 var game = OpenMenu(reopened);
                 game.Frames(1);
 
-                Assert.Equal(0.5f, SoundSettings.Music, 3);
-                Assert.Equal(0.8f, SoundSettings.Effects, 3);
-                Assert.True(SoundSettings.Muted);
+                Assert.Equal(0.5f, GameSettings.Instance().Music.Value, 3);
+                Assert.Equal(0.8f, GameSettings.Instance().Effects.Value, 3);
+                Assert.True(GameSettings.Instance().Muted.Value);
                 Assert.Equal(0.5f, View().musicBar!.Value, 3);
                 Assert.Equal(0.8f, View().effectsBar!.Value, 3);
                 Assert.Equal(GameTexts.For("soundOff"), View().muteText!.Value);
@@ -94,13 +96,13 @@ public class SoundSettingsTests
 
         Press(view.muteButton);
         game.Frames(1);
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
         Press(view.effectsUp);
         Press(view.musicUp);
         Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
         game.Frames(2);
 
-        Assert.DoesNotContain(Audio.Played, p => !p.Loop && p.Volume > 0f);
+        Assert.DoesNotContain(World.Current.Audio.Played, p => !p.Loop && p.Volume > 0f);
         Assert.Equal(0f, Music().Volume);
 
         game.World.FindFirst<StartMenu>()!.ButtonSettings();
@@ -109,7 +111,7 @@ public class SoundSettingsTests
         Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
         game.Frames(1);
 
-        Assert.Contains(Audio.Played, p => p.Clip.Name == "hit" && p.Volume > 0f);
+        Assert.Contains(World.Current.Audio.Played, p => p.Clip.Name == "hit" && p.Volume > 0f);
         Assert.True(Music().Volume > 0f);
     }
 
@@ -119,14 +121,14 @@ public class SoundSettingsTests
     public void A_click_plays_at_the_effects_volume(float stored, float played)
     {
         var store = KeyValueStore.InMemory();
-        store.SetFloat(Prefix + SoundSettings.EffectsKey, stored);
+        store.SetFloat(Prefix + StoredKeys.EffectsVolume, stored);
         var game = OpenMenu(store);
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         Press(View().SceneObject.FindChild("Close")!.GetComponent<Button>());
         game.Frames(1);
 
-        var clicks = Audio.Played.Where(p => !p.Loop).ToList();
+        var clicks = World.Current.Audio.Played.Where(p => !p.Loop).ToList();
         if (played == 0f)
             Assert.Empty(clicks);
         else
@@ -141,15 +143,15 @@ public class SoundSettingsTests
     public void A_tampered_volume_reads_as_the_default_with_one_log_line(float tampered)
     {
         var store = KeyValueStore.InMemory();
-        store.SetFloat(Prefix + SoundSettings.MusicKey, tampered);
-        store.SetFloat(Prefix + SoundSettings.EffectsKey, tampered);
+        store.SetFloat(Prefix + StoredKeys.MusicVolume, tampered);
+        store.SetFloat(Prefix + StoredKeys.EffectsVolume, tampered);
         using var log = new LogRecorder();
 
         _ = OpenMenu(store);
 
-        Assert.Equal(SoundSettings.DefaultMusic, SoundSettings.Music);
-        Assert.Equal(SoundSettings.DefaultEffects, SoundSettings.Effects);
-        Assert.Contains(log.Lines, l => l.Contains(SoundSettings.MusicKey, StringComparison.Ordinal));
+        Assert.Equal(GameSettings.DefaultMusic, GameSettings.Instance().Music.Value);
+        Assert.Equal(GameSettings.DefaultEffects, GameSettings.Instance().Effects.Value);
+        Assert.Contains(log.Lines, l => l.Contains(StoredKeys.MusicVolume, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -158,9 +160,9 @@ public class SoundSettingsTests
         var game = OpenMenu(KeyValueStore.InMemory());
 
         Press(View().effectsUp, 3);
-        Assert.Equal(1f, SoundSettings.Effects);
+        Assert.Equal(1f, GameSettings.Instance().Effects.Value);
         Press(View().musicDown, 12);
-        Assert.Equal(0f, SoundSettings.Music);
+        Assert.Equal(0f, GameSettings.Instance().Music.Value);
         game.Frames(1);
         Assert.Equal(0f, Music().Volume);
     }
@@ -169,15 +171,15 @@ public class SoundSettingsTests
     public void The_music_rests_while_a_full_window_ad_shows()
     {
         var game = OpenMenu(KeyValueStore.InMemory());
-        LocalAdService.Configure(new AdServiceSettings { LoadDelay = 0f, RewardedLength = 2f });
+        World.Current.Ads.Configure(new AdServiceSettings { LoadDelay = 0f, RewardedLength = 2f });
         game.Frames(2);
 
         AdsManager.ShowRewardedVideoWithoutConfirmation(null);
-        Assert.True(game.Until(() => AdOverlay.IsShowing, 2f), "no ad showed");
+        Assert.True(game.Until(() => World.Current.Ads.Overlay.IsShowing, 2f), "no ad showed");
         game.Frames(2);
         Assert.Equal(0f, Music().Volume);
 
-        Assert.True(game.Until(() => !AdOverlay.IsShowing, 5f), "the ad did not end");
+        Assert.True(game.Until(() => !World.Current.Ads.Overlay.IsShowing, 5f), "the ad did not end");
         game.Frames(2);
         Assert.True(Music().Volume > 0f);
     }

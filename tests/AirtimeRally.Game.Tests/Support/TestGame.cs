@@ -2,9 +2,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Economy;
-using AirtimeRally.Game.Sound;
-using AirtimeRally.Game.Vehicle;
+using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Support;
 
@@ -14,13 +12,7 @@ public sealed class TestGame
     public TestGame(KeyValueStore? store = null, int seed = 1, float frameTime = 1f / 60f)
     {
         Log.EchoToStandardError = false;
-        SaveManager.ResetForNewRun();
-        SoundSettings.ResetForNewRun();
-        AirtimeRally.Game.Replay.SavedRuns.BestRuns.ResetForNewRun();
-        AirtimeRally.Game.Replay.GhostSettings.ResetForNewRun();
-        JoysticController.Instance = null;
-        KeyStore.Current = store ?? KeyValueStore.InMemory();
-        Host = new HeadlessHost(frameTime, seed);
+        Host = new HeadlessHost(frameTime, seed, store: store ?? KeyValueStore.InMemory(), app: GameIdentity.NewApp());
         Host.World.RegisterScene("scene", scene => Build?.Invoke(scene));
     }
 

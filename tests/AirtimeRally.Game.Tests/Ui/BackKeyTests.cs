@@ -1,8 +1,6 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Ui.Menu;
 using AirtimeRally.Game.Ui.Menu;
@@ -38,14 +36,14 @@ public class BackKeyTests
         game.Frames(2);
         int asked = 0;
         void OnQuit() => asked++;
-        AppInfo.QuitRequested += OnQuit;
+        World.Current.App.QuitRequested += OnQuit;
         try
         {
             game.World.FindFirst<StartMenu>()!.buttonQuit!.Click();
         }
         finally
         {
-            AppInfo.QuitRequested -= OnQuit;
+            World.Current.App.QuitRequested -= OnQuit;
         }
 
         Assert.Equal(1, asked);
@@ -55,7 +53,7 @@ public class BackKeyTests
     public void Over_the_pause_menu_Esc_first_closes_the_dialog_on_top_then_the_pause_menu()
     {
         var game = new Support.TestGame();
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         Game.Scenes.GameStartup.Configure(game.World);
         game.Host.LoadScene(Game.Scenes.SceneNames.Race);
         game.Frames(2);
@@ -91,7 +89,7 @@ public class BackKeyTests
             if (!session.isPlaying || !session.isStart)
                 return;
             racing++;
-            if (LocalAdService.InterstitialDeclineReason != AirtimeRally.Game.Race.DrivingHoldsPageAds.Reason)
+            if (World.Current.Ads.InterstitialDeclineReason != AirtimeRally.Game.Race.DrivingHoldsPageAds.Reason)
                 offered++;
         };
         var outcome = bot.Run();
@@ -99,7 +97,7 @@ public class BackKeyTests
         Assert.True(racing > 30 * 60, $"only {racing} frames of racing");
         Assert.Equal(0, offered);
         bot.Host.RunFrames(2);
-        Assert.Null(LocalAdService.InterstitialDeclineReason);
+        Assert.Null(World.Current.Ads.InterstitialDeclineReason);
     }
 
     [Theory]
@@ -109,22 +107,22 @@ public class BackKeyTests
     {
         var race = new RaceFixture();
         const string driving = AirtimeRally.Game.Race.DrivingHoldsPageAds.Reason;
-        Assert.NotEqual(driving, LocalAdService.InterstitialDeclineReason);
+        Assert.NotEqual(driving, World.Current.Ads.InterstitialDeclineReason);
         RaceFixture.Session.StartGame();
         race.Game.Frames(1);
-        Assert.Equal(driving, LocalAdService.InterstitialDeclineReason);
+        Assert.Equal(driving, World.Current.Ads.InterstitialDeclineReason);
 
         if (win)
             RaceFixture.Session.Win();
         else
             RaceFixture.Session.Lose();
         race.Game.Frames(1);
-        Assert.Null(LocalAdService.InterstitialDeclineReason);
+        Assert.Null(World.Current.Ads.InterstitialDeclineReason);
         if (win)
             return;
         // A second chance puts the player back at the wheel.
         RaceFixture.Session.SecondChance();
         race.Game.Frames(1);
-        Assert.Equal(driving, LocalAdService.InterstitialDeclineReason);
+        Assert.Equal(driving, World.Current.Ads.InterstitialDeclineReason);
     }
 }

@@ -1,15 +1,13 @@
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Ui;
 
 public class CardBannerTests : IDisposable
 {
-    public void Dispose() => Screen.SetSize(1280, 720);
+    public void Dispose() => World.Current.Screen.SetSize(1280, 720);
 
     public static TheoryData<string, int, int> Shapes()
     {
@@ -29,7 +27,7 @@ public class CardBannerTests : IDisposable
     {
         var game = new TestGame();
         GameStartup.Configure(game.World);
-        Screen.SetSize(width, height);
+        World.Current.Screen.SetSize(width, height);
         game.Host.LoadScene(scene);
         game.Frames(1);
         float bannerTop = height - 44f * height / 720f;

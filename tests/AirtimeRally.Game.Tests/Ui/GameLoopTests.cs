@@ -7,11 +7,7 @@ public class GameLoopTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("airtime-loop-").FullName;
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static void WinWith(RaceFixture race, float coins)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.Ui.Menu;
@@ -11,10 +10,7 @@ public class GamepadTests
 {
     private static void PressStart(RaceFixture race)
     {
-        race.Game.Host.Input.GamepadStartPressed = true;
-        race.Game.Frames(1);
-        race.Game.Host.Input.GamepadStartPressed = false;
-        race.Game.Frames(1);
+        race.Game.Host.Tap(PadButton.Start);
     }
 
     [Fact]
@@ -50,7 +46,7 @@ public class GamepadTests
         input.HasGamepad = false;
         race.Game.Frames(2);
 
-        Assert.Equal(InputDevice.Keyboard, InputState.LastDevice);
+        Assert.Equal(InputDevice.Keyboard, World.Current.Input.LastDevice);
         Assert.Equal(GameTexts.For(KeyHints.KeyboardKey), hint.Value);
     }
 }

@@ -1,5 +1,3 @@
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -9,14 +7,8 @@ using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Ui;
 
-public class LayoutTests : IDisposable
+public class LayoutTests
 {
-    public void Dispose()
-    {
-        Screen.SetSize(1280, 720);
-        AppInfo.OverrideLanguage(null);
-    }
-
     public static TheoryData<string, int, int, string> Screens()
     {
         var data = new TheoryData<string, int, int, string>();
@@ -43,10 +35,10 @@ public class LayoutTests : IDisposable
     [MemberData(nameof(Screens))]
     public void Every_element_stays_on_screen_and_controls_do_not_overlap(string scene, int width, int height, string language)
     {
-        AppInfo.OverrideLanguage(language);
         var game = new TestGame();
+        game.World.App.OverrideLanguage(language);
         GameStartup.Configure(game.World);
-        Screen.SetSize(width, height);
+        World.Current.Screen.SetSize(width, height);
         var canvas = CanvasOf(game, scene);
         var screen = new Rect(-1f, -1f, width + 2f, height + 2f);
         float bannerTop = height - 44f * height / 720f;
@@ -88,8 +80,8 @@ public class LayoutTests : IDisposable
     [InlineData(SceneNames.Race)]
     public void In_russian_every_word_on_the_screens_is_russian(string scene)
     {
-        AppInfo.OverrideLanguage("ru");
         var game = new TestGame();
+        game.World.App.OverrideLanguage("ru");
         GameStartup.Configure(game.World);
         var canvas = CanvasOf(game, scene);
         var english = new List<string>();

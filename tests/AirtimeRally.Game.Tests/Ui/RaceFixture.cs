@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
@@ -21,7 +20,7 @@ internal sealed class RaceFixture
         Store = store ?? KeyValueStore.InMemory();
         Game = new TestGame(Store);
         // No ad ever loads: the screens take their no-video paths, and no overlay suspends the game.
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         Game.Build = _ => BuildScene(startCoinPerLevel, startCoin);
         GameStartup.Configure(Game.World);
         Game.Load();

@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Sound;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Tests.Support;
@@ -14,14 +13,14 @@ public class SceneHelpersTests
     public void A_crash_flashes_the_screen_red_and_plays_the_crash_sound()
     {
         var race = new RaceFixture();
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
         var flash = RaceFixture.Ui.failImage!;
 
         RaceFixture.Session.Lose();
         race.Game.Frames(1);
         Assert.True(flash.SceneObject.ActiveSelf);
         Assert.InRange(flash.Color.A, 0.45f, 0.5f);
-        Assert.Equal("explosion", Assert.Single(Audio.Played).Clip.Name);
+        Assert.Equal("explosion", Assert.Single(World.Current.Audio.Played).Clip.Name);
 
         race.Game.Frames(30);
         Assert.False(flash.SceneObject.ActiveSelf);
@@ -31,13 +30,13 @@ public class SceneHelpersTests
     public void A_win_neither_flashes_nor_plays_the_crash()
     {
         var race = new RaceFixture();
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         RaceFixture.Session.Win();
         race.Game.Frames(3);
 
         Assert.False(RaceFixture.Ui.failImage!.SceneObject.ActiveSelf);
-        Assert.DoesNotContain(Audio.Played, p => p.Clip.Name == "explosion");
+        Assert.DoesNotContain(World.Current.Audio.Played, p => p.Clip.Name == "explosion");
     }
 
     [Fact]

@@ -1,13 +1,12 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Sound;
-using AirtimeRally.Game.Sound;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Tests.Ui;
 namespace AirtimeRally.Game.Tests.Vehicle;
 
 public class CarSoundTests
 {
-    private static string[] Names() => Audio.Played.Where(p => !p.Loop).Select(p => p.Clip.Name).ToArray();
+    private static string[] Names() => World.Current.Audio.Played.Where(p => !p.Loop).Select(p => p.Clip.Name).ToArray();
 
     [Fact]
     public void A_coin_chimes_once_and_is_gone()
@@ -17,7 +16,7 @@ public class CarSoundTests
         var trigger = coin.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         race.Game.Frames(1);
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         RaceFixture.Player.TriggerEnter(trigger);
 
@@ -29,7 +28,7 @@ public class CarSoundTests
     {
         var race = new RaceFixture();
         var car = RaceFixture.Player;
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         foreach (var pitch in new[] { 10f, 45f, 90f, 200f, 350f, 10f, 45f })
             car.ChekFlip(pitch);
@@ -42,14 +41,14 @@ public class CarSoundTests
     public void A_muted_game_picks_up_coins_in_silence()
     {
         var race = new RaceFixture();
-        SoundSettings.SetMuted(true);
+        GameSettings.Instance().Muted.Set(true);
         try
         {
             var coin = new SceneObject("Coin") { Tag = "Coin" };
             var trigger = coin.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
             race.Game.Frames(1);
-            Audio.ClearPlayed();
+            World.Current.Audio.ClearPlayed();
 
             RaceFixture.Player.TriggerEnter(trigger);
             RaceFixture.Player.ChekFlip(45f);
@@ -58,7 +57,7 @@ public class CarSoundTests
         }
         finally
         {
-            SoundSettings.SetMuted(false);
+            GameSettings.Instance().Muted.Set(false);
         }
     }
 }

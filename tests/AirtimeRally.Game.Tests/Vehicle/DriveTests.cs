@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
@@ -134,7 +135,7 @@ public class DriveTests
     {
         var s = WithKeys(Key.D);
         s.Frames(60);
-        float h = InputState.GetAxis("Horizontal");
+        float h = World.Current.Input.GetAxis("Horizontal");
         Assert.Equal(1f, h);
         for (int i = 0; i < 300; i++)
             s.Car.Drive();

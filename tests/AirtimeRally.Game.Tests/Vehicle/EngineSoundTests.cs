@@ -1,10 +1,9 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Sound;
-using AirtimeRally.Engine.Timing;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Sound;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
@@ -36,7 +35,7 @@ public class EngineSoundTests
         var (game, sound) = Race();
         var voice = sound.Voice!;
         Assert.True(voice.IsPlaying);
-        Assert.Contains(Audio.ActiveVoices, v => ReferenceEquals(v, voice));
+        Assert.Contains(World.Current.Audio.ActiveVoices, v => ReferenceEquals(v, voice));
         float idleVolume = voice.Volume;
         Assert.True(idleVolume > 0f);
         Assert.Equal(sound.idlePitch, voice.Pitch, 3);
@@ -80,13 +79,13 @@ public class EngineSoundTests
                 GameManager.Instance().Win();
                 break;
             case Stop.Muted:
-                SoundSettings.SetMuted(true);
+                GameSettings.Instance().Muted.Set(true);
                 break;
         }
 
         game.Frames(2);
         Assert.Equal(0f, sound.Voice.Volume);
-        SoundSettings.SetMuted(false);
+        GameSettings.Instance().Muted.Set(false);
     }
 
     [Fact]
@@ -99,19 +98,19 @@ public class EngineSoundTests
         game.Frames(3);
 
         Assert.False(voice.IsPlaying);
-        Assert.DoesNotContain(Audio.ActiveVoices, v => ReferenceEquals(v, voice));
+        Assert.DoesNotContain(World.Current.Audio.ActiveVoices, v => ReferenceEquals(v, voice));
     }
 
     [Fact]
     public void The_countdown_beeps_twice_then_sounds_the_start()
     {
         var (game, _) = Race();
-        Audio.ClearPlayed();
+        World.Current.Audio.ClearPlayed();
 
         GameManager.Instance().StartGame();
         Assert.True(game.Until(() => GameManager.Instance().isStart, 4f));
 
-        var beeps = Audio.Played.Where(p => p.Clip.Name is "beep" or "go").Select(p => p.Clip.Name);
+        var beeps = World.Current.Audio.Played.Where(p => p.Clip.Name is "beep" or "go").Select(p => p.Clip.Name);
         Assert.Equal(new[] { "beep", "beep", "go" }, beeps);
     }
 }

@@ -11,8 +11,6 @@ namespace AirtimeRally.Game.Tests.Vehicle;
 /// <summary>The fairness rules in the real race scene, on real physics.</summary>
 public class FairRaceTests
 {
-    private static readonly string[] RampNames = ["RampBig", "RampBoost", "RampKicker"];
-
     /// <summary>A level-1 race, loaded and started, with no opponents in the way.</summary>
     private static RaceBot EmptyRace(int seed)
     {
@@ -131,19 +129,11 @@ public class FairRaceTests
         opponent.Transform.LocalPosition = new Vector3(0f, 0f, view.FinishZ - 25f);
         bot.Car.Transform.LocalPosition = new Vector3(0f, PlayerCar.StartPosition.Y, view.FinishZ - 40f);
         bool opponentFinished = false;
-        Action<ControllerAI> onFinish = _ => opponentFinished = true;
-        ControllerAI.Finished += onFinish;
-        try
-        {
-            bot.Host.Hold(Key.W);
-            bot.Host.RunFrames(2);
-            Assert.True(bot.Host.RunUntil(() => GameManager.Instance().isStart, 5f));
-            bot.Host.RunUntil(() => !GameManager.Instance().isPlaying, 8f);
-        }
-        finally
-        {
-            ControllerAI.Finished -= onFinish;
-        }
+        opponent.GetComponent<ControllerAI>()!.Finished += _ => opponentFinished = true;
+        bot.Host.Hold(Key.W);
+        bot.Host.RunFrames(2);
+        Assert.True(bot.Host.RunUntil(() => GameManager.Instance().isStart, 5f));
+        bot.Host.RunUntil(() => !GameManager.Instance().isPlaying, 8f);
 
         Assert.True(opponentFinished);
         Assert.False(GameManager.Instance().isPlaying);

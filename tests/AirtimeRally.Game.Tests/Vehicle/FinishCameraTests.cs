@@ -1,6 +1,6 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Scenes.Templates;
@@ -18,7 +18,7 @@ public class FinishCameraTests
     public void After_a_win_the_camera_shows_the_car_on_the_line_to_one_side_of_the_picture(float lane)
     {
         var game = new TestGame(seed: 4);
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         GameStartup.Configure(game.World);
         game.Host.LoadScene(SceneNames.Race);
         game.Frames(2);

@@ -4,65 +4,84 @@ namespace AirtimeRally.Game.Tests.Vehicle;
 
 public class LandingGuideTests
 {
-    public static TheoryData<int, float, int> Flights()
+    public static TheoryData<int, float> RampsAndFrameRates()
     {
-        var data = new TheoryData<int, float, int>();
+        var data = new TheoryData<int, float>();
         foreach (int ramp in new[] { 0, 1, 2 })
         {
             foreach (float fps in new[] { 30f, 60f, 144f })
-            {
-                data.Add(ramp, fps, 1);
-                data.Add(ramp, fps, 2);
-            }
+                data.Add(ramp, fps);
         }
 
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Flights))]
-    public void Letting_go_as_the_guide_turns_green_lands_on_the_wheels(int ramp, float fps, int window)
+    [MemberData(nameof(RampsAndFrameRates))]
+    public void Every_moment_the_guide_says_let_go_lands_a_flip_on_the_wheels_and_they_span_a_reaction_time(int ramp, float fps)
     {
-        var flight = RampFlightFor(ramp, fps);
-        int windows = 0;
-        bool released = false;
-        Assert.True(flight.Fly((_, state) =>
-        {
-            if (released)
-                return false;
-            if (state == GuideState.Upright && Previous(flight) == GuideState.Hold && ++windows == window)
-                released = true;
-            return !released;
-        }));
+        // Held through, to see when the guide says "let go"; then flown again letting go at each of those frames.
+        var held = new RampFlight(ramp, fps);
+        held.Fly((_, _) => true);
+        var letGo = Frames(held, GuideState.LetGo);
+        Assert.NotEmpty(letGo);
+        float span = (letGo[^1] - letGo[0] + 1) / fps;
+        Assert.True(span >= 0.3f, $"the guide says \"let go\" for {span:0.00} s");
 
-        if (!released)
-            return; // this flight is too short for that many flips: the guide never offered the window
-        Assert.False(flight.Crashed, Describe(flight));
-        Assert.True(flight.Car.flipCount >= window, $"{flight.Car.flipCount} flips paid for the window {window}");
+        foreach (int frame in new[] { letGo[0], letGo[letGo.Count / 2], letGo[^1] })
+        {
+            var flight = new RampFlight(ramp, fps);
+            flight.Fly((f, _) => f < frame);
+            Assert.False(flight.Crashed, $"let go at frame {frame}: {Describe(flight)}");
+            Assert.True(flight.Car.flipCount >= 1, $"let go at frame {frame}: no flip paid");
+        }
     }
 
     [Theory]
-    [InlineData(0, 60f)]
-    [InlineData(1, 144f)]
-    [InlineData(2, 30f)]
-    public void Letting_go_at_the_last_green_frame_of_the_first_window_lands_too(int ramp, float fps)
+    [MemberData(nameof(RampsAndFrameRates))]
+    public void Let_go_in_the_span_the_guide_says_landing_until_touchdown(int ramp, float fps)
     {
-        // Fly once holding to the end, to see where the first green window closes; then fly again releasing there.
-        var probe = RampFlightFor(ramp, fps);
+        var probe = new RampFlight(ramp, fps);
         probe.Fly((_, _) => true);
-        int last = -1;
-        for (int i = 1; i < probe.Log.Count; i++)
-        {
-            if (probe.Log[i].State != GuideState.Upright && probe.Log[i - 1].State == GuideState.Upright && Seen(probe, GuideState.Hold, i))
-            {
-                last = i - 1;
-                break;
-            }
-        }
+        var letGo = Frames(probe, GuideState.LetGo);
+        int release = letGo[letGo.Count / 2];
 
-        Assert.True(last > 0, "the guide never showed a window while the throttle was held");
-        var flight = RampFlightFor(ramp, fps);
-        flight.Fly((frame, _) => frame < last);
+        var flight = new RampFlight(ramp, fps);
+        flight.Fly((f, _) => f < release);
+        // The frames before the next physics step still show the last one; from then on one answer.
+        var after = flight.Log.Skip(release).SkipWhile(f => f.State == GuideState.LetGo).Select(f => f.State).Distinct().ToList();
+        Assert.True(after.SequenceEqual(new[] { GuideState.Landing }), Describe(flight));
+        Assert.False(flight.Crashed);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Let_go_too_early_the_guide_asks_to_hold_again_and_holding_again_in_time_still_lands(int ramp)
+    {
+        var probe = new RampFlight(ramp, 60f);
+        probe.Fly((_, _) => true);
+        int opens = Frames(probe, GuideState.LetGo)[0];
+
+        // Off the throttle from the take-off, then holding again while the guide says "hold" until it says "let go".
+        var flight = new RampFlight(ramp, 60f);
+        bool pressedAgain = false;
+        bool letGo = false;
+        flight.Fly((frame, state) =>
+        {
+            if (frame < opens / 2)
+                return true;
+            if (!pressedAgain && frame < opens / 2 + 3)
+                return false;
+            pressedAgain = true;
+            if (state == GuideState.LetGo)
+                letGo = true;
+            return !letGo;
+        });
+
+        Assert.Contains(flight.Log, f => f.State == GuideState.Hold && !f.Held);
+        Assert.True(letGo, Describe(flight));
         Assert.False(flight.Crashed, Describe(flight));
     }
 
@@ -71,33 +90,70 @@ public class LandingGuideTests
     [InlineData(2)]
     public void A_throttle_held_to_touchdown_is_called_too_late_and_crashes(int ramp)
     {
-        var flight = RampFlightFor(ramp, 60f);
+        var flight = new RampFlight(ramp, 60f);
         flight.Fly((_, _) => true);
-        Assert.Contains(flight.Log, f => f.State == GuideState.Crash);
+        Assert.Equal(GuideState.TooLate, flight.Log[^1].State);
         Assert.True(flight.Crashed);
+    }
+
+    [Theory]
+    [MemberData(nameof(RampsAndFrameRates))]
+    public void No_state_shows_for_less_than_a_reaction_time_but_the_last(int ramp, float fps)
+    {
+        foreach (bool letGoAtOnce in new[] { false, true })
+        {
+            // Held through, or let go as soon as the guide says so.
+            var flight = new RampFlight(ramp, fps);
+            bool released = false;
+            flight.Fly((_, state) => !(released |= letGoAtOnce && state == GuideState.LetGo));
+            var runs = Runs(flight);
+            // A state the player's hand cut short is the player's doing: only the guide's own changes must wait.
+            for (int i = 0; i < runs.Count - 1; i++)
+            {
+                if (!runs[i].HandMoved)
+                    Assert.True(runs[i].Frames / fps >= LandingGuide.ShortestState - 0.5f / fps, $"{runs[i].State} for {runs[i].Frames} frames: {Describe(flight)}");
+            }
+        }
     }
 
     [Fact]
     public void The_guide_shows_nothing_on_the_ground()
     {
-        var flight = RampFlightFor(0, 60f);
+        var flight = new RampFlight(0, 60f);
         flight.Game.Seconds(0.5f);
         Assert.Equal(GuideState.Hidden, flight.Guide.State);
     }
 
-    private static RampFlight RampFlightFor(int ramp, float fps) => new(ramp, fps);
-
-    private static GuideState Previous(RampFlight flight) => flight.Log.Count > 0 ? flight.Log[^1].State : GuideState.Hidden;
-
-    private static bool Seen(RampFlight flight, GuideState state, int before)
+    private static List<int> Frames(RampFlight flight, GuideState state)
     {
-        for (int i = 0; i < before; i++)
+        var frames = new List<int>();
+        for (int i = 0; i < flight.Log.Count; i++)
         {
             if (flight.Log[i].State == state)
-                return true;
+                frames.Add(i);
         }
 
-        return false;
+        return frames;
+    }
+
+    /// <summary>The states in the order shown, each with how many frames it showed and whether the hand moved meanwhile.</summary>
+    private static List<(GuideState State, int Frames, bool HandMoved)> Runs(RampFlight flight)
+    {
+        var runs = new List<(GuideState State, int Frames, bool HandMoved)>();
+        bool? wasHeld = null;
+        foreach (var (state, held) in flight.Log)
+        {
+            bool moved = wasHeld is bool was && was != held;
+            wasHeld = held;
+            if (state == GuideState.Hidden)
+                continue;
+            if (runs.Count > 0 && runs[^1].State == state)
+                runs[^1] = (state, runs[^1].Frames + 1, runs[^1].HandMoved || moved);
+            else
+                runs.Add((state, 1, moved));
+        }
+
+        return runs;
     }
 
     private static string Describe(RampFlight flight) =>

@@ -30,7 +30,8 @@ public sealed class RampFlight
             _lip = RampAt + new[] { RampTemplates.Big, RampTemplates.Steep, RampTemplates.Kicker }[ramp].Length;
             RampTemplates.All()[ramp].Instantiate(road, new System.Numerics.Vector3(0f, 0f, RampAt));
             Car = PlayerCar.Build();
-            Guide = GuideRing.Build(Car);
+            Guide = new SceneObject("LandingGuide").AddComponent<LandingGuide>();
+            Guide.car = Car;
             Session = new SceneObject("GameManager").AddComponent<GameManager>();
             Session.player = Car.SceneObject;
             World.Current.Physics.Gravity = new System.Numerics.Vector3(0f, -RaceScene.Gravity, 0f);
@@ -63,7 +64,7 @@ public sealed class RampFlight
         Game.Host.Hold(Key.W);
         // The flight proper starts at the take-off trigger past the lip (a boost pad may lift the car off the slope
         // for a moment before it).
-        bool flew = Game.Until(() => !Car.isGround && Car.Transform.Position.Z > _lip + 3f, 12f);
+        bool flew = Game.Until(() => !Car.isGround && Car.Transform.Position.Z > _lip, 12f);
         if (!flew)
             return false;
         int frame = 0;

@@ -1,6 +1,5 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
-using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
@@ -17,7 +16,7 @@ public class WallTopTests
     public void A_car_riding_the_top_of_a_wall_has_left_the_road(float x, float y, bool racing)
     {
         var game = new TestGame(seed: 2);
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         GameStartup.Configure(game.World);
         game.Host.LoadScene(SceneNames.Race);
         game.Frames(2);

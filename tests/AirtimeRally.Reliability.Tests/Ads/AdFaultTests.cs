@@ -2,9 +2,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Economy;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui.RaceScreens;
@@ -80,7 +78,7 @@ public sealed class AdFaultTests
         // the service offers no page ad at all.
         Assert.True(game.Until(() => AdsManager.IsReadyPageBanner(), 10f));
         AdsManager.ShowPageBanner();
-        Assert.True(game.Until(() => AdOverlay.IsShowing, 2f));
+        Assert.True(game.Until(() => World.Current.Ads.Overlay.IsShowing, 2f));
 
         var ui = UiManager.Instance();
         game.Host.Tap(Key.Escape);
@@ -93,8 +91,8 @@ public sealed class AdFaultTests
         Assert.False(ui.menuScreen!.ActiveSelf, "the pause menu opened under the ad");
         Assert.False(GameRun.Session.IsCountingDown || GameRun.Session.isStart, "a tap under the ad started the race");
         Assert.Equal(0f, World.Current.Clock.TimeScale);
-        game.Until(() => game.CloseAd() || !AdOverlay.IsShowing, 5f);
-        Assert.False(AdOverlay.IsShowing);
+        game.Until(() => game.CloseAd() || !World.Current.Ads.Overlay.IsShowing, 5f);
+        Assert.False(World.Current.Ads.Overlay.IsShowing);
         Assert.Equal(1f, World.Current.Clock.TimeScale);
         Assert.Empty(log.Crashes);
     }
@@ -103,8 +101,8 @@ public sealed class AdFaultTests
     {
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Race);
-        LocalAdService.NeverReady = fault == Fault.NeverReady;
-        LocalAdService.AlwaysFail = fault == Fault.AlwaysFails;
+        World.Current.Ads.NeverReady = fault == Fault.NeverReady;
+        World.Current.Ads.AlwaysFail = fault == Fault.AlwaysFails;
         game.Frames(150);
         GameRun.Session.StartGame();
         Assert.True(game.Until(() => GameRun.Session.isStart, 5f));
@@ -116,14 +114,14 @@ public sealed class AdFaultTests
         if (fault != Fault.ClosedMidVideo)
         {
             game.Frames(120);
-            Assert.False(AdOverlay.IsShowing);
+            Assert.False(World.Current.Ads.Overlay.IsShowing);
             return;
         }
 
-        Assert.True(game.Until(() => AdOverlay.Current is RewardedAd, 5f), "the video did not start " + game.Describe());
+        Assert.True(game.Until(() => World.Current.Ads.Overlay.Current is RewardedAd, 5f), "the video did not start " + game.Describe());
         game.Frames(90);
         game.CloseAd();
         game.Frames(2);
-        Assert.False(AdOverlay.IsShowing, "the video's close button did not close it");
+        Assert.False(World.Current.Ads.Overlay.IsShowing, "the video's close button did not close it");
     }
 }

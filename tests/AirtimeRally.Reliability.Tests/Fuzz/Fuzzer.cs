@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
+using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Reliability.Tests.Fuzz;
 
@@ -18,7 +19,7 @@ public sealed class Fuzzer(HeadlessHost host, int seed)
     public void Settle()
     {
         host.SetFocus(true);
-        Screen.SetSize(1280, 720);
+        World.Current.Screen.SetSize(1280, 720);
     }
 
     public void Run(int events)
@@ -45,7 +46,7 @@ public sealed class Fuzzer(HeadlessHost host, int seed)
         if (_random.Next(300) == 0)
         {
             int[] sizes = [1, 2, 64, 320, 720, 1280, 1920, 3840];
-            Screen.SetSize(sizes[_random.Next(sizes.Length)], sizes[_random.Next(sizes.Length)]);
+            World.Current.Screen.SetSize(sizes[_random.Next(sizes.Length)], sizes[_random.Next(sizes.Length)]);
             return;
         }
 

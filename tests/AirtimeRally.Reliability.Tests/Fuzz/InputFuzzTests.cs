@@ -1,6 +1,5 @@
-using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
@@ -67,13 +66,13 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             {
                 game.Load(SceneNames.Race);
                 // The service paces page ads: none while a race is driven, a minute after any ad, two and a half after a page ad.
-                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !AdOverlay.IsShowing), 200f));
+                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyPageBanner() && !World.Current.Ads.Overlay.IsShowing), 200f));
                 AdsManager.ShowPageBanner();
             }),
             ("rewarded video", () =>
             {
                 StartRace(game);
-                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyRewardedVideo() && !AdOverlay.IsShowing), 10f));
+                Assert.True(game.Until(() => game.CloseAd() || (AdsManager.IsReadyRewardedVideo() && !World.Current.Ads.Overlay.IsShowing), 10f));
                 AdsManager.ShowRewardedVideoWithoutConfirmation(null);
             }),
             ("ad question", () =>

@@ -25,11 +25,7 @@ public sealed class HostileKeyTests : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Sql_in_keys_and_values_is_kept_as_text()

@@ -1,4 +1,4 @@
-using AirtimeRally.Engine.Platform;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
@@ -33,7 +33,7 @@ public sealed class HostileShareTextTests
         var run = Assert.Single(runs);
         Assert.DoesNotContain(run.Arguments, a => a.Contains("touch", StringComparison.Ordinal) || a.Contains(gameName, StringComparison.Ordinal));
         Assert.True(run.Arguments.Length <= 2, string.Join(" | ", run.Arguments));
-        Assert.Equal((AppInfo.IsRussian ? share.textPostRu : share.textPostEn) + gameName, run.Input);
+        Assert.Equal((World.Current.App.IsRussian ? share.textPostRu : share.textPostEn) + gameName, run.Input);
         Assert.False(File.Exists("/tmp/airtime-pwned-share"), "a command in the share text ran");
         Assert.Empty(log.Crashes);
     }

@@ -1,8 +1,7 @@
+using AirtimeRally.Engine.Scenes;
 using System.Collections;
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
@@ -17,8 +16,6 @@ public sealed class LogPrivacyTests : IDisposable
     public void Dispose()
     {
         Log.CloseFile();
-        AppInfo.OverrideDataFolder(null);
-        KeyStore.Current = KeyValueStore.InMemory();
         _folder.Dispose();
     }
 
@@ -26,7 +23,7 @@ public sealed class LogPrivacyTests : IDisposable
     public void A_whole_session_logs_no_home_folder_and_no_environment()
     {
         var data = Path.Combine(_folder.Path, "data");
-        AppInfo.OverrideDataFolder(data);
+        World.Current.App.OverrideDataFolder(data);
         Log.OpenFile(Path.Combine(data, "game.log"));
         Log.Info($"Airtime Rally starting; data folder {data}");
         using (new NoLaunches())

@@ -10,11 +10,7 @@ public sealed class BadStoreGameTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(Damage.RandomBytes, true)]

@@ -16,11 +16,7 @@ public sealed class ForeignStoreGameTests : IDisposable
     private const string Coins = GameRun.Prefix + "PlayerCoin";
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private string File => Path.Combine(_folder.Path, "store.db");
 
@@ -63,11 +59,13 @@ public sealed class ForeignStoreGameTests : IDisposable
                 store.SetString("filler" + i, new string('x', 300));
         }
 
+        // The store folds its log into the file after every change now; a game killed between the two (or an older
+        // version of it) leaves the newest values in the log: made here by a connection that never folds it in.
         byte[] file, wal;
-        using (var store = KeyValueStore.Open(File))
+        using (var connection = Connect())
         {
-            store.SetInt(Level, 3);
-            store.SetInt(Coins, 500);
+            Execute(connection, "PRAGMA wal_autocheckpoint = 0;");
+            Execute(connection, $"INSERT OR REPLACE INTO entries VALUES ('{Level}', 0, 3), ('{Coins}', 0, 500)");
             file = System.IO.File.ReadAllBytes(File);
             wal = System.IO.File.ReadAllBytes(File + "-wal");
         }

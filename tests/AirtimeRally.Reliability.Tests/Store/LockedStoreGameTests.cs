@@ -17,11 +17,7 @@ public sealed class LockedStoreGameTests(ITestOutputHelper output) : IDisposable
     private const string Coins = GameRun.Prefix + "PlayerCoin";
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private string File => Path.Combine(_folder.Path, "store.db");
 

@@ -15,11 +15,7 @@ public sealed class SharedStoreGameTests(ITestOutputHelper output) : IDisposable
     private const int GameWrites = 300;
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public async Task The_game_and_another_writer_of_its_store_lose_no_write()

@@ -14,11 +14,7 @@ public sealed class UnwritableStoreGameTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        KeyStore.Current = KeyValueStore.InMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [RootTheory]
     [InlineData("read-only disk", SaveProblem.Unwritable)]
@@ -106,8 +102,11 @@ public sealed class UnwritableStoreGameTests : IDisposable
             CoinManager.Instance().AddCoin(30);
         }
 
+        // The store's writer meets the full disk off the frame loop; the frames go on.
+        Assert.False(store.Flush(TimeSpan.FromSeconds(20)), "the full disk took the change");
         game.Frames(2);
         Assert.True(store.UnsavedChanges > 0, "the full disk took the change");
+        Assert.Equal(SaveProblem.DiskFull, store.WriteProblem);
         Assert.Single(log.Problems, l => l.Contains("key store", StringComparison.Ordinal));
 
         // The player frees some space; within about a second the game's frames hand the file what it missed.

@@ -1,14 +1,9 @@
-using System.Reflection;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
@@ -21,24 +16,16 @@ namespace AirtimeRally.Reliability.Tests.Support;
 
 /// <summary>
 /// The real game headless, as a new process starts it: the game's own scenes over the store of the test's choosing,
-/// the UI installed as the launcher installs it.
+/// as the launcher sets it up.
 /// </summary>
 public sealed class GameRun
 {
     public const string Prefix = MenuScene.ProjectName;
 
-    private static readonly MethodInfo ResetSaveManager =
-        typeof(SaveManager).GetMethod("ResetForNewRun", BindingFlags.NonPublic | BindingFlags.Static)
-        ?? throw new MissingMethodException(nameof(SaveManager), "ResetForNewRun");
-
     public GameRun(KeyValueStore? store = null, int seed = 1)
     {
         Log.EchoToStandardError = false;
-        ResetSaveManager.Invoke(null, null);
-        JoysticController.Instance = null;
-        KeyStore.Current = store ?? KeyValueStore.InMemory();
-        Host = new HeadlessHost(1f / 60f, seed);
-        UiSystem.Install(Host.World);
+        Host = new HeadlessHost(1f / 60f, seed, store: store ?? KeyValueStore.InMemory(), app: GameIdentity.NewApp());
         GameStartup.Configure(Host.World);
     }
 
@@ -83,7 +70,7 @@ public sealed class GameRun
         for (int seed = 1; seed <= maxRaces; seed++)
         {
             var bot = new RaceBot(seed, 1);
-            KeyStore.Current = store;
+            bot.Host.World.Store = store;
             bot.Load();
             var outcome = bot.Run();
             if (!outcome.Finished)
@@ -109,7 +96,7 @@ public sealed class GameRun
         var centre = place.GetScreenRect().Centre;
         Host.PointerUp();
         Frames(1);
-        var hit = UiSystem.HitTest(centre);
+        var hit = World.Current.Ui.HitTest(centre);
         LastTapHit = hit is null ? "nothing" : Path(hit.SceneObject);
         Host.Click(centre.X, centre.Y);
     }
@@ -146,14 +133,14 @@ public sealed class GameRun
     /// <summary>A line of state for failure messages.</summary>
     public string Describe()
     {
-        var ad = AdOverlay.Current;
+        var ad = World.Current.Ads.Overlay.Current;
         string race = "";
         if (SceneName == SceneNames.Race && GameManager.Exists())
         {
             var ui = UiManager.Instance();
             race = $", start {Session.isStart}, playing {Session.isPlaying}, timer {ui.timerText?.SceneObject.ActiveSelf}, " +
                    $"pause {ui.menuScreen?.ActiveSelf}, win {ui.winScreen?.ActiveSelf}, lose {ui.loseScreen?.ActiveSelf}, " +
-                   $"car {Session.player?.Transform.Position}, replay {Game.Replay.ReplayPlayer.IsReplaying}";
+                   $"car {Session.player?.Transform.Position}, replay {Game.Replay.ReplayPlayer.Exists() && Game.Replay.ReplayPlayer.Instance().IsPlaying}";
         }
 
         return $"[scene {SceneName}, time scale {World.Current.Clock.TimeScale}, ad {ad?.GetType().Name ?? "none"} {ad?.Elapsed}{race}, last tap on {LastTapHit}]";
@@ -162,7 +149,7 @@ public sealed class GameRun
     /// <summary>Presses the close button of a full-window ad once it has one, as the player does; always false.</summary>
     public bool CloseAd()
     {
-        if (AdOverlay.Current is { CanClose: true } ad)
+        if (World.Current.Ads.Overlay.Current is { CanClose: true } ad)
         {
             // A press needs the pointer up first.
             Host.PointerUp();

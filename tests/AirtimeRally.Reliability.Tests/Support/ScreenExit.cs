@@ -1,6 +1,4 @@
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
@@ -34,12 +32,12 @@ public static class ScreenExit
 
             var ui = UiManager.Instance();
             var before = GameRun.Session;
-            if (ReplayPlayer.IsReplaying)
+            if (ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying)
             {
                 // A replay covers the screen it came from; its own button goes back to it.
                 game.Tap(ReplayPlayer.Instance().backButton!);
                 game.Frames(1);
-                Assert.False(ReplayPlayer.IsReplaying, $"{where}: the replay did not hand its screen back {game.Describe()}");
+                Assert.False(ReplayPlayer.Exists() && ReplayPlayer.Instance().IsPlaying, $"{where}: the replay did not hand its screen back {game.Describe()}");
                 continue;
             }
 
@@ -85,7 +83,7 @@ public static class ScreenExit
                 Assert.True(game.Until(() => game.CloseAd() || GameRun.Session.isStart, 5f), $"{where}: the countdown did not end {game.Describe()}");
             }
 
-            Assert.True(game.DriveToTheEnd(150f) || AdOverlay.IsShowing, $"{where}: the race did not end {game.Describe()}");
+            Assert.True(game.DriveToTheEnd(150f) || World.Current.Ads.Overlay.IsShowing, $"{where}: the race did not end {game.Describe()}");
         }
 
         Assert.Fail($"{where}: the game kept the player in {game.Describe()}\n" + string.Join("\n", trail));
@@ -94,12 +92,12 @@ public static class ScreenExit
 
     private static void CloseAnyAd(GameRun game, string where)
     {
-        if (!AdOverlay.IsShowing)
+        if (!World.Current.Ads.Overlay.IsShowing)
             return;
-        Assert.True(game.Until(() => AdOverlay.Current is not { } ad || ad.CanClose, 30f), $"{where}: the ad never offered its close button {game.Describe()}");
+        Assert.True(game.Until(() => World.Current.Ads.Overlay.Current is not { } ad || ad.CanClose, 30f), $"{where}: the ad never offered its close button {game.Describe()}");
         game.CloseAd();
         game.Frames(1);
-        Assert.False(AdOverlay.IsShowing, $"{where}: the ad's close button did not close it {game.Describe()}");
+        Assert.False(World.Current.Ads.Overlay.IsShowing, $"{where}: the ad's close button did not close it {game.Describe()}");
     }
 
     /// <summary>The consent screen and the rating prompt stand in front of Play: accept, give one star, rate.</summary>
@@ -136,18 +134,20 @@ public static class ScreenExit
         }
     }
 
-    /// <summary>Whatever panel lies over <paramref name="target"/> (settings, the ad test screen) is closed with its Close button.</summary>
+    /// <summary>Whatever panel lies over <paramref name="target"/> (settings, the ad test screen, an ad question) is closed with its Close (or No) button.</summary>
     private static void CloseWhatCovers(GameRun game, Button target)
     {
         for (int attempt = 0; attempt < 4; attempt++)
         {
             var centre = target.GetComponent<RectPlacement>()!.GetScreenRect().Centre;
-            var hit = UiSystem.HitTest(centre)?.SceneObject;
+            var hit = World.Current.Ui.HitTest(centre)?.SceneObject;
             if (hit is null || IsWithin(hit, target.SceneObject))
                 return;
             Button? close = null;
+            // The ad question (from the ad test's rewarded button) says "No, thanks" where other panels say Close, and the
+            // rating prompt, which may come up as that question closes, has its own close button.
             for (var node = hit; node is not null && close is null; node = node.Parent)
-                close = FindButton(node, "Close");
+                close = FindButton(node, "Close") ?? FindButton(node, "ButtonClose") ?? FindButton(node, "NO");
             if (close is null)
                 return;
             game.Tap(close);

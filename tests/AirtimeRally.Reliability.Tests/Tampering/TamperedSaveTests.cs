@@ -139,8 +139,9 @@ public sealed class TamperedSaveTests
         game.Load(SceneNames.Menu);
         game.Frames(5);
 
-        // The menu itself clears a non-zero "GameScreen" and starts the death count afresh; nothing else is written.
-        bool ownWrite = (key == "GameScreen" && kind == "int") || key == "countDeath";
+        // The menu itself clears a non-zero "GameScreen" (digits stored as text read as the number they are) and starts
+        // the death count afresh; nothing else is written.
+        bool ownWrite = (key == "GameScreen" && int.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out _)) || key == "countDeath";
         if (!ownWrite)
             Assert.True(value.IsIn(store, GameRun.Prefix + key), "a read rewrote the stored value");
         Assert.Contains(ScreenExit.PlayOut(game, $"{key}={text}"), new[] { "finish", "lose" });

@@ -28,4 +28,28 @@ public sealed class WindowLossTests : WindowGameTest
         Assert.EndsWith("[info] log closed", log[^1]);
         Assert.DoesNotContain("X Error of failed request", game.Errors);
     }
+
+    [DisplayFact]
+    public void A_game_killed_outright_is_told_of_in_the_next_runs_log_with_where_its_own_log_stops()
+    {
+        using (var killed = new Launcher(Folder.Path))
+        {
+            Assert.True(killed.AwaitLog("first frame drawn", Patience), killed.Describe());
+            // As a crash in a driver ends it: no handler of the game's runs, no line can be written.
+            killed.Signal(9);
+            killed.AwaitExit(Patience);
+        }
+
+        using var next = new Launcher(Folder.Path);
+        Assert.True(next.AwaitLog("first frame drawn", Patience), next.Describe());
+        // Settled, as the other window tests let the game be before they stop it.
+        Thread.Sleep(500);
+        int code = next.Stop();
+        Assert.True(code == 0, next.Describe());
+
+        var log = File.ReadAllLines(Path.Combine(Folder.Path, "game.log"));
+        var told = Assert.Single(log, l => l.Contains("an earlier run ended without closing its log", StringComparison.Ordinal));
+        Assert.Contains("is in game.log.1", told);
+        Assert.EndsWith("log closed", File.ReadAllLines(Path.Combine(Folder.Path, "game.log.1"))[^1]);
+    }
 }

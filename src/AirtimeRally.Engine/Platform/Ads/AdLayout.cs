@@ -5,7 +5,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 namespace AirtimeRally.Engine.Platform.Ads;
 
 /// <summary>Where the ad overlays put things, in window pixels; drawing and hit tests share it.</summary>
-public static class AdLayout
+public sealed class AdLayout
 {
     public const string TestModeText = "TEST MODE";
 
@@ -19,40 +19,44 @@ public static class AdLayout
     internal static readonly Color TestModeColour = new(1f, 0.78f, 0.2f);
     internal static readonly Color BannerColour = new(0.05f, 0.3f, 0.38f, 0.95f);
 
+    private readonly Screen _screen;
+
+    internal AdLayout(Screen screen) => _screen = screen;
+
     /// <summary>Pixels per reference pixel of a 1280×720 window.</summary>
-    public static float Unit => Screen.Height / 720f;
+    public float Unit => _screen.Height / 720f;
 
-    public static Rect Window() => new(0f, 0f, Screen.Width, Screen.Height);
+    public Rect Window() => new(0f, 0f, _screen.Width, _screen.Height);
 
-    public static Rect Card()
+    public Rect Card()
     {
-        float w = Screen.Width * 0.7f;
-        float h = Screen.Height * 0.6f;
-        return new Rect((Screen.Width - w) / 2f, (Screen.Height - h) / 2f, w, h);
+        float w = _screen.Width * 0.7f;
+        float h = _screen.Height * 0.6f;
+        return new Rect((_screen.Width - w) / 2f, (_screen.Height - h) / 2f, w, h);
     }
 
-    public static Rect CloseButton()
+    public Rect CloseButton()
     {
         float size = 56f * Unit;
-        return new Rect(Screen.Width - size - 20f * Unit, 20f * Unit, size, size);
+        return new Rect(_screen.Width - size - 20f * Unit, 20f * Unit, size, size);
     }
 
-    public static Rect SkipButton()
+    public Rect SkipButton()
     {
         float u = Unit;
-        return new Rect(Screen.Width - 200f * u, Screen.Height - 82f * u, 170f * u, 56f * u);
+        return new Rect(_screen.Width - 200f * u, _screen.Height - 82f * u, 170f * u, 56f * u);
     }
 
-    public static Rect ProgressBar()
+    public Rect ProgressBar()
     {
         float u = Unit;
-        float x = Screen.Width * 0.08f;
-        return new Rect(x, Screen.Height - 62f * u, MathF.Max(10f, Screen.Width - x - 240f * u), 16f * u);
+        float x = _screen.Width * 0.08f;
+        return new Rect(x, _screen.Height - 62f * u, MathF.Max(10f, _screen.Width - x - 240f * u), 16f * u);
     }
 
-    public static Rect Banner()
+    public Rect Banner()
     {
         float h = 44f * Unit;
-        return new Rect(0f, Screen.Height - h, Screen.Width, h);
+        return new Rect(0f, _screen.Height - h, _screen.Width, h);
     }
 }

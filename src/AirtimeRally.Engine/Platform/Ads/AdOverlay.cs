@@ -1,7 +1,4 @@
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering.Painting;
-using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Platform.Ads;
 
@@ -9,54 +6,48 @@ namespace AirtimeRally.Engine.Platform.Ads;
 /// The full-window ad on screen, if any. While one is up the game beneath is suspended: time stands still
 /// (the ad holds it) and <see cref="IsBlocking"/> tells the UI and the joystick to ignore pointer and keys.
 /// </summary>
-public static class AdOverlay
+public sealed class AdOverlay
 {
-    private static bool _holdUntilRelease;
-    private static FullWindowAd? _current;
-    private static World? _world;
+    private readonly LocalAdService _service;
+    private bool _holdUntilRelease;
 
-    /// <summary>The ad that covers the window now, or null. An ad left up by an earlier world does not count.</summary>
-    public static FullWindowAd? Current => ReferenceEquals(_world, World.Current) ? _current : null;
+    internal AdOverlay(LocalAdService service) => _service = service;
 
-    public static bool IsShowing => Current is not null;
+    /// <summary>The ad that covers the window now, or null.</summary>
+    public FullWindowAd? Current { get; private set; }
+
+    public bool IsShowing => Current is not null;
 
     /// <summary>
     /// True while a full-window ad is up, and after it closes until the pointer and the back keys are let go, so
     /// the press that closed it never reaches the game.
     /// </summary>
-    public static bool IsBlocking => Current is not null || (_holdUntilRelease && ReferenceEquals(_world, World.Current));
+    public bool IsBlocking => Current is not null || _holdUntilRelease;
 
-    internal static void Open(FullWindowAd ad)
+    internal void Open(FullWindowAd ad)
     {
-        InputState.CaptureCheck ??= static () => IsBlocking;
-        _current = ad;
-        _world = World.Current;
-        _world.Clock.Holds.Take(ad);
+        Current = ad;
+        _service.TimeHolds.Take(ad);
     }
 
-    internal static void Closed(FullWindowAd ad, AdShowResult result)
+    internal void Closed(FullWindowAd ad, AdShowResult result)
     {
-        if (!ReferenceEquals(_current, ad))
+        if (!ReferenceEquals(Current, ad))
             return;
-        _current = null;
-        _world?.Clock.Holds.Release(ad);
-        _holdUntilRelease = InputState.PointerHeld || InputState.BackHeld;
-        LocalAdService.ShowEnded(ad.Placement, result);
+        Current = null;
+        _service.TimeHolds.Release(ad);
+        var input = _service.Input;
+        _holdUntilRelease = input.PointerHeld || input.BackHeld;
+        _service.ShowEnded(ad.Placement, result);
     }
 
-    internal static void Tick(float realDelta)
+    internal void Tick(float realDelta)
     {
-        if (_holdUntilRelease && !InputState.PointerHeld && !InputState.BackHeld)
+        var input = _service.Input;
+        if (_holdUntilRelease && !input.PointerHeld && !input.BackHeld)
             _holdUntilRelease = false;
-        _current?.Tick(realDelta);
+        Current?.Tick(realDelta);
     }
 
-    internal static void Draw(IPainter2D painter) => _current?.Draw(painter);
-
-    internal static void Reset()
-    {
-        _current = null;
-        _world = null;
-        _holdUntilRelease = false;
-    }
+    internal void Draw(IPainter2D painter) => Current?.Draw(painter);
 }

@@ -8,15 +8,21 @@ namespace AirtimeRally.Engine.Platform.Ads;
 public abstract class FullWindowAd
 {
     private readonly Action<AdShowResult>? _finished;
-    private readonly string _adLabel = AppInfo.IsRussian ? "РЕКЛАМА" : "AD";
+    private readonly string _adLabel;
+    private readonly LocalAdService _service;
 
-    internal FullWindowAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode)
+    internal FullWindowAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative)
     {
+        _service = service;
+        _adLabel = service.IsRussian ? "РЕКЛАМА" : "AD";
         Placement = placement;
         _finished = finished;
         Creative = creative;
-        TestMode = testMode;
+        TestMode = service.TestMode;
     }
+
+    /// <summary>Where this ad puts its card and buttons.</summary>
+    protected AdLayout Layout => _service.Layout;
 
     public string PlacementId => Placement.Id;
 
@@ -30,7 +36,7 @@ public abstract class FullWindowAd
     public bool IsClosed { get; private set; }
 
     /// <summary>The close button in window pixels; only pressable while <see cref="CanClose"/>.</summary>
-    public Rect CloseButton => AdLayout.CloseButton();
+    public Rect CloseButton => Layout.CloseButton();
 
     public abstract bool CanClose { get; }
 
@@ -53,16 +59,16 @@ public abstract class FullWindowAd
         if (IsClosed)
             return;
         IsClosed = true;
-        AdOverlay.Closed(this, result);
+        _service.Overlay.Closed(this, result);
         _finished?.Invoke(result);
     }
 
     protected void DrawFrame(IPainter2D painter)
     {
-        painter.FillRect(AdLayout.Window(), AdLayout.Backdrop);
-        var card = AdLayout.Card();
-        painter.FillRect(card, AdLayout.CardColour, AdLayout.Unit * 18f);
-        float u = AdLayout.Unit;
+        painter.FillRect(Layout.Window(), AdLayout.Backdrop);
+        var card = Layout.Card();
+        painter.FillRect(card, AdLayout.CardColour, Layout.Unit * 18f);
+        float u = Layout.Unit;
         painter.DrawText(Creative.Headline, new Rect(card.X, card.Y + card.Height * 0.12f, card.Width, 60f * u), 48f * u, Color.White, TextAlign.Center);
         painter.DrawText(Creative.Body, new Rect(card.X, card.Y + card.Height * 0.32f, card.Width, 40f * u), 30f * u, AdLayout.SoftText, TextAlign.Center);
         if (Creative.Picture != Sprite.None)
@@ -83,9 +89,9 @@ public abstract class FullWindowAd
     }
 
     /// <summary>Esc or the gamepad's back button went down this frame.</summary>
-    protected static bool BackPressed() => Input.InputState.BackPressed;
+    protected bool BackPressed() => _service.Input.BackPressed;
 
     /// <summary>The pointer went down inside <paramref name="button"/> this frame.</summary>
-    protected static bool Pressed(Rect button) =>
-        Input.InputState.PointerPressed && button.Contains(Input.InputState.PointerPosition);
+    protected bool Pressed(Rect button) =>
+        _service.Input.PointerPressed && button.Contains(_service.Input.PointerPosition);
 }

@@ -9,8 +9,8 @@ public sealed class InterstitialAd : FullWindowAd
 {
     private readonly float _closeDelay;
 
-    internal InterstitialAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode, float closeDelay)
-        : base(placement, finished, creative, testMode) => _closeDelay = closeDelay;
+    internal InterstitialAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, float closeDelay)
+        : base(service, placement, finished, creative) => _closeDelay = closeDelay;
 
     public override bool CanClose => Elapsed >= _closeDelay;
 

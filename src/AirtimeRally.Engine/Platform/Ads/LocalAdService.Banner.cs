@@ -3,31 +3,24 @@ using AirtimeRally.Engine.Diagnostics;
 namespace AirtimeRally.Engine.Platform.Ads;
 
 // The banner: a strip along the bottom edge, loaded on request and shown once loaded.
-public static partial class LocalAdService
+public sealed partial class LocalAdService
 {
-    private static bool _adsReady;
-    private static double _bannerLoadStartedAt;
-    private static bool _bannerWanted;
+    private readonly BannerStrip _banner;
+    private bool _adsReady;
+    private double _bannerLoadStartedAt = double.PositiveInfinity;
+    private bool _bannerWanted;
 
-    public static int BannerLoadRequests { get; private set; }
+    public int BannerLoadRequests { get; private set; }
 
-    public static int BannerShows { get; private set; }
+    public int BannerShows { get; private set; }
 
     /// <summary>The strip is on screen: asked for and loaded.</summary>
-    public static bool IsBannerVisible
-    {
-        get
-        {
-            EnsureWorld();
-            return BannerOnScreen;
-        }
-    }
+    public bool IsBannerVisible => BannerOnScreen;
 
-    private static bool BannerOnScreen => _bannerWanted && BannerLoadedNow();
+    private bool BannerOnScreen => _bannerWanted && BannerLoadedNow();
 
-    public static void RequestBannerLoad(string placementId)
+    public void RequestBannerLoad(string placementId)
     {
-        EnsureWorld();
         BannerLoadRequests++;
         if (placementId != BannerPlacement)
         {
@@ -45,19 +38,11 @@ public static partial class LocalAdService
             _bannerLoadStartedAt = _now;
     }
 
-    public static bool IsBannerLoaded
-    {
-        get
-        {
-            EnsureWorld();
-            return BannerLoadedNow();
-        }
-    }
+    public bool IsBannerLoaded => BannerLoadedNow();
 
     /// <summary>Shows the strip; one not yet loaded appears as soon as it is.</summary>
-    public static void ShowBanner(string placementId)
+    public void ShowBanner(string placementId)
     {
-        EnsureWorld();
         if (placementId != BannerPlacement)
             return;
         BannerShows++;
@@ -65,20 +50,11 @@ public static partial class LocalAdService
     }
 
     /// <summary>Takes the strip off the screen; it stays loaded.</summary>
-    public static void HideBanner()
+    public void HideBanner()
     {
-        EnsureWorld();
         _bannerWanted = false;
     }
 
-    private static bool BannerLoadedNow() =>
-        _adsReady && !_neverReady && _now + 1e-9 >= _bannerLoadStartedAt + _settings.LoadDelay;
-
-    private static void ResetBanner()
-    {
-        _bannerLoadStartedAt = double.PositiveInfinity;
-        _bannerWanted = false;
-        BannerLoadRequests = 0;
-        BannerShows = 0;
-    }
+    private bool BannerLoadedNow() =>
+        _adsReady && !NeverReady && _now + 1e-9 >= _bannerLoadStartedAt + Settings.LoadDelay;
 }

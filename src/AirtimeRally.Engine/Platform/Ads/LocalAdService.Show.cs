@@ -3,34 +3,33 @@ using AirtimeRally.Engine.Diagnostics;
 namespace AirtimeRally.Engine.Platform.Ads;
 
 // Showing an ad: an overlay over the game, or an at-once result under the test knobs.
-public static partial class LocalAdService
+public sealed partial class LocalAdService
 {
-    private static readonly List<(Action<AdShowResult> Finished, AdShowResult Result)> Pending = new();
+    private readonly List<(Action<AdShowResult> Finished, AdShowResult Result)> _pending = new();
 
-    internal static void Show(string placementId, Action<AdShowResult>? finished)
+    internal void Show(string placementId, Action<AdShowResult>? finished)
     {
-        EnsureWorld();
-        if (!Placements.TryGetValue(placementId, out var state) || state.Id == BannerPlacement || !IsLoaded(state))
+        if (!_placements.TryGetValue(placementId, out var state) || state.Id == BannerPlacement || !IsLoaded(state))
         {
             Log.Warn($"ads: {AdPlacementNames.Of(placementId)} has no ad loaded; nothing shown");
             Later(finished, AdShowResult.Failed);
             return;
         }
 
-        if (state.Id == InterstitialPlacement && !AdOverlay.IsShowing && !PacingAllows(state))
+        if (state.Id == InterstitialPlacement && !Overlay.IsShowing && !PacingAllows(state))
         {
             Later(finished, AdShowResult.Failed);
             return;
         }
 
-        if (AdOverlay.IsShowing)
+        if (Overlay.IsShowing)
         {
             Log.Warn($"ads: {AdPlacementNames.Of(placementId)} asked to show while another ad is up; nothing shown");
             Later(finished, AdShowResult.Failed);
             return;
         }
 
-        if (_alwaysFail)
+        if (AlwaysFail)
         {
             Log.Warn($"ads: {AdPlacementNames.Of(placementId)} could not be shown");
             state.LoadStartedAt = _now;
@@ -39,7 +38,7 @@ public static partial class LocalAdService
         }
 
         state.Shows++;
-        if (_forcedResult is AdShowResult forced)
+        if (ForcedResult is AdShowResult forced)
         {
             state.LoadStartedAt = _now;
             AdEnded(state);
@@ -51,30 +50,30 @@ public static partial class LocalAdService
         Log.Info($"ads: showing a {AdPlacementNames.Of(placementId)}");
         var creative = CreativeProvider?.Invoke() ?? default;
         FullWindowAd ad = placementId == RewardedPlacement
-            ? new RewardedAd(state, finished, creative, TestMode, _settings.RewardedLength)
-            : new InterstitialAd(state, finished, creative, TestMode, _settings.InterstitialCloseDelay);
-        AdOverlay.Open(ad);
+            ? new RewardedAd(this, state, finished, creative, Settings.RewardedLength)
+            : new InterstitialAd(this, state, finished, creative, Settings.InterstitialCloseDelay);
+        Overlay.Open(ad);
     }
 
     // A show reports on a later frame, never from inside the call that asked for it, as a real service would.
-    private static void Later(Action<AdShowResult>? finished, AdShowResult result)
+    private void Later(Action<AdShowResult>? finished, AdShowResult result)
     {
         if (finished is not null)
-            Pending.Add((finished, result));
+            _pending.Add((finished, result));
     }
 
-    private static void DeliverPending()
+    private void DeliverPending()
     {
-        if (Pending.Count == 0)
+        if (_pending.Count == 0)
             return;
-        var due = Pending.ToArray();
-        Pending.Clear();
+        var due = _pending.ToArray();
+        _pending.Clear();
         foreach (var (finished, result) in due)
             finished(result);
     }
 
     /// <summary>An overlay closed: the placement loads its next ad.</summary>
-    internal static void ShowEnded(PlacementState state, AdShowResult result)
+    internal void ShowEnded(PlacementState state, AdShowResult result)
     {
         Log.Info($"ads: {AdPlacementNames.Of(state.Id)} ended: {AdPlacementNames.Ending(state.Id, result)}");
         state.Showing = false;

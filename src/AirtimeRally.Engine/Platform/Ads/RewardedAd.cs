@@ -11,15 +11,15 @@ public sealed class RewardedAd : FullWindowAd
     private readonly string[] _secondsLeft;
     private readonly string _skipText;
 
-    internal RewardedAd(PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, bool testMode, float length)
-        : base(placement, finished, creative, testMode)
+    internal RewardedAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, float length)
+        : base(service, placement, finished, creative)
     {
         _length = MathF.Max(0f, length);
         int whole = (int)MathF.Ceiling(_length);
         _secondsLeft = new string[whole + 1];
         for (int i = 0; i <= whole; i++)
-            _secondsLeft[i] = AppInfo.IsRussian ? $"Награда через {i} с" : $"Reward in {i} s";
-        _skipText = AppInfo.IsRussian ? "Пропустить" : "Skip";
+            _secondsLeft[i] = service.IsRussian ? $"Награда через {i} с" : $"Reward in {i} s";
+        _skipText = service.IsRussian ? "Пропустить" : "Skip";
     }
 
     /// <summary>0 to 1: how much of the video has played.</summary>
@@ -27,7 +27,7 @@ public sealed class RewardedAd : FullWindowAd
 
     public override bool CanClose => true;
 
-    public Rect SkipButton => AdLayout.SkipButton();
+    public Rect SkipButton => Layout.SkipButton();
 
     protected override void OnTick()
     {
@@ -45,8 +45,8 @@ public sealed class RewardedAd : FullWindowAd
     {
         DrawFrame(painter);
         DrawCloseButton(painter);
-        float u = AdLayout.Unit;
-        var bar = AdLayout.ProgressBar();
+        float u = Layout.Unit;
+        var bar = Layout.ProgressBar();
         painter.FillRect(bar, AdLayout.TrackColour, bar.Height / 2f);
         painter.FillRect(bar with { Width = bar.Width * Progress }, AdLayout.TestModeColour, bar.Height / 2f);
         int left = Math.Clamp((int)MathF.Ceiling(_length - Elapsed), 0, _secondsLeft.Length - 1);

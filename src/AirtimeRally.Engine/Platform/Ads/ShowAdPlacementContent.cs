@@ -3,14 +3,14 @@ namespace AirtimeRally.Engine.Platform.Ads;
 /// <summary>A ready ad of a placement: shown once, with or without a finish callback.</summary>
 public sealed class ShowAdPlacementContent : PlacementContent
 {
-    internal ShowAdPlacementContent(string placementId)
-        : base(placementId)
-    {
-    }
+    private readonly LocalAdService _service;
+
+    internal ShowAdPlacementContent(LocalAdService service, string placementId)
+        : base(placementId) => _service = service;
 
     /// <summary>Shows the ad; nobody hears how it ends (interstitials).</summary>
-    public void Show() => LocalAdService.Show(PlacementId, null);
+    public void Show() => _service.Show(PlacementId, null);
 
     /// <summary>Shows the ad and reports its end once, on the main thread.</summary>
-    public void Show(Action<AdShowResult> finished) => LocalAdService.Show(PlacementId, finished);
+    public void Show(Action<AdShowResult> finished) => _service.Show(PlacementId, finished);
 }

@@ -1,16 +1,24 @@
+using AirtimeRally.Engine.Scenes;
+
 namespace AirtimeRally.Engine.Platform.AndroidBridge;
 
-/// <summary>A platform class seen through the bridge: its static fields and static methods.</summary>
+/// <summary>A platform class seen through the bridge of the current world: its static fields and static methods.</summary>
 public sealed class BridgeClass
 {
-    public BridgeClass(string className) => ClassName = className;
+    private readonly Bridge _bridge;
+
+    public BridgeClass(string className)
+    {
+        _bridge = World.Current.Bridge;
+        ClassName = className;
+    }
 
     public string ClassName { get; }
 
     public object? GetStatic(string field)
     {
-        var value = DesktopAndroid.GetStatic(ClassName, field);
-        Bridge.Record(new BridgeCall(BridgeCallKind.GetStatic, ClassName, field, [], null));
+        var value = DesktopAndroid.GetStatic(_bridge, ClassName, field);
+        _bridge.Record(new BridgeCall(BridgeCallKind.GetStatic, ClassName, field, [], null));
         return value;
     }
 
@@ -18,8 +26,8 @@ public sealed class BridgeClass
 
     public object? CallStatic(string method, params object?[] args)
     {
-        Bridge.Record(new BridgeCall(BridgeCallKind.CallStatic, ClassName, method, args, null));
-        return DesktopAndroid.CallStatic(ClassName, method, args);
+        _bridge.Record(new BridgeCall(BridgeCallKind.CallStatic, ClassName, method, args, null));
+        return DesktopAndroid.CallStatic(_bridge, ClassName, method, args);
     }
 
     public T? CallStatic<T>(string method, params object?[] args) where T : class => CallStatic(method, args) as T;

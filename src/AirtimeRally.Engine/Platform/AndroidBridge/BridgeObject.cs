@@ -1,26 +1,29 @@
+using AirtimeRally.Engine.Scenes;
+
 namespace AirtimeRally.Engine.Platform.AndroidBridge;
 
 /// <summary>An instance of a platform class seen through the bridge. The desktop keeps what was set on it.</summary>
 public sealed class BridgeObject
 {
-    private static int _lastId;
+    private readonly Bridge _bridge;
 
-    /// <summary>Constructs an object of <paramref name="className"/> with <paramref name="args"/>.</summary>
+    /// <summary>Constructs an object of <paramref name="className"/> with <paramref name="args"/>, in the current world.</summary>
     public BridgeObject(string className, params object?[] args)
-        : this(className, record: true, args)
+        : this(World.Current.Bridge, className, record: true, args)
     {
     }
 
-    private BridgeObject(string className, bool record, object?[] args)
+    private BridgeObject(Bridge bridge, string className, bool record, object?[] args)
     {
+        _bridge = bridge;
         ClassName = className;
-        Id = ++_lastId;
+        Id = bridge.NextId();
         if (record)
-            Bridge.Record(new BridgeCall(BridgeCallKind.New, className, "<init>", args, this));
+            bridge.Record(new BridgeCall(BridgeCallKind.New, className, "<init>", args, this));
     }
 
     /// <summary>An object the platform itself hands out (a parsed address, a chooser, the activity).</summary>
-    internal static BridgeObject Made(string className) => new(className, record: false, []);
+    internal static BridgeObject Made(Bridge bridge, string className) => new(bridge, className, record: false, []);
 
     public string ClassName { get; }
 
@@ -31,8 +34,8 @@ public sealed class BridgeObject
 
     public object? Call(string method, params object?[] args)
     {
-        Bridge.Record(new BridgeCall(BridgeCallKind.Call, ClassName, method, args, this));
-        return DesktopAndroid.Call(this, method, args);
+        _bridge.Record(new BridgeCall(BridgeCallKind.Call, ClassName, method, args, this));
+        return DesktopAndroid.Call(_bridge, this, method, args);
     }
 
     public T? Call<T>(string method, params object?[] args) where T : class => Call(method, args) as T;

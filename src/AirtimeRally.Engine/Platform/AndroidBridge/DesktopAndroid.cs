@@ -18,9 +18,7 @@ internal static class DesktopAndroid
     public const string ExtraIntent = "android.intent.extra.INTENT";
     public const string ExtraTitle = "android.intent.extra.TITLE";
 
-    private static BridgeObject? _activity;
-
-    public static object? GetStatic(string className, string field)
+    public static object? GetStatic(Bridge bridge, string className, string field)
     {
         switch (className, field)
         {
@@ -31,27 +29,27 @@ internal static class DesktopAndroid
             case (IntentClass, "EXTRA_TEXT"):
                 return ExtraText;
             case (Bridge.PlayerClass, "currentActivity"):
-                return _activity ??= BridgeObject.Made(ActivityClass);
+                return bridge.Activity;
             default:
                 Log.Warn($"bridge: no static {className}.{field} on the desktop");
                 return null;
         }
     }
 
-    public static object? CallStatic(string className, string method, object?[] args)
+    public static object? CallStatic(Bridge bridge, string className, string method, object?[] args)
     {
         switch (className, method)
         {
             case (UriClass, "parse") when args is [string text]:
             {
-                var uri = BridgeObject.Made(UriClass);
+                var uri = BridgeObject.Made(bridge, UriClass);
                 uri.State["uri"] = text;
                 return uri;
             }
 
             case (IntentClass, "createChooser") when args is [BridgeObject target, var title]:
             {
-                var chooser = BridgeObject.Made(IntentClass);
+                var chooser = BridgeObject.Made(bridge, IntentClass);
                 chooser.State["action"] = ActionChooser;
                 chooser.State[ExtraIntent] = target;
                 chooser.State[ExtraTitle] = title?.ToString();
@@ -64,7 +62,7 @@ internal static class DesktopAndroid
         }
     }
 
-    public static object? Call(BridgeObject target, string method, object?[] args)
+    public static object? Call(Bridge bridge, BridgeObject target, string method, object?[] args)
     {
         switch (target.ClassName, method)
         {
@@ -78,7 +76,7 @@ internal static class DesktopAndroid
                 target.State[key] = value;
                 return target;
             case (ActivityClass, "startActivity") when args is [BridgeObject intent]:
-                DesktopShareSheet.Start(intent);
+                bridge.ShareSheet.Start(intent);
                 return null;
             default:
                 Log.Warn($"bridge: {target.ClassName}.{method} with {args.Length} arguments does nothing on the desktop");

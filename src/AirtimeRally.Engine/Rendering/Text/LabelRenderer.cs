@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using Raylib_cs;
@@ -14,7 +13,7 @@ internal static class LabelRenderer
     public static void Draw(World world, Camera3D camera, RaylibPainter painter)
     {
         var forward = camera.Target - camera.Position;
-        float pixels = Screen.Height / ReferenceHeight;
+        float pixels = world.Screen.Height / ReferenceHeight;
         var live = world.LiveComponents;
         for (int i = 0; i < live.Count; i++)
         {

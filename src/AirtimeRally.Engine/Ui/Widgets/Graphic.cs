@@ -9,7 +9,7 @@ public abstract class Graphic : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether this graphic catches the pointer (and so blocks what lies beneath).</summary>
-    public bool RaycastTarget { get => _raycastTarget; set => UiSystem.Change(ref _raycastTarget, value); }
+    public bool RaycastTarget { get => _raycastTarget; set => UiSystem.Change(this, ref _raycastTarget, value); }
 
     private bool _raycastTarget = true;
 }

@@ -15,6 +15,9 @@ public sealed class Image : Graphic
     /// <summary>How much of the image is drawn, 0 to 1, for horizontal and radial fills.</summary>
     public float FillAmount { get; set; } = 1f;
 
+    /// <summary>Where a radial fill starts, in degrees clockwise from the top.</summary>
+    public float FillStart { get; set; }
+
     /// <summary>The button that named this image as its target graphic, so drawing finds its tint.</summary>
     internal Button? TintedBy { get; set; }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Ui.Widgets;
 
@@ -31,10 +30,10 @@ public sealed class PanelAnimator : Component
     private float _scale = 1f;
 
     /// <summary>0 to 1: how visible the panel is (multiplies its graphics' alpha).</summary>
-    public float Alpha { get => _alpha; private set => UiSystem.Change(ref _alpha, value); }
+    public float Alpha { get => _alpha; private set => UiSystem.Change(this, ref _alpha, value); }
 
     /// <summary>Extra scale of the panel around the centre of its rectangle.</summary>
-    public float Scale { get => _scale; private set => UiSystem.Change(ref _scale, value); }
+    public float Scale { get => _scale; private set => UiSystem.Change(this, ref _scale, value); }
 
     public bool IsShowing => _showing;
 

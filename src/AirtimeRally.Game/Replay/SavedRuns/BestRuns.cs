@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Replay.SavedRuns;
 
@@ -9,20 +10,20 @@ namespace AirtimeRally.Game.Replay.SavedRuns;
 /// its own beside the key store. A file that is damaged or not ours is ignored with one log line; one in an older
 /// format is dropped.
 /// </summary>
-public static class BestRuns
+public sealed class BestRuns : RunService<BestRuns>
 {
-    private static KeyValueStore? _store;
-    private static int _level;
-    private static bool _looked;
-    private static BestRun? _kept;
+    private KeyValueStore? _store;
+    private int _level;
+    private bool _looked;
+    private BestRun? _kept;
 
     /// <summary>The stored file of a level's best run, under the project's prefix like every stored key.</summary>
     public static string FileName(int level) => $"{SaveManager.GetKeyProject()}BestRun{level}.run";
 
     /// <summary>The best run kept for <paramref name="level"/>, or null. Read from disk once per level.</summary>
-    public static BestRun? For(int level)
+    public BestRun? For(int level)
     {
-        var store = KeyStore.Current;
+        var store = World.Store;
         if (_looked && _level == level && ReferenceEquals(_store, store))
             return _kept;
         _store = store;
@@ -33,23 +34,16 @@ public static class BestRuns
     }
 
     /// <summary>Keeps <paramref name="run"/> if it beats the one kept for its level; true when it did.</summary>
-    public static bool Offer(BestRun run)
+    public bool Offer(BestRun run)
     {
         var kept = For(run.Level);
         if (!run.Beats(kept))
             return false;
         _kept = run;
-        bool written = SideFiles.Write(KeyStore.Current, FileName(run.Level), RunFormat.Encode(run));
+        // Written off the frame by the store's writer, which says so in the log if the disk refuses it.
+        bool written = SideFiles.Write(World.Store, FileName(run.Level), RunFormat.Encode(run));
         Log.Info($"best run: level {run.Level}, {run.Coins} coins in {run.Steps} steps, kept{(written ? string.Empty : " for this session only")}");
         return true;
-    }
-
-    /// <summary>Forgets what was read, as a new process starts (tests run several games in one process).</summary>
-    internal static void ResetForNewRun()
-    {
-        _store = null;
-        _looked = false;
-        _kept = null;
     }
 
     private static BestRun? Load(KeyValueStore store, int level)

@@ -13,8 +13,8 @@ public static class RunFormat
 {
     public const ushort Version = 1;
 
-    /// <summary>Longest run read back: the recording's own limit.</summary>
-    public const int MaxSteps = RaceRecording.DefaultCapacity;
+    /// <summary>Longest run kept and read back: four minutes at the physics rate, a long race with a second chance.</summary>
+    public const int MaxSteps = 4 * 60 * 50;
 
     private const int HeaderSize = 4 + 2 + 2 + 4 + 4 + 4 + 4;
     private const int StepSize = 3 * 4 + 4 * 2;

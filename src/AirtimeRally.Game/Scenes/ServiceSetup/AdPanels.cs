@@ -25,15 +25,15 @@ internal static class AdPanels
         var manager = canvas.AddComponent<AdsManager>();
 
         var question = Dialog(canvas, "PanelQuestionRewardsAds");
-        Line(question, "TextProduct", Say("Посмотреть короткое видео и получить это бесплатно?", "Watch a short video to get this for free?"));
-        Line(question, "TextCharge", Say("Посмотреть короткое видео и получить больше монет?", "Watch a short video to get more coins?")).SceneObject.SetActive(false);
-        UiBuilder.Button(question.SceneObject, "OK", Say("Смотреть", "Watch"), Accept, UiPlace.Centred(new Vector2(-190f, -140f), new Vector2(320f, 110f)));
-        var no = UiBuilder.Button(question.SceneObject, "NO", Say("Нет, спасибо", "No, thanks"), Decline, UiPlace.Centred(new Vector2(190f, -140f), new Vector2(320f, 110f)));
+        Line(question, "TextProduct", "adQuestionProduct");
+        Line(question, "TextCharge", "adQuestionCharge").SceneObject.SetActive(false);
+        Button(question.SceneObject, "OK", "adWatch", Accept, UiPlace.Centred(new Vector2(-190f, -140f), new Vector2(320f, 110f)));
+        var no = Button(question.SceneObject, "NO", "adNoThanks", Decline, UiPlace.Centred(new Vector2(190f, -140f), new Vector2(320f, 110f)));
         question.SceneObject.AddComponent<BackCloses>().closeButton = no;
 
         var load = Dialog(canvas, "PanelLoad");
-        Line(load, "Text", Say("Загружаем видео…", "Loading the video…"));
-        var close = UiBuilder.Button(load.SceneObject, "Close", Say("Закрыть", "Close"), Decline, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
+        Line(load, "Text", "adLoading");
+        var close = Button(load.SceneObject, "Close", "close", Decline, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
         load.SceneObject.AddComponent<BackCloses>().closeButton = close;
 
         manager.isShowPanelQuestion = true;
@@ -41,11 +41,11 @@ internal static class AdPanels
         manager.isShowPanelLoad = true;
         manager.panelLoad = load;
         manager.isShowPanelFinish = true;
-        manager.panelFinish = Notice(canvas, "PanelFinish", Say("Награда получена!", "Reward received!"));
+        manager.panelFinish = Notice(canvas, "PanelFinish", "adRewarded");
         manager.isShowPanelNoFinish = true;
-        manager.panelNoFinish = Notice(canvas, "PanelNoFinish", Say("Видео не досмотрено — награды нет", "The video was not watched to the end — no reward"));
+        manager.panelNoFinish = Notice(canvas, "PanelNoFinish", "adNotWatched");
         manager.isShowPanelVideoNoLoaded = false;
-        manager.panelVideoNoLoaded = Notice(canvas, "PanelVideoNoLoaded", Say("Сейчас нет доступного видео", "No video is available right now"));
+        manager.panelVideoNoLoaded = Notice(canvas, "PanelVideoNoLoaded", "adNoVideo");
         return manager;
     }
 
@@ -59,15 +59,15 @@ internal static class AdPanels
         return panel;
     }
 
-    public static Text Line(PanelAnimator panel, string name, string text) =>
-        UiBuilder.Label(panel.SceneObject, name, text, 46f, Color.White, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 80f), new Vector2(1000f, 180f)));
+    public static Text Line(PanelAnimator panel, string name, string key) =>
+        Label(panel.SceneObject, name, key, 46f, Color.White, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 80f), new Vector2(1000f, 180f)));
 
     /// <summary>A short notice at the top that lets the pointer through and hides itself.</summary>
-    private static PanelAnimator Notice(SceneObject parent, string name, string text)
+    private static PanelAnimator Notice(SceneObject parent, string name, string key)
     {
         var panel = UiBuilder.AnimatedPanel(parent, name, UiPlace.At(Anchor.Top, new Vector2(0f, -150f), new Vector2(1100f, 150f)), Card, 36f);
         panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        UiBuilder.Label(panel.SceneObject, "Text", text, 46f, Color.White, TextAlign.Center, UiPlace.Fill(20f));
+        Label(panel.SceneObject, "Text", key, 46f, Color.White, TextAlign.Center, UiPlace.Fill(20f));
         panel.SceneObject.AddComponent<PanelAutoHide>();
         panel.HideFinished += () => panel.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);

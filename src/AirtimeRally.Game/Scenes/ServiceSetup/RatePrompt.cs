@@ -28,7 +28,7 @@ internal static class RatePrompt
 
         var card = UiBuilder.Panel(prompt.SceneObject, "Card", UiPlace.Centred(new Vector2(0f, 40f), new Vector2(900f, 520f)), AdPanels.Card, 36f);
         card.RaycastTarget = false;
-        UiBuilder.Label(card.SceneObject, "Title", Say("Нравится игра? Оцени её!", "Enjoying the game? Rate it!"), 50f, Color.White, TextAlign.Center,
+        Label(card.SceneObject, "Title", "rateTitle", 50f, Color.White, TextAlign.Center,
             UiPlace.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(760f, 80f)));
         var starPanel = UiBuilder.Group(prompt.SceneObject, "StarPanel", UiPlace.Centred(new Vector2(0f, 60f), new Vector2(700f, 130f))).SceneObject;
         for (int i = 0; i < 5; i++)
@@ -37,7 +37,7 @@ internal static class RatePrompt
             star.SceneObject.AddComponent<Button>().Transition = ButtonTransition.None;
         }
 
-        UiBuilder.Button(prompt.SceneObject, "ButtonRate", Say("Оценить", "Rate"), AdPanels.Accept,
+        Button(prompt.SceneObject, "ButtonRate", "rate", AdPanels.Accept,
             UiPlace.Centred(new Vector2(0f, -115f), new Vector2(360f, 110f)));
         var close = UiBuilder.Picture(prompt.SceneObject, "ButtonClose", UiPlace.Centred(new Vector2(390f, 240f), new Vector2(84f, 84f)), Sprite.Close, AdPanels.Soft, raycastTarget: true)
             .SceneObject.AddComponent<Button>();

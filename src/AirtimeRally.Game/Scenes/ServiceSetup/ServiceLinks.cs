@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Platform;
 
 namespace AirtimeRally.Game.Scenes.ServiceSetup;
@@ -14,5 +15,5 @@ public static class ServiceLinks
 
     /// <summary>A bundled page in the player's language, as a file: address.</summary>
     public static string Page(string name) =>
-        FileUri.From(Path.Combine(AppContext.BaseDirectory, "pages", name + (AppInfo.IsRussian ? ".ru.html" : ".html")));
+        FileUri.From(Path.Combine(AppContext.BaseDirectory, "pages", name + (World.Current.Language.IsRussian ? ".ru.html" : ".html")));
 }

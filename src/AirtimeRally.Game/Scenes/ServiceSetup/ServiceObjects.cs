@@ -5,7 +5,6 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
-using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
@@ -58,8 +57,8 @@ public static class ServiceObjects
     {
         var button = iconPlace is { } place
             ? Ui.UiKit.IconButton(parent, "ButtonShare", Sprite.Share, Ui.UiKit.Orange, place)
-            : UiBuilder.Button(parent, "ButtonShare", Say("Поделиться", "Share"), AdPanels.Decline,
-                UiPlace.At(Anchor.BottomLeft, new Vector2(200f, RaceHud.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
+            : Button(parent, "ButtonShare", "share", AdPanels.Decline,
+                UiPlace.At(Anchor.BottomLeft, new Vector2(200f, UiKit.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
         var share = button.SceneObject.AddComponent<NativeShare>();
         share.buttonShare = button;
         share.gameName = GameName;
@@ -72,6 +71,7 @@ public static class ServiceObjects
         facade.gameId = GameId;
         facade.loadBanerOnStart = true;
         facade.testMode = false;
+        facade.screenOnTop = ScreenOnTop.Name;
         AdPanels.Build();
         // Five minutes: on the desktop about one timed page ad every six to eight races. The service keeps page ads
         // off the consent screen and a race being driven, a minute after any ad and two and a half after a page ad.
@@ -83,14 +83,14 @@ public static class ServiceObjects
     {
         var screen = UiBuilder.Panel(canvas, "AdTest", UiPlace.Fill(), AdPanels.Dim).SceneObject;
         UiBuilder.Panel(screen, "Card", UiPlace.Centred(Vector2.Zero, new Vector2(900f, 560f)), AdPanels.Card, 36f);
-        UiBuilder.Label(screen, "Title", Say("Тест рекламы", "Ad test"), 56f, Color.White, TextAlign.Center,
+        Label(screen, "Title", "adTest", 56f, Color.White, TextAlign.Center,
             UiPlace.Centred(new Vector2(0f, 190f), new Vector2(800f, 90f)));
         var test = screen.AddComponent<Test>();
-        test.but0 = UiBuilder.Button(screen, "Interstitial", Say("Межстраничная", "Interstitial"), AdPanels.Accept,
+        test.but0 = Button(screen, "Interstitial", "adTestPage", AdPanels.Accept,
             UiPlace.Centred(new Vector2(0f, 50f), new Vector2(520f, 100f)));
-        test.but1 = UiBuilder.Button(screen, "Rewarded", Say("С наградой", "Rewarded video"), AdPanels.Accept,
+        test.but1 = Button(screen, "Rewarded", "adTestRewarded", AdPanels.Accept,
             UiPlace.Centred(new Vector2(0f, -80f), new Vector2(520f, 100f)));
-        var close = UiBuilder.Button(screen, "Close", Say("Закрыть", "Close"), AdPanels.Decline,
+        var close = Button(screen, "Close", "close", AdPanels.Decline,
             UiPlace.Centred(new Vector2(0f, -210f), new Vector2(360f, 90f)));
         close.OnClick.AddListener(() => screen.SetActive(false));
         screen.AddComponent<BackCloses>().closeButton = close;

@@ -5,7 +5,20 @@ namespace AirtimeRally.Game.Ui.Localisation;
 /// <summary>The scene's key-to-texts table; the one created last answers <see cref="GetTranslate"/>.</summary>
 public sealed class LocalizationBase : Component
 {
-    public static LocalizationBase? current;
+    [ThreadStatic]
+    private static LocalizationBase? _current;
+
+    /// <summary>The table made last in the current world, if it still lives.</summary>
+    public static LocalizationBase? current
+    {
+        get
+        {
+            var table = _current;
+            return table is not null && !table.IsDestroyed && table.SceneObject.World == World.Current ? table : null;
+        }
+
+        private set => _current = value;
+    }
 
     public List<LocElement> elements = new();
 
@@ -13,8 +26,8 @@ public sealed class LocalizationBase : Component
 
     protected override void OnDestroyed()
     {
-        if (current == this)
-            current = null;
+        if (_current == this)
+            _current = null;
     }
 
     /// <summary>The text of the first row with this key in the device language; null for a language other than Russian or English.</summary>
@@ -27,9 +40,9 @@ public sealed class LocalizationBase : Component
         {
             if (element.key != key)
                 continue;
-            if (DeviceLanguage.IsRussian)
+            if (ShownLanguage.IsRussian)
                 return element.rusText;
-            if (DeviceLanguage.IsEnglish)
+            if (ShownLanguage.IsEnglish)
                 return element.engText;
             return null;
         }

@@ -3,10 +3,14 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 namespace AirtimeRally.Game.Ui.Localisation;
 
-/// <summary>Switches one object's text, picture or child objects to the device language, once.</summary>
+/// <summary>
+/// Switches one object's text, picture or child objects to the language shown: before its first frame, and again
+/// whenever the player picks another language, so every screen follows at once.
+/// </summary>
 public sealed class Localizations : Component
 {
     private string _language = string.Empty;
+    private int _version = -1;
 
     public ContentType typeContent;
     public string rusText = string.Empty;
@@ -18,9 +22,26 @@ public sealed class Localizations : Component
 
     internal string Language => _language;
 
-    protected override void OnStart()
+    protected override void OnStart() => Apply();
+
+    // A panel that was hidden while the language changed catches up as it shows.
+    protected override void OnEnabled()
     {
-        _language = DeviceLanguage.Current;
+        if (_version >= 0 && _version != ShownLanguage.Version)
+            Apply();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_version != ShownLanguage.Version)
+            Apply();
+    }
+
+    private void Apply()
+    {
+        bool switching = _version >= 0;
+        _version = ShownLanguage.Version;
+        _language = ShownLanguage.Current;
         bool russian = _language == "ru";
         switch (typeContent)
         {
@@ -29,6 +50,9 @@ public sealed class Localizations : Component
                     rusObject?.SetActive(true);
                 else
                     engObject?.SetActive(true);
+                // At set-up the other object keeps the state the scene gave it; a switch puts the old one away.
+                if (switching)
+                    (russian ? engObject : rusObject)?.SetActive(false);
                 break;
             case ContentType.SPRITE:
                 var image = GetComponent<Image>();

@@ -12,15 +12,17 @@ public sealed class KeyHints : Component
 
     private Text? _text;
     private InputDevice? _shown;
+    private int _language = -1;
 
     protected override void OnStart() => _text = GetComponent<Text>();
 
     protected override void OnUpdate()
     {
-        var device = InputState.LastDevice;
-        if (_text is null || _shown == device)
+        var device = World.Input.LastDevice;
+        if (_text is null || (_shown == device && _language == ShownLanguage.Version))
             return;
         _shown = device;
+        _language = ShownLanguage.Version;
         _text.Value = GameTexts.For(device == InputDevice.Gamepad ? GamepadKey : KeyboardKey);
     }
 }

@@ -34,8 +34,8 @@ public sealed class MenuProgress : Component
     protected override void OnStart()
     {
         string prefix = SaveManager.GetKeyProject();
-        _levelKey = prefix + "CerrentLevel";
-        _coinKey = prefix + "PlayerCoin";
+        _levelKey = prefix + StoredKeys.Level;
+        _coinKey = prefix + StoredKeys.Coins;
         Refresh();
     }
 
@@ -47,7 +47,7 @@ public sealed class MenuProgress : Component
 
     protected override void OnUpdate()
     {
-        var store = KeyStore.Current;
+        var store = World.Store;
         if (store != _readFrom || store.Changes != _readAtChange)
             Refresh();
     }
@@ -57,7 +57,7 @@ public sealed class MenuProgress : Component
     {
         if (_levelKey.Length == 0)
             return;
-        var store = KeyStore.Current;
+        var store = World.Store;
         _readFrom = store;
         _readAtChange = store.Changes;
         // Read as the race reads it: a tampered level beyond the last shows as the last.

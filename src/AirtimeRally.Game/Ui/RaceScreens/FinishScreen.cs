@@ -32,6 +32,9 @@ public sealed class FinishScreen : Component
 
     protected override void OnStart()
     {
+        // Twice nothing is nothing: a video for it would be a video for no reward.
+        if ((int)RaceCoins() <= 0)
+            buttonCollectX2?.SceneObject.SetActive(false);
         if (coinPerLevelText is not null)
             coinPerLevelText.Value = Target().ToString(CultureInfo.InvariantCulture);
         StartRoutine(CountUp());

@@ -1,5 +1,3 @@
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 
@@ -15,10 +13,10 @@ public sealed class FocusPause : Component
 
     protected override void OnUpdate()
     {
-        bool focus = Screen.HasFocus;
+        bool focus = World.Screen.HasFocus;
         bool lost = _hadFocus && !focus;
         _hadFocus = focus;
-        if (lost && Racing() && !InputState.IsCaptured)
+        if (lost && Racing() && !World.Input.IsCaptured)
             UiManager.Instance().Pause();
     }
 

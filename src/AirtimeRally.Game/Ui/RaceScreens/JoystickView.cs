@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
@@ -47,7 +46,7 @@ public sealed class JoystickView : Component
         var at = new Vector2(from.X + from.Width * 0.5f, from.Y + from.Height * 0.5f);
         float scale = shown.Canvas?.ScaleFactor ?? 1f;
         float keep = (shown.SizeDelta.X * 0.5f + ClearHalfWidth) * scale;
-        float middle = Screen.Width * 0.5f;
+        float middle = World.Screen.Width * 0.5f;
         if (MathF.Abs(at.X - middle) < keep)
             at.X = at.X < middle ? middle - keep : middle + keep;
         shown.SetScreenPosition(at);

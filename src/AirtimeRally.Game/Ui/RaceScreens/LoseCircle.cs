@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
@@ -21,25 +20,21 @@ public sealed class LoseCircle : Component
     public float showRestartButton;
     public bool isCounting;
 
-    /// <summary>Page banners this screen has asked for since the process started.</summary>
-    internal static int BannersRequested { get; private set; }
-
     protected override void OnEnabled()
     {
-        int deaths = SaveManager.GetKey("countDeath", 0);
+        int deaths = SaveManager.GetKey(StoredKeys.Deaths, 0);
         // Outside its cycle (a tampered save) the count would run for ever without a banner, or wrap.
         if (deaths is < 0 or > 2)
             deaths = 0;
         if (deaths == 2)
         {
-            BannersRequested++;
             Log.Info("lose screen: page banner");
             AdsManager.ShowPageBanner();
-            SaveManager.SetKey("countDeath", 0);
+            SaveManager.SetKey(StoredKeys.Deaths, 0);
         }
         else
         {
-            SaveManager.SetKey("countDeath", deaths + 1);
+            SaveManager.SetKey(StoredKeys.Deaths, deaths + 1);
         }
 
         if (!AdsManager.IsReadyRewardedVideo())

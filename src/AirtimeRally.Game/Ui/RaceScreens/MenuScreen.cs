@@ -36,9 +36,9 @@ public sealed class MenuScreen : Component
         buttonMainMenu?.OnClick.AddListener(BackToMenu);
     }
 
-    public void OpenPrivacyPolicy() => Links.Open(linkPrivacyPolicy);
+    public void OpenPrivacyPolicy() => Links.Open(World, linkPrivacyPolicy);
 
-    public void OpenMoreGames() => Links.Open(linkMoreGames);
+    public void OpenMoreGames() => Links.Open(World, linkMoreGames);
 
     public void ResumeGame() => SceneObject.SetActive(false);
 

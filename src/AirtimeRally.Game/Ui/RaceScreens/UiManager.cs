@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Ui.RaceScreens;
 

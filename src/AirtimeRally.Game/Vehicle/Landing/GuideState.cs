@@ -6,12 +6,15 @@ public enum GuideState
     /// <summary>On the ground, or the guide is switched off.</summary>
     Hidden,
 
-    /// <summary>Letting go now (or staying off the throttle) lands the car on its wheels.</summary>
-    Upright,
-
-    /// <summary>Letting go now lands it on its roof, but a later release still lands upright: keep holding.</summary>
+    /// <summary>Letting go now lands badly, but holding on (or holding again) and letting go later lands on the wheels.</summary>
     Hold,
 
-    /// <summary>No release before touchdown lands it upright.</summary>
-    Crash,
+    /// <summary>The throttle is held and letting go now lands the car on its wheels.</summary>
+    LetGo,
+
+    /// <summary>Let go, and the car will come down on its wheels as it turns now.</summary>
+    Landing,
+
+    /// <summary>No release before touchdown lands it on its wheels.</summary>
+    TooLate,
 }

@@ -3,21 +3,24 @@ using System.Numerics;
 namespace AirtimeRally.Game.Vehicle.Landing;
 
 /// <summary>
-/// Where a flip ends: the car's spin rules played forward to touchdown. A held throttle spins the car at
+/// The car's spin rules and what it survives at touchdown. A held throttle spins the car at
 /// <see cref="Controller.SpinRate"/>; let go, the spin dies away at <see cref="Controller.SpinDamping"/> per second.
+/// Angles are measured from upright about the car's own axle, positive in the sense a held throttle turns it
+/// (the nose comes up first).
 /// </summary>
 public static class LandingForecast
 {
-    /// <summary>How far from level, either way, a car may touch down and still settle on its wheels.</summary>
-    public const float UprightTolerance = 60f * MathF.PI / 180f;
+    // Raced with releases at random moments (the race report's "random" driver, 3 400 flights): every touchdown
+    // within 60 degrees of level drove on, on the road and on a barrier alike; from 70 degrees on, one in ten to
+    // one in three did not, and past 95 degrees almost none did.
 
-    /// <summary>Granularity of the search for a later release, one physics step.</summary>
-    private const float SearchStep = 0.02f;
+    /// <summary>Most a car may touch down nose first, short of a whole turn, and still drive on.</summary>
+    public const float NoseDownTolerance = 60f * MathF.PI / 180f;
 
-    /// <summary>
-    /// The car's turn away from upright about its own lateral axis, counted in the sense a held throttle spins it,
-    /// in radians from −π to π.
-    /// </summary>
+    /// <summary>Most a car may touch down tail first, past a whole turn, and still settle on its wheels.</summary>
+    public const float TailDownTolerance = 60f * MathF.PI / 180f;
+
+    /// <summary>The car's turn away from upright about its own lateral axis, −π to π.</summary>
     public static float AngleFromUpright(Quaternion rotation)
     {
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -26,46 +29,31 @@ public static class LandingForecast
         return MathF.Atan2(sin, up.Y);
     }
 
-    /// <summary>How far a spin of <paramref name="omega"/> turns the car in <paramref name="time"/> once let go.</summary>
+    /// <summary>How far a spin of <paramref name="omega"/> (either way) turns the car in <paramref name="time"/> once let go.</summary>
     public static float Coast(float omega, float time)
     {
-        if (!(omega > 0f) || !(time > 0f))
+        if (!(time > 0f) || !float.IsFinite(omega) || omega == 0f)
             return 0f;
-        float t = MathF.Min(time, omega / Controller.SpinDamping);
-        return omega * t - 0.5f * Controller.SpinDamping * t * t;
+        float speed = MathF.Abs(omega);
+        float t = MathF.Min(time, speed / Controller.SpinDamping);
+        return MathF.Sign(omega) * (speed * t - 0.5f * Controller.SpinDamping * t * t);
     }
-
-    /// <summary>Seconds until a body <paramref name="height"/> above its touchdown height, rising at <paramref name="vy"/>, gets there.</summary>
-    public static float TimeToTouchdown(float height, float vy, float gravity)
-    {
-        if (!(gravity > 0f) || !(height > 0f))
-            return 0f;
-        return (vy + MathF.Sqrt(vy * vy + 2f * gravity * height)) / gravity;
-    }
-
-    /// <summary>True when a car turned <paramref name="angle"/> from upright lands on its wheels.</summary>
-    public static bool LandsUpright(float angle) => MathF.Abs(Wrap(angle)) <= UprightTolerance;
 
     /// <summary>
-    /// The guide's verdict for a car at <paramref name="angle"/> from upright, spinning at <paramref name="omega"/>,
-    /// <paramref name="time"/> seconds from touchdown.
+    /// True when a car touching down <paramref name="angle"/> from upright (against the surface) drives on;
+    /// <paramref name="slack"/> widens the band either way.
     /// </summary>
-    public static GuideState Judge(float angle, float omega, float time)
+    public static bool LandsUpright(float angle, float slack = 0f)
     {
-        if (LandsUpright(angle + Coast(omega, time)))
-            return GuideState.Upright;
-        // Holding on for a while longer, then letting go.
-        for (float held = SearchStep; held < time; held += SearchStep)
-        {
-            if (LandsUpright(angle + Controller.SpinRate * held + Coast(Controller.SpinRate, time - held)))
-                return GuideState.Hold;
-        }
-
-        return GuideState.Crash;
+        float a = Wrap(angle);
+        return a >= -NoseDownTolerance - slack && a <= TailDownTolerance + slack;
     }
 
-    private static float Wrap(float angle)
+    /// <summary>The same turn from −π to π.</summary>
+    public static float Wrap(float angle)
     {
+        if (!float.IsFinite(angle))
+            return 0f;
         float turn = 2f * MathF.PI;
         float a = angle % turn;
         if (a > MathF.PI)

@@ -1,173 +1,205 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui;
-using AirtimeRally.Game.Ui.Localisation;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Vehicle.Landing;
 
 /// <summary>
-/// A flat ring round the car in the air, coloured by what letting go of the throttle now would do: green lands on
-/// the wheels, amber wants more spin first, red cannot be saved. A word beside the car says the same. The ring
-/// rides with the car rather than on the road below, which the follow camera loses from view on a high jump.
+/// Forecasts, every physics step of a flight, where the car would touch down if the player let go now: it plays
+/// the car's spin rules forward over the ground under the car's course (the road, a barrier, the next ramp) and
+/// tells whether that touchdown, or one after holding on a while longer, lands on the wheels. What it shows changes
+/// only when the forecast or the player's hand does, and never flickers: a state stays up for a moment a person can
+/// read, except where that would promise a landing that is no longer there.
 /// </summary>
 public sealed class LandingGuide : Component
 {
-    /// <summary>Height of the car's centre above the road as its lowest corner touches it, with the car near level.</summary>
-    public const float TouchdownHeight = 0.9f;
+    /// <summary>Shortest a state stays up, and shortest span of release moments the guide offers: about a reaction time.</summary>
+    public const float ShortestState = 0.15f;
 
-    public static readonly Color UprightColor = new(0.35f, 1f, 0.45f);
-    public static readonly Color HoldColor = new(1f, 0.78f, 0.2f);
-    public static readonly Color CrashColor = new(1f, 0.3f, 0.28f);
+    // Below this speed along the road the course is sampled in time, not over the ground's grid.
+    private const float MinAlongSpeed = 2f;
+    private const float StillStep = 0.05f;
 
-    /// <summary>The ring sits this far below the car's centre, level with its sills.</summary>
-    private const float RingDrop = 0.3f;
-    private const float RayReach = 60f;
-    private const float PathStep = 0.1f;
-    private const float PathHorizon = 5f;
+    // No flight lasts longer: a course that never meets the ground stops being followed here.
+    private const float Longest = 8f;
+
+    // Once the guide has said a release lands, a forecast a hair's breadth outside the band (the step the hand lets
+    // go, a sample of the ground) does not take it back.
+    private const float PromiseSlack = 3f * MathF.PI / 180f;
 
     public Controller? car;
 
-    /// <summary>The ring's parts; each takes the state's colour, keeping its own opacity.</summary>
-    public readonly List<MeshRenderer> ring = new();
-
-    public TextLabel3D? word;
-
-    /// <summary>Where the word sits from the car, in world axes.</summary>
-    public Vector3 wordOffset = new(3.2f, 0.4f, 0f);
-
-    // The words in the player's language, looked up once: the text table's lookup is not free.
-    private string _letGo = string.Empty;
-    private string _hold = string.Empty;
-    private string _tooLate = string.Empty;
-
+    private FlightAhead? _ahead;
+    private readonly GroundUnderCourse _ground = new();
     private BoxCollider? _own;
     private long _judgedAtStep = -1;
-    private GuideState _shown = GuideState.Hidden;
-    private bool _shownHeld;
     private bool _on = true;
+    private bool _shownHeld;
+    private double _shownSince;
+    private double _verdictSince;
 
-    /// <summary>The guide's verdict this frame.</summary>
+    /// <summary>What the guide shows this frame.</summary>
     public GuideState State { get; private set; }
 
-    /// <summary>Seconds to touchdown as the guide reckons them this frame.</summary>
+    /// <summary>The forecast of the last physics step, before the guide decided whether to show it yet.</summary>
+    public GuideState Verdict { get; private set; }
+
+    /// <summary>
+    /// How far from upright, against the surface it meets, the car would touch down if let go now (or as it coasts
+    /// once let go): radians from −π to π, positive nose up.
+    /// </summary>
+    public float LandingAngle { get; private set; }
+
+    /// <summary>Seconds to touchdown if let go now.</summary>
     public float TimeToTouchdown { get; private set; }
+
+    /// <summary>Holding on from now, seconds until a release first lands on the wheels and until it no longer does.</summary>
+    public float SafeFrom { get; private set; }
+
+    /// <inheritdoc cref="SafeFrom"/>
+    public float SafeUntil { get; private set; }
+
+    /// <summary>A span of release moments at least <see cref="ShortestState"/> long lies ahead (or has begun): <see cref="SafeFrom"/> and <see cref="SafeUntil"/> say when.</summary>
+    public bool HasSafeSpan { get; private set; }
+
+    /// <summary>The throttle was held in the step the guide last judged.</summary>
+    public bool Held { get; private set; }
 
     protected override void OnStart()
     {
-        _on = GuideSettings.IsOnAt(LevelManager.Instance().currentLevel);
-        _letGo = GameTexts.For("guideLetGo");
-        _hold = GameTexts.For("guideHold");
-        _tooLate = GameTexts.For("guideTooLate");
-        Show(GuideState.Hidden, false);
+        _on = GameSettings.Instance().GuideOnAt(LevelManager.Instance().currentLevel);
+        _own = car?.GetComponent<BoxCollider>();
+        var size = _own?.Size ?? new Vector3(2f, 1.2f, 4f);
+        _ahead = new FlightAhead(size.Y / 2f, size.Z / 2f);
     }
 
     protected override void OnUpdate()
     {
-        // The verdict reads only stepped state: frames between two physics steps (most of them at 144 Hz) keep it.
+        // The forecast reads only stepped state: frames between two physics steps (most of them at 144 Hz) keep it.
         long step = SceneObject.World.StepCount;
         if (step != _judgedAtStep)
         {
             _judgedAtStep = step;
-            State = _on ? Evaluate() : GuideState.Hidden;
+            var verdict = _on ? Evaluate() : GuideState.Hidden;
+            if (verdict != Verdict)
+                _verdictSince = World.Clock.Time;
+            Verdict = verdict;
         }
 
-        bool held = car is not null && car.SpinHeld;
-        if (State != _shown || held != _shownHeld)
-            Show(State, held);
-        if (State != GuideState.Hidden)
-            Place();
+        if (Verdict != State && MayShow(Verdict))
+        {
+            State = Verdict;
+            _shownHeld = Held;
+            _shownSince = World.Clock.Time;
+        }
     }
 
-    /// <summary>The verdict from the car's stepped pose and velocity, the spin rules and the ground below.</summary>
+    /// <summary>
+    /// Whether a new verdict may replace the state shown: at once when the flight ended, when a release now lands
+    /// (that moment is the one the player waits for), when the player's hand changed, or when the state shown
+    /// promised a landing that is gone; otherwise once it has been up long enough to be read. A flight's first word
+    /// waits until it will last: "hold" for a span that opens at once would only flash before "let go".
+    /// </summary>
+    private bool MayShow(GuideState verdict)
+    {
+        bool settled = World.Clock.Time - _verdictSince >= ShortestState;
+        if (State == GuideState.Hidden)
+        {
+            return verdict switch
+            {
+                GuideState.Hold => SafeFrom >= ShortestState || settled,
+                GuideState.TooLate => settled,
+                _ => true,
+            };
+        }
+
+        return verdict is GuideState.Hidden or GuideState.LetGo
+            || State is GuideState.LetGo or GuideState.Landing
+            || Held != _shownHeld
+            || World.Clock.Time - _shownSince >= ShortestState;
+    }
+
+    /// <summary>The forecast from the car's stepped pose and velocity, the spin rules and the ground under its course.</summary>
     internal GuideState Evaluate()
     {
+        HasSafeSpan = false;
         var game = GameManager.Instance();
-        if (car is null || car.IsDestroyed || car.isGround || !game.isPlaying || !game.isStart)
+        // A car still touching a surface (a boost pad's launch on the slope of a ramp) has no flight to foretell yet.
+        if (car is null || car.IsDestroyed || car.isGround || car.TouchingSurface || !game.isPlaying || !game.isStart || _ahead is null)
             return GuideState.Hidden;
         var body = car.Body;
         if (body is null)
             return GuideState.Hidden;
 
         var t = car.Transform;
-        var p = t.Position;
+        // Read from the hand, not the spin: in the step of the take-off the spin has not begun yet.
+        Held = car.ThrottleHeld;
         float gravity = -SceneObject.World.Physics.Gravity.Y;
-        float time = Touchdown(p, new Vector3(car.airVelocity.X, body.Velocity.Y, car.airVelocity.Z), gravity);
-        TimeToTouchdown = time;
+        SampleCourse(t.Position, new Vector3(car.airVelocity.X, body.Velocity.Y, car.airVelocity.Z), gravity);
 
         float angle = LandingForecast.AngleFromUpright(t.Rotation);
-        float omega = MathF.Max(0f, Vector3.Dot(body.AngularVelocity, -t.Right));
-        return LandingForecast.Judge(angle, omega, time);
+        // A held throttle spins the car at the spin rate from its next step on, the step of a take-off too.
+        float omega = Held ? Controller.SpinRate : Vector3.Dot(body.AngularVelocity, -t.Right);
+        var letGo = SpinPlan.LetGoNow(angle, omega);
+        TimeToTouchdown = _ahead.Touchdown(letGo, out _);
+        LandingAngle = _ahead.LandingAngle(letGo);
+        bool promised = State is GuideState.LetGo or GuideState.Landing;
+        float slack = promised ? PromiseSlack : 0f;
+        bool landsNow = LandingForecast.LandsUpright(LandingAngle, slack);
+        // A span the guide is already showing runs to its end; a new one is offered only if a person can hit it.
+        HasSafeSpan = _ahead.SafeSpan(angle, ShortestState, keepCurrent: State == GuideState.LetGo, slack, out float from, out float until);
+        SafeFrom = from;
+        SafeUntil = until;
+
+        if (Held)
+        {
+            if (landsNow && HasSafeSpan && from == 0f)
+                return GuideState.LetGo;
+            return HasSafeSpan && from > 0f ? GuideState.Hold : GuideState.TooLate;
+        }
+
+        if (landsNow)
+            return GuideState.Landing;
+        return HasSafeSpan ? GuideState.Hold : GuideState.TooLate;
     }
 
     /// <summary>
-    /// Seconds until the flight meets the ground along its path: whatever stands under the course (a barrier, the
-    /// next ramp) is met where it stands, not only the road at the landing spot.
+    /// The car's height above whatever stands under its course, from where it is now to where it is surely down,
+    /// at the places of the ground's grid it passes over (at fixed moments when it hardly moves along the road).
     /// </summary>
-    private float Touchdown(Vector3 from, Vector3 velocity, float gravity)
+    private void SampleCourse(Vector3 from, Vector3 velocity, float gravity)
     {
-        float previousGap = from.Y - Ground(from) - TouchdownHeight;
-        if (previousGap <= 0f)
-            return 0f;
-        for (float at = PathStep; at <= PathHorizon; at += PathStep)
+        var ahead = _ahead!;
+        var physics = SceneObject.World.Physics;
+        ahead.Clear();
+        int cell = (int)MathF.Round(from.Z / GroundUnderCourse.Spacing);
+        _ground.At(physics, cell, from.X, _own, out float ground, out float tilt);
+        ahead.Add(0f, from.Y - ground, tilt);
+        bool along = MathF.Abs(velocity.Z) >= MinAlongSpeed;
+        int step = velocity.Z >= 0f ? 1 : -1;
+        for (int k = 1; !ahead.IsFull; k++)
         {
-            var point = new Vector3(from.X + velocity.X * at, from.Y + velocity.Y * at - 0.5f * gravity * at * at, from.Z + velocity.Z * at);
-            float ground = Ground(point with { Y = MathF.Max(point.Y, from.Y) + 1f });
-            float gap = point.Y - ground - TouchdownHeight;
-            if (gap <= 0f)
-                return at - PathStep * gap / (gap - previousGap); // between the two samples, where the gap closes
-            previousGap = gap;
+            float at;
+            if (along)
+            {
+                cell += step;
+                at = (cell * GroundUnderCourse.Spacing - from.Z) / velocity.Z;
+            }
+            else
+            {
+                at = k * StillStep;
+                cell = (int)MathF.Round((from.Z + velocity.Z * at) / GroundUnderCourse.Spacing);
+            }
+
+            float x = from.X + velocity.X * at;
+            float y = from.Y + velocity.Y * at - 0.5f * gravity * at * at;
+            _ground.At(physics, cell, x, _own, out ground, out tilt);
+            float clearance = y - ground;
+            ahead.Add(at, clearance, tilt);
+            if (clearance <= ahead.HalfHeight || at > Longest)
+                return; // down whatever its pose
         }
-
-        return PathHorizon;
-    }
-
-    private float Ground(Vector3 from)
-    {
-        _own ??= car?.GetComponent<BoxCollider>();
-        return SceneObject.World.Physics.Raycast(from, -Vector3.UnitY, RayReach, out RaycastHit hit, _own) ? hit.Point.Y : 0f;
-    }
-
-    private void Place()
-    {
-        if (car is null)
-            return;
-        var drawn = car.Transform.DrawPosition;
-        Transform.LocalPosition = drawn - new Vector3(0f, RingDrop, 0f);
-        if (word is not null)
-            word.Transform.LocalPosition = drawn + wordOffset;
-    }
-
-    private void Show(GuideState state, bool held)
-    {
-        _shown = state;
-        _shownHeld = held;
-        var colour = state switch
-        {
-            GuideState.Upright => UprightColor,
-            GuideState.Hold => HoldColor,
-            _ => CrashColor,
-        };
-        foreach (var part in ring)
-        {
-            part.Enabled = state != GuideState.Hidden;
-            part.Material.Color = colour.WithAlpha(part.Material.Color.A);
-        }
-
-        if (word is null)
-            return;
-        string text = state switch
-        {
-            GuideState.Upright when held => _letGo,
-            GuideState.Hold => _hold,
-            GuideState.Crash => _tooLate,
-            _ => string.Empty,
-        };
-        // Kept active and emptied rather than switched off: a first activation mid-race would allocate.
-        word.Text = text;
-        word.Color = colour;
     }
 }

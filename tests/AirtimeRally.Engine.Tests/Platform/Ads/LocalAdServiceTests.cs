@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering.Painting;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Tests.Platform.Ads;
 
@@ -11,16 +10,16 @@ public class LocalAdServiceTests
     private static HeadlessHost StartService(bool testMode = false, float loadDelay = 1.5f)
     {
         var host = new HeadlessHost(frameTime: 0.05f);
-        LocalAdService.Configure(new AdServiceSettings { LoadDelay = loadDelay, InterstitialCloseDelay = 2f, RewardedLength = 5f });
-        LocalAdService.InitializeContent("game", testMode);
-        LocalAdService.InitializeAds("game", testMode);
-        LocalAdService.CreativeProvider = () => new AdCreative("Headline", "Body");
+        World.Current.Ads.Configure(new AdServiceSettings { LoadDelay = loadDelay, InterstitialCloseDelay = 2f, RewardedLength = 5f });
+        World.Current.Ads.InitializeContent("game", testMode);
+        World.Current.Ads.InitializeAds("game", testMode);
+        World.Current.Ads.CreativeProvider = () => new AdCreative("Headline", "Body");
         return host;
     }
 
     private static void ShowRewarded(List<AdShowResult> results)
     {
-        var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
+        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
         content.Show(results.Add);
     }
 
@@ -40,10 +39,10 @@ public class LocalAdServiceTests
         var host = StartService();
         host.World.Clock.Holds.Take(this);
         host.RunSeconds(1.2f);
-        Assert.False(LocalAdService.IsReady(placement));
-        Assert.Null(LocalAdService.GetPlacementContent(placement));
+        Assert.False(World.Current.Ads.IsReady(placement));
+        Assert.Null(World.Current.Ads.GetPlacementContent(placement));
         host.RunSeconds(0.5f);
-        Assert.True(LocalAdService.IsReady(placement));
+        Assert.True(World.Current.Ads.IsReady(placement));
     }
 
     [Fact]
@@ -51,7 +50,7 @@ public class LocalAdServiceTests
     {
         var host = new HeadlessHost(frameTime: 0.05f);
         host.RunSeconds(5f);
-        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.False(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
     }
 
     [Theory]
@@ -65,18 +64,18 @@ public class LocalAdServiceTests
         var results = new List<AdShowResult>();
         ShowRewarded(results);
 
-        Assert.True(AdOverlay.IsBlocking);
+        Assert.True(World.Current.Ads.Overlay.IsBlocking);
         Assert.Equal(0f, host.World.Clock.TimeScale);
-        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.False(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
         host.RunSeconds(4.5f);
         Assert.Empty(results);
         host.RunSeconds(0.6f);
 
         Assert.Equal(new[] { AdShowResult.Finished }, results);
-        Assert.False(AdOverlay.IsBlocking);
+        Assert.False(World.Current.Ads.Overlay.IsBlocking);
         // The ad lets go of its own hold only: a pause taken before it still stands.
         Assert.Equal(pausedBefore ? 0f : 1f, host.World.Clock.TimeScale);
-        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.True(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
     }
 
     [Fact]
@@ -88,9 +87,9 @@ public class LocalAdServiceTests
         ShowRewarded(results);
         host.RunSeconds(5.1f);
         Assert.Single(results);
-        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.False(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
         host.RunSeconds(1.6f);
-        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.True(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
     }
 
     [Theory]
@@ -102,16 +101,16 @@ public class LocalAdServiceTests
         var results = new List<AdShowResult>();
         ShowRewarded(results);
         host.RunSeconds(1f);
-        var ad = Assert.IsType<RewardedAd>(AdOverlay.Current);
+        var ad = Assert.IsType<RewardedAd>(World.Current.Ads.Overlay.Current);
 
         host.PointerDown((useSkipButton ? ad.SkipButton : ad.CloseButton).Centre.X, (useSkipButton ? ad.SkipButton : ad.CloseButton).Centre.Y);
         host.RunFrames(1);
         Assert.Equal(new[] { AdShowResult.Skipped }, results);
         Assert.Equal(1f, World.Current.Clock.TimeScale);
-        Assert.True(AdOverlay.IsBlocking);
+        Assert.True(World.Current.Ads.Overlay.IsBlocking);
         host.PointerUp();
         host.RunFrames(1);
-        Assert.False(AdOverlay.IsBlocking);
+        Assert.False(World.Current.Ads.Overlay.IsBlocking);
         host.RunSeconds(6f);
         Assert.Single(results);
     }
@@ -120,17 +119,17 @@ public class LocalAdServiceTests
     public void An_interstitial_closes_only_once_its_close_button_has_appeared()
     {
         var host = StartService(loadDelay: 0f);
-        var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.InterstitialPlacement));
+        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement));
         content.Show();
-        var ad = Assert.IsType<InterstitialAd>(AdOverlay.Current);
+        var ad = Assert.IsType<InterstitialAd>(World.Current.Ads.Overlay.Current);
 
         host.RunSeconds(0.5f);
         Press(host, ad.CloseButton);
-        Assert.Same(ad, AdOverlay.Current);
+        Assert.Same(ad, World.Current.Ads.Overlay.Current);
         host.RunSeconds(2f);
         Press(host, ad.CloseButton);
-        Assert.Null(AdOverlay.Current);
-        Assert.Equal(1, LocalAdService.Shows(LocalAdService.InterstitialPlacement));
+        Assert.Null(World.Current.Ads.Overlay.Current);
+        Assert.Equal(1, World.Current.Ads.Shows(LocalAdService.InterstitialPlacement));
     }
 
     [Fact]
@@ -139,44 +138,44 @@ public class LocalAdServiceTests
         var host = StartService(loadDelay: 0f);
         var results = new List<AdShowResult>();
         ShowRewarded(results);
-        host.Click(Screen.Width / 2f, Screen.Height / 2f);
+        host.Click(World.Current.Screen.Width / 2f, World.Current.Screen.Height / 2f);
         Assert.Empty(results);
-        Assert.NotNull(AdOverlay.Current);
+        Assert.NotNull(World.Current.Ads.Overlay.Current);
     }
 
     [Fact]
     public void A_second_show_while_an_ad_is_up_fails_and_leaves_the_first()
     {
         var host = StartService(loadDelay: 0f);
-        var interstitial = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.InterstitialPlacement));
-        var rewarded = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
+        var interstitial = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement));
+        var rewarded = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
         interstitial.Show();
-        var first = AdOverlay.Current;
+        var first = World.Current.Ads.Overlay.Current;
         var results = new List<AdShowResult>();
         rewarded.Show(results.Add);
         host.RunFrames(1);
         Assert.Equal(new[] { AdShowResult.Failed }, results);
-        Assert.Same(first, AdOverlay.Current);
+        Assert.Same(first, World.Current.Ads.Overlay.Current);
     }
 
     [Fact]
     public void Always_fail_reports_failed_at_once_and_never_ready_never_loads()
     {
         var host = StartService(loadDelay: 0f);
-        LocalAdService.AlwaysFail = true;
+        World.Current.Ads.AlwaysFail = true;
         var results = new List<AdShowResult>();
         ShowRewarded(results);
         host.RunFrames(1);
         Assert.Equal(new[] { AdShowResult.Failed }, results);
-        Assert.Null(AdOverlay.Current);
+        Assert.Null(World.Current.Ads.Overlay.Current);
 
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         host.RunSeconds(10f);
-        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
-        Assert.False(LocalAdService.IsReady(LocalAdService.InterstitialPlacement));
-        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
+        Assert.False(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
+        Assert.False(World.Current.Ads.IsReady(LocalAdService.InterstitialPlacement));
+        World.Current.Ads.RequestBannerLoad(LocalAdService.BannerPlacement);
         host.RunSeconds(10f);
-        Assert.False(LocalAdService.IsBannerLoaded);
+        Assert.False(World.Current.Ads.IsBannerLoaded);
     }
 
     [Theory]
@@ -187,14 +186,14 @@ public class LocalAdServiceTests
     public void A_forced_result_is_delivered_as_it_is_on_the_next_frame_without_an_overlay(int result)
     {
         var host = StartService(loadDelay: 0f);
-        LocalAdService.ForceResult((AdShowResult)result);
+        World.Current.Ads.ForceResult((AdShowResult)result);
         var results = new List<AdShowResult>();
         ShowRewarded(results);
         Assert.Empty(results);
         host.RunFrames(1);
         Assert.Equal(new[] { (AdShowResult)result }, results);
-        Assert.Null(AdOverlay.Current);
-        Assert.Equal(1, LocalAdService.Shows(LocalAdService.RewardedPlacement));
+        Assert.Null(World.Current.Ads.Overlay.Current);
+        Assert.Equal(1, World.Current.Ads.Shows(LocalAdService.RewardedPlacement));
     }
 
     [Theory]
@@ -203,9 +202,9 @@ public class LocalAdServiceTests
     public void A_ready_placement_can_hand_out_content_that_is_not_an_ad(AdContentKind kind)
     {
         StartService(loadDelay: 0f);
-        LocalAdService.ContentKind = kind;
-        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
-        Assert.IsNotType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
+        World.Current.Ads.ContentKind = kind;
+        Assert.True(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
+        Assert.IsNotType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
     }
 
     [Theory]
@@ -214,23 +213,23 @@ public class LocalAdServiceTests
     public void Test_mode_is_written_on_every_overlay_and_the_banner(bool testMode)
     {
         var host = StartService(testMode, loadDelay: 0f);
-        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
-        LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
+        World.Current.Ads.RequestBannerLoad(LocalAdService.BannerPlacement);
+        World.Current.Ads.ShowBanner(LocalAdService.BannerPlacement);
         var painter = new RecordingPainter();
         DrawAds(host, painter);
         Assert.Equal(testMode, painter.Texts.Contains(AdLayout.TestModeText));
 
         foreach (var placement in new[] { LocalAdService.InterstitialPlacement, LocalAdService.RewardedPlacement })
         {
-            LocalAdService.HideBanner();
-            Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(placement)).Show(_ => { });
+            World.Current.Ads.HideBanner();
+            Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(placement)).Show(_ => { });
             painter.Texts.Clear();
             DrawAds(host, painter);
             Assert.Equal(testMode, painter.Texts.Contains(AdLayout.TestModeText));
             Assert.Contains("Headline", painter.Texts);
             host.RunSeconds(6f);
-            Press(host, AdOverlay.Current?.CloseButton ?? default);
-            Assert.Null(AdOverlay.Current);
+            Press(host, World.Current.Ads.Overlay.Current?.CloseButton ?? default);
+            Assert.Null(World.Current.Ads.Overlay.Current);
         }
     }
 
@@ -239,14 +238,14 @@ public class LocalAdServiceTests
     {
         var host = StartService(loadDelay: 0f);
         using var log = new LogCapture();
-        Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.InterstitialPlacement)).Show();
+        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement)).Show();
         host.RunSeconds(2.1f);
-        Press(host, AdOverlay.Current!.CloseButton);
+        Press(host, World.Current.Ads.Overlay.Current!.CloseButton);
         var results = new List<AdShowResult>();
         ShowRewarded(results);
         host.RunSeconds(5.1f);
         ShowRewarded(results);
-        Press(host, Assert.IsType<RewardedAd>(AdOverlay.Current).SkipButton);
+        Press(host, Assert.IsType<RewardedAd>(World.Current.Ads.Overlay.Current).SkipButton);
 
         var ads = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("ads: ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(
@@ -266,27 +265,27 @@ public class LocalAdServiceTests
     public void The_banner_shows_once_loaded_and_hiding_keeps_it_loaded()
     {
         var host = StartService(loadDelay: 1f);
-        LocalAdService.RequestBannerLoad(LocalAdService.BannerPlacement);
-        LocalAdService.ShowBanner(LocalAdService.BannerPlacement);
-        Assert.False(LocalAdService.IsBannerVisible);
+        World.Current.Ads.RequestBannerLoad(LocalAdService.BannerPlacement);
+        World.Current.Ads.ShowBanner(LocalAdService.BannerPlacement);
+        Assert.False(World.Current.Ads.IsBannerVisible);
         host.RunSeconds(1.1f);
-        Assert.True(LocalAdService.IsBannerVisible);
-        Assert.False(AdOverlay.IsBlocking);
-        LocalAdService.HideBanner();
-        Assert.False(LocalAdService.IsBannerVisible);
-        Assert.True(LocalAdService.IsBannerLoaded);
+        Assert.True(World.Current.Ads.IsBannerVisible);
+        Assert.False(World.Current.Ads.Overlay.IsBlocking);
+        World.Current.Ads.HideBanner();
+        Assert.False(World.Current.Ads.IsBannerVisible);
+        Assert.True(World.Current.Ads.IsBannerLoaded);
     }
 
     [Fact]
     public void A_new_world_starts_the_service_afresh_with_its_knobs()
     {
         StartService(loadDelay: 0f);
-        LocalAdService.NeverReady = true;
-        LocalAdService.ForceResult(AdShowResult.Skipped);
+        World.Current.Ads.NeverReady = true;
+        World.Current.Ads.ForceResult(AdShowResult.Skipped);
         _ = new HeadlessHost();
-        Assert.False(LocalAdService.NeverReady);
-        Assert.Null(LocalAdService.ForcedResult);
-        Assert.Equal(0, LocalAdService.ContentInitialisations);
-        Assert.False(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.False(World.Current.Ads.NeverReady);
+        Assert.Null(World.Current.Ads.ForcedResult);
+        Assert.Equal(0, World.Current.Ads.ContentInitialisations);
+        Assert.False(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
     }
 }

@@ -14,68 +14,68 @@ public class PacingTests
     private static HeadlessHost StartService(float gap = 60f, float pageGap = 0f)
     {
         var host = new HeadlessHost(frameTime: 0.05f);
-        LocalAdService.Configure(new AdServiceSettings
+        World.Current.Ads.Configure(new AdServiceSettings
         {
             LoadDelay = 0f, InterstitialCloseDelay = 2f, RewardedLength = 5f, MinSecondsBetweenAds = gap, MinSecondsBetweenPageAds = pageGap,
         });
-        LocalAdService.InitializeContent("game", false);
-        LocalAdService.InitializeAds("game", false);
+        World.Current.Ads.InitializeContent("game", false);
+        World.Current.Ads.InitializeAds("game", false);
         host.RunFrames(1);
         return host;
     }
 
     private static void ShowAndSkipRewarded(HeadlessHost host)
     {
-        var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement));
+        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
         content.Show(_ => { });
         host.RunFrames(2);
-        var skip = ((RewardedAd)AdOverlay.Current!).SkipButton;
+        var skip = ((RewardedAd)World.Current.Ads.Overlay.Current!).SkipButton;
         host.Click(skip.Centre.X, skip.Centre.Y);
-        Assert.Null(AdOverlay.Current);
+        Assert.Null(World.Current.Ads.Overlay.Current);
     }
 
     [Fact]
     public void An_interstitial_is_not_offered_within_the_gap_after_a_rewarded_video()
     {
         var host = StartService(gap: 60f);
-        Assert.True(LocalAdService.IsReady(Page));
+        Assert.True(World.Current.Ads.IsReady(Page));
         ShowAndSkipRewarded(host);
 
-        Assert.False(LocalAdService.IsReady(Page));
-        Assert.Null(LocalAdService.GetPlacementContent(Page));
+        Assert.False(World.Current.Ads.IsReady(Page));
+        Assert.Null(World.Current.Ads.GetPlacementContent(Page));
         host.RunSeconds(58f);
-        Assert.False(LocalAdService.IsReady(Page));
+        Assert.False(World.Current.Ads.IsReady(Page));
         host.RunSeconds(2.5f);
-        Assert.True(LocalAdService.IsReady(Page));
+        Assert.True(World.Current.Ads.IsReady(Page));
     }
 
     [Fact]
     public void Two_interstitials_never_come_back_to_back()
     {
         var host = StartService(gap: 60f);
-        var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(Page));
+        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page));
         content.Show();
         host.RunSeconds(2.1f);
         host.Tap(Key.Escape);
-        Assert.Null(AdOverlay.Current);
+        Assert.Null(World.Current.Ads.Overlay.Current);
 
         host.RunSeconds(2f);
-        Assert.False(LocalAdService.IsReady(Page));
-        Assert.Equal("another ad ended moments ago", LocalAdService.InterstitialDeclineReason);
+        Assert.False(World.Current.Ads.IsReady(Page));
+        Assert.Equal("another ad ended moments ago", World.Current.Ads.InterstitialDeclineReason);
     }
 
     [Fact]
     public void Page_ads_keep_a_longer_spacing_between_themselves_than_after_a_rewarded_video()
     {
         var host = StartService(gap: 60f, pageGap: 150f);
-        Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(Page)).Show();
+        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page)).Show();
         host.RunSeconds(2.1f);
         host.Tap(Key.Escape);
         host.RunSeconds(100f);
-        Assert.Equal("a page ad was shown a short while ago", LocalAdService.InterstitialDeclineReason);
-        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.Equal("a page ad was shown a short while ago", World.Current.Ads.InterstitialDeclineReason);
+        Assert.True(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
         host.RunSeconds(51f);
-        Assert.True(LocalAdService.IsReady(Page));
+        Assert.True(World.Current.Ads.IsReady(Page));
     }
 
     [Fact]
@@ -84,28 +84,28 @@ public class PacingTests
         var host = StartService(gap: 0f);
         var screen = new SceneObject("Consent");
         var marker = screen.AddComponent<Marker>();
-        LocalAdService.HoldInterstitialsWhileActive(marker);
+        World.Current.Ads.HoldInterstitialsWhileActive(marker);
         host.RunFrames(1);
 
-        Assert.False(LocalAdService.IsReady(Page));
-        Assert.False(LocalAdService.IsReady(Page));
-        Assert.True(LocalAdService.IsReady(LocalAdService.RewardedPlacement));
+        Assert.False(World.Current.Ads.IsReady(Page));
+        Assert.False(World.Current.Ads.IsReady(Page));
+        Assert.True(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
         screen.SetActive(false);
-        Assert.True(LocalAdService.IsReady(Page));
+        Assert.True(World.Current.Ads.IsReady(Page));
     }
 
     [Fact]
     public void An_interstitial_held_back_shows_nothing_even_from_content_taken_earlier()
     {
         var host = StartService(gap: 0f);
-        var content = Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(Page));
+        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page));
         var race = new SceneObject("Race").AddComponent<Marker>();
-        LocalAdService.HoldInterstitialsWhileActive(race, "a race is being driven");
-        Assert.Equal("a race is being driven", LocalAdService.InterstitialDeclineReason);
+        World.Current.Ads.HoldInterstitialsWhileActive(race, "a race is being driven");
+        Assert.Equal("a race is being driven", World.Current.Ads.InterstitialDeclineReason);
         content.Show();
         host.RunFrames(1);
-        Assert.Null(AdOverlay.Current);
-        Assert.Equal(0, LocalAdService.Shows(Page));
+        Assert.Null(World.Current.Ads.Overlay.Current);
+        Assert.Equal(0, World.Current.Ads.Shows(Page));
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public class PacingTests
     {
         var host = StartService();
         var results = new List<AdShowResult>();
-        Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(Page)).Show(results.Add);
+        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page)).Show(results.Add);
         host.RunFrames(1);
 
         void Back()
@@ -134,18 +134,18 @@ public class PacingTests
         }
 
         Back();
-        Assert.NotNull(AdOverlay.Current);
+        Assert.NotNull(World.Current.Ads.Overlay.Current);
         host.RunSeconds(2.1f);
         host.Hold(Key.Escape);
         host.Input.GamepadBackHeld = gamepad;
         host.RunFrames(1);
-        Assert.Null(AdOverlay.Current);
-        Assert.True(InputState.IsCaptured || !AdOverlay.IsBlocking);
-        Assert.True(AdOverlay.IsBlocking);
+        Assert.Null(World.Current.Ads.Overlay.Current);
+        Assert.True(World.Current.Input.IsCaptured || !World.Current.Ads.Overlay.IsBlocking);
+        Assert.True(World.Current.Ads.Overlay.IsBlocking);
         host.Release(Key.Escape);
         host.Input.GamepadBackHeld = false;
         host.RunFrames(2);
-        Assert.False(AdOverlay.IsBlocking);
+        Assert.False(World.Current.Ads.Overlay.IsBlocking);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public class PacingTests
     {
         var host = StartService();
         var results = new List<AdShowResult>();
-        Assert.IsType<ShowAdPlacementContent>(LocalAdService.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(results.Add);
+        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(results.Add);
         host.RunSeconds(1f);
         host.Tap(Key.Escape);
         host.RunFrames(1);

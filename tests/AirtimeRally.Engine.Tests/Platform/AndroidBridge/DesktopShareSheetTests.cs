@@ -2,7 +2,7 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Rendering.Painting;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Tests.Platform.AndroidBridge;
 
@@ -32,23 +32,23 @@ public class DesktopShareSheetTests
         var host = new HeadlessHost(frameTime: 0.1f);
         var heard = new List<(string, string, string)>();
         void OnShared(string p, string t, string w) => heard.Add((p, t, w));
-        DesktopShareSheet.Shared += OnShared;
+        World.Current.Bridge.ShareSheet.Shared += OnShared;
         try
         {
             Share(picture, "I made this", "Where to send?");
         }
         finally
         {
-            DesktopShareSheet.Shared -= OnShared;
+            World.Current.Bridge.ShareSheet.Shared -= OnShared;
         }
 
         Assert.Equal(new[] { (picture, "I made this", "Where to send?") }, heard);
         Assert.Equal("I made this", Assert.Single(launcher.Pipes).Input);
         Assert.Equal(folder.Path, Assert.Single(launcher.Launches).Argument);
-        Assert.True(DesktopShareSheet.IsToastVisible);
-        Assert.Contains(HomeRelativePath.Of(folder.Path), DesktopShareSheet.ToastText);
+        Assert.True(World.Current.Bridge.ShareSheet.IsToastVisible);
+        Assert.Contains(HomeRelativePath.Of(folder.Path), World.Current.Bridge.ShareSheet.ToastText);
         host.RunSeconds(DesktopShareSheet.ToastSeconds + 0.2f);
-        Assert.False(DesktopShareSheet.IsToastVisible);
+        Assert.False(World.Current.Bridge.ShareSheet.IsToastVisible);
     }
 
     [Theory]
@@ -74,8 +74,8 @@ public class DesktopShareSheetTests
             File.WriteAllBytes(picture, [1, 2, 3]);
             var host = new HeadlessHost();
             Share(picture, "text", "title");
-            Assert.DoesNotContain(home + "/", DesktopShareSheet.ToastText);
-            Assert.Contains("~/.cache/", DesktopShareSheet.ToastText);
+            Assert.DoesNotContain(home + "/", World.Current.Bridge.ShareSheet.ToastText);
+            Assert.Contains("~/.cache/", World.Current.Bridge.ShareSheet.ToastText);
 
             var painter = new Ads.RecordingPainter();
             var captured = new Ads.RecordingPainter();
@@ -102,26 +102,25 @@ public class DesktopShareSheetTests
         using var launcher = new LauncherRecorder();
         ProcessLauncher.SearchPathOverride = folder.Path;
         _ = new HeadlessHost();
-        AppInfo.OverrideLanguage("en");
+        World.Current.App.OverrideLanguage("en");
         try
         {
             Share(folder.File("screenshot.png"), "text", "title");
         }
         finally
         {
-            AppInfo.OverrideLanguage(null);
         }
 
         Assert.Empty(launcher.Launches);
-        Assert.Contains("No screenshot was saved", DesktopShareSheet.ToastText);
+        Assert.Contains("No screenshot was saved", World.Current.Bridge.ShareSheet.ToastText);
     }
 
     [Fact]
     public void Calls_the_desktop_cannot_act_out_are_recorded_and_answer_nothing()
     {
-        Bridge.Clear();
+        World.Current.Bridge.Clear();
         var result = new BridgeClass("android.widget.Toast").CallStatic("makeText", "hi");
         Assert.Null(result);
-        Assert.Equal(BridgeCallKind.CallStatic, Assert.Single(Bridge.Calls).Kind);
+        Assert.Equal(BridgeCallKind.CallStatic, Assert.Single(World.Current.Bridge.Calls).Kind);
     }
 }

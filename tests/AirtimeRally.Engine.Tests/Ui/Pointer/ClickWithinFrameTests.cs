@@ -1,8 +1,7 @@
+using AirtimeRally.Engine.Scenes;
 using System.Numerics;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
-using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 
@@ -23,13 +22,13 @@ public class ClickWithinFrameTests
 
         host.ClickWithinFrame(960f, 540f);
         Assert.Equal(1, clicks);
-        Assert.True(InputState.PointerPressed);
-        Assert.True(InputState.PointerReleased);
-        Assert.False(InputState.PointerHeld);
+        Assert.True(World.Current.Input.PointerPressed);
+        Assert.True(World.Current.Input.PointerReleased);
+        Assert.False(World.Current.Input.PointerHeld);
 
         host.RunFrames(3);
         Assert.Equal(1, clicks);
-        Assert.False(InputState.PointerPressed);
+        Assert.False(World.Current.Input.PointerPressed);
     }
 
     [Fact]

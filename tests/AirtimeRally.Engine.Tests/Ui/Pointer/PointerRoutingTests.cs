@@ -144,11 +144,11 @@ public class PointerRoutingTests
 
         host.PointerTo(960f, 540f);
         host.RunFrames(1);
-        Assert.True(UiSystem.IsPointerOverUi);
+        Assert.True(World.Current.Ui.IsPointerOverUi);
 
         host.PointerTo(50f, 50f);
         host.RunFrames(1);
-        Assert.False(UiSystem.IsPointerOverUi);
+        Assert.False(World.Current.Ui.IsPointerOverUi);
     }
 
     [Fact]

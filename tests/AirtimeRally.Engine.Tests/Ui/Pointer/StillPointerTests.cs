@@ -45,18 +45,18 @@ public class StillPointerTests
         host.PointerTo(1060f, 560f);
         host.RunFrames(3);
         Assert.Equal(["enter"], hover.Heard);
-        Assert.Same(button, UiSystem.HoveredObject);
+        Assert.Same(button, World.Current.Ui.HoveredObject);
 
         Apply(change, away: true);
         host.RunSeconds(0.5f);
-        Assert.NotSame(button, UiSystem.HoveredObject);
+        Assert.NotSame(button, World.Current.Ui.HoveredObject);
         // A switched-off object or listener hears nothing, its own leaving included.
         bool hearsExit = change is not ("is switched off" or "its group is switched off" or "its listener is disabled");
         Assert.Equal(hearsExit ? ["enter", "exit"] : ["enter"], hover.Heard);
 
         Apply(change, away: false);
         host.RunSeconds(0.5f);
-        Assert.Same(button, UiSystem.HoveredObject);
+        Assert.Same(button, World.Current.Ui.HoveredObject);
         Assert.Equal(hearsExit ? ["enter", "exit", "enter"] : ["enter", "enter"], hover.Heard);
 
         void Apply(string what, bool away)

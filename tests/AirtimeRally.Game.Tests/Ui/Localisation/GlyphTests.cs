@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
@@ -7,10 +6,8 @@ using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Tests.Ui.Localisation;
 
-public class GlyphTests : IDisposable
+public class GlyphTests
 {
-    public void Dispose() => AppInfo.OverrideLanguage(null);
-
     [Fact]
     public void Every_text_of_the_table_has_glyphs_in_both_languages()
     {
@@ -29,8 +26,8 @@ public class GlyphTests : IDisposable
     [InlineData(SceneNames.Race, "ru")]
     public void Every_label_on_the_screens_can_be_drawn(string scene, string language)
     {
-        AppInfo.OverrideLanguage(language);
         var game = new TestGame();
+        game.World.App.OverrideLanguage(language);
         GameStartup.Configure(game.World);
         game.Host.LoadScene(scene);
         game.Frames(2);

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
@@ -6,14 +5,12 @@ using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Tests.Ui.Localisation;
 
-public class LocalisationTests : IDisposable
+public class LocalisationTests
 {
-    public void Dispose() => AppInfo.OverrideLanguage(null);
-
     private static void Run(string language, Action<Scene> build)
     {
-        AppInfo.OverrideLanguage(language);
         var game = new TestGame { Build = build };
+        game.World.App.OverrideLanguage(language);
         game.Load();
         game.Frames(1);
     }

@@ -1,6 +1,5 @@
+using AirtimeRally.Engine.Scenes;
 using System.Text.RegularExpressions;
-using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Services;
@@ -18,8 +17,8 @@ public partial class RussianRegisterTests : ServicesTest
     private static List<string> ShownTexts(string sceneName)
     {
         var game = new TestGame();
-        AppInfo.OverrideLanguage("ru");
-        LocalAdService.NeverReady = true;
+        World.Current.App.OverrideLanguage("ru");
+        World.Current.Ads.NeverReady = true;
         GameStartup.Configure(game.World);
         game.Host.LoadScene(sceneName);
         game.Frames(2);
@@ -40,9 +39,10 @@ public partial class RussianRegisterTests : ServicesTest
 
         foreach (var root in game.World.ActiveScene.Roots)
             Walk(root);
+        var creatives = new Game.Services.AdCreatives(game.World.Language);
         for (int i = 0; i < 3; i++)
         {
-            var ad = Game.Services.AdCreatives.Next();
+            var ad = creatives.Next();
             found.Add(ad.Headline);
             found.Add(ad.Body);
         }

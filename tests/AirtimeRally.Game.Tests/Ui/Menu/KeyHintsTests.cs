@@ -35,7 +35,7 @@ public class KeyHintsTests
         first.Game.Host.Input.HasGamepad = true;
         first.Game.Host.Input.GamepadSouthHeld = true;
         first.Game.Frames(2);
-        Assert.Equal(InputDevice.Gamepad, InputState.LastDevice);
+        Assert.Equal(InputDevice.Gamepad, World.Current.Input.LastDevice);
         first.Game.Host.Input.GamepadSouthHeld = false;
 
         first.Game.World.ReloadActiveScene();

@@ -1,5 +1,4 @@
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform.AndroidBridge;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
@@ -10,7 +9,7 @@ namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 public class MenuCoverTests : IDisposable
 {
-    public void Dispose() => Screen.SetSize(1280, 720);
+    public void Dispose() => World.Current.Screen.SetSize(1280, 720);
 
     [Theory]
     [InlineData(1280, 720)]
@@ -25,7 +24,7 @@ public class MenuCoverTests : IDisposable
         store.SetInt(MenuScene.ProjectName + "IsView", 1);
         var game = new TestGame(store);
         GameStartup.Configure(game.World);
-        Screen.SetSize(width, height);
+        World.Current.Screen.SetSize(width, height);
         game.Host.LoadScene(SceneNames.Menu);
         game.Frames(2);
         var menu = game.World.FindFirst<StartMenu>()!;
@@ -33,13 +32,13 @@ public class MenuCoverTests : IDisposable
         menu.ButtonSettings();
         game.Frames(30);
 
-        Bridge.Clear();
+        World.Current.Bridge.Clear();
         var spot = share.SceneObject.GetComponent<RectPlacement>()!.GetScreenRect();
         game.Host.Click(spot.X + spot.Width / 2f, spot.Y + spot.Height / 2f);
         game.Frames(2);
 
         Assert.False(share.IsSharing);
-        Assert.Empty(Bridge.Calls);
+        Assert.Empty(World.Current.Bridge.Calls);
         Assert.True(menu.panelSettings!.ActiveSelf);
         var card = menu.panelSettings.Children[0].GetComponent<RectPlacement>()!.GetScreenRect();
         float bannerTop = height - 44f * height / 720f;

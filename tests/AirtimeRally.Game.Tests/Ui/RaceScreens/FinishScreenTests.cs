@@ -123,6 +123,19 @@ public class FinishScreenTests
         Assert.Equal(won ? 2 : 1, race.Stored("CerrentLevel", 1));
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, false)] // half a coin pays nothing, doubled or not
+    [InlineData(1f, true)]
+    public void The_double_for_a_video_is_offered_only_for_coins_to_double(float coins, bool offered)
+    {
+        var race = Finished(coins);
+        race.Game.Frames(2);
+
+        Assert.Equal(offered, RaceFixture.Finish.buttonCollectX2!.SceneObject.ActiveSelf);
+        Assert.True(RaceFixture.Finish.buttonCollect!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Without_a_video_the_double_button_pays_nothing_and_stays()
     {

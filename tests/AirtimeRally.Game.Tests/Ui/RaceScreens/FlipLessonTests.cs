@@ -1,8 +1,10 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
+using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui.Menu;
 using AirtimeRally.Game.Ui;
@@ -21,7 +23,7 @@ public class FlipLessonTests
     private static TestGame Race(KeyValueStore store)
     {
         var game = new TestGame(store);
-        LocalAdService.NeverReady = true;
+        World.Current.Ads.NeverReady = true;
         GameStartup.Configure(game.World);
         game.Host.LoadScene(SceneNames.Race);
         game.Frames(2);
@@ -78,8 +80,8 @@ public class FlipLessonTests
 
     [Theory]
     [InlineData(null, 1, true)]
-    [InlineData(null, GuideSettings.FirstLevels, true)]
-    [InlineData(null, GuideSettings.FirstLevels + 1, false)]
+    [InlineData(null, GameSettings.GuideFirstLevels, true)]
+    [InlineData(null, GameSettings.GuideFirstLevels + 1, false)]
     [InlineData(0, 1, false)]
     [InlineData(1, 12, true)]
     [InlineData(7, 1, true)] // a value the game never writes reads as unset
@@ -87,16 +89,17 @@ public class FlipLessonTests
     {
         var store = KeyValueStore.InMemory();
         if (stored is int value)
-            store.SetInt(Prefix + GuideSettings.Key, value);
+            store.SetInt(Prefix + StoredKeys.LandingGuide, value);
         store.SetInt(Prefix + "CerrentLevel", level);
         var game = Race(store);
-        Assert.Equal(on, GuideSettings.IsOnAt(level));
+        Assert.Equal(on, GameSettings.Instance().GuideOnAt(level));
 
         game.Host.Hold(Key.W);
         Assert.True(game.Until(() => GameManager.Instance().isStart, 5f));
         var car = GameManager.Instance().player!.GetComponent<Controller>()!;
         InTheAir(car);
-        game.Frames(2);
+        // A flight's first word waits until it will last.
+        game.Seconds(LandingGuide.ShortestState + 0.1f);
         LandingGuide? guide = null;
         foreach (var c in game.World.LiveComponents)
         {
@@ -124,11 +127,11 @@ public class GuideSwitchTests
 
         view.toggle!.Click();
         Assert.Equal(GameTexts.For("guideOff"), view.label.Value);
-        Assert.Equal(0, store.GetInt("AirtimeRally" + GuideSettings.Key, -1));
-        Assert.False(GuideSettings.IsOnAt(1));
+        Assert.Equal(0, store.GetInt("AirtimeRally" + StoredKeys.LandingGuide, -1));
+        Assert.False(GameSettings.Instance().GuideOnAt(1));
 
         view.toggle.Click();
-        Assert.Equal(1, store.GetInt("AirtimeRally" + GuideSettings.Key, -1));
-        Assert.True(GuideSettings.IsOnAt(30));
+        Assert.Equal(1, store.GetInt("AirtimeRally" + StoredKeys.LandingGuide, -1));
+        Assert.True(GameSettings.Instance().GuideOnAt(30));
     }
 }

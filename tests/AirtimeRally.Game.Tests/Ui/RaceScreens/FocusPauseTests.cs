@@ -1,6 +1,4 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
@@ -16,11 +14,11 @@ public class FocusPauseTests : IDisposable
         AdShowing,
     }
 
-    private readonly Func<bool>? _capture = InputState.CaptureCheck;
+    private readonly Func<bool>? _capture = World.Current.Input.CaptureCheck;
 
     public void Dispose()
     {
-        InputState.CaptureCheck = _capture;
+        World.Current.Input.CaptureCheck = _capture;
     }
 
     private static void Reach(RaceFixture race, Moment moment)
@@ -43,7 +41,7 @@ public class FocusPauseTests : IDisposable
                 race.Game.Frames(1);
                 break;
             case Moment.AdShowing:
-                InputState.CaptureCheck = static () => true;
+                World.Current.Input.CaptureCheck = static () => true;
                 break;
         }
     }

@@ -10,7 +10,6 @@ public class JoystickAreaTests
     private static RaceFixture Race()
     {
         var race = new RaceFixture();
-        UiSystem.Install(race.Game.World);
         race.Game.Frames(1);
         return race;
     }

@@ -1,4 +1,4 @@
-using AirtimeRally.Game.Ui.RaceScreens;
+using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
@@ -17,13 +17,13 @@ public class LoseCircleTests
         var race = new RaceFixture();
         var counts = new List<int>();
         var banners = new List<int>();
-        int before = LoseCircle.BannersRequested;
+        using var log = new LogRecorder();
 
         for (int i = 0; i < 4; i++)
         {
             Crash(race);
             counts.Add(race.Stored("countDeath"));
-            banners.Add(LoseCircle.BannersRequested - before);
+            banners.Add(log.Lines.Count(l => l == "lose screen: page banner"));
             RaceFixture.Lose.restartButton!.Click();
             race.AwaitReload();
         }
@@ -43,7 +43,7 @@ public class LoseCircleTests
         Assert.False(RaceFixture.Lose.circleAds!.ActiveSelf);
         Assert.True(RaceFixture.Lose.restartButton!.SceneObject.ActiveSelf);
         var card = RaceFixture.Lose.SceneObject.FindChild("Card")!.GetComponent<AirtimeRally.Engine.Ui.RectPlacement>()!;
-        Assert.Equal(380f, card.SizeDelta.Y);
+        Assert.Equal(440f, card.SizeDelta.Y);
     }
 
     [Fact]

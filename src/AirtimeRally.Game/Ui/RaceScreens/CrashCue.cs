@@ -1,8 +1,8 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Ui.RaceScreens;
+using AirtimeRally.Game.Sound;
 
-namespace AirtimeRally.Game.Sound;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>The moment the race is lost: a red flash over the screen and the crash sound.</summary>
 public sealed class CrashCue : Component

@@ -1,12 +1,14 @@
 using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Game.Race;
+namespace AirtimeRally.Game.SceneServices;
 
 /// <summary>
 /// A service that exists once per scene: found among the scene's active components, or created on first use.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
+    // One per thread: a world runs on one thread, and the cache is checked against the current world anyway.
+    [ThreadStatic]
     private static T? instance;
 
     public static T Instance()

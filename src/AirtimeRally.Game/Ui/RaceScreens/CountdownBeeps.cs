@@ -1,7 +1,8 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Sound;
 
-namespace AirtimeRally.Game.Sound;
+namespace AirtimeRally.Game.Ui.RaceScreens;
 
 /// <summary>Beeps with each number of the race countdown and sounds the start.</summary>
 public sealed class CountdownBeeps : Component

@@ -1,10 +1,15 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui.Menu;
 using AirtimeRally.Game.Ui.RaceScreens;
-namespace AirtimeRally.Game.Services;
 
-/// <summary>Names the screen the player is looking at, for the log line of each ad: where ads land is worth knowing.</summary>
+namespace AirtimeRally.Game.Scenes.ServiceSetup;
+
+/// <summary>
+/// Names the screen the player is looking at, for the log line of each ad: where ads land is worth knowing. It knows
+/// every screen, so it sits with the scenes that build them and is handed to the ad gateway.
+/// </summary>
 internal static class ScreenOnTop
 {
     public static string Name()

@@ -1,0 +1,59 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace AirtimeRally.Game.Tests.Architecture;
+
+/// <summary>
+/// The state an assembly keeps outside every instance: static fields that are not constants or read-only, and
+/// read-only ones that hold a collection that can change. Named "Type.member" (an auto-property by its name).
+/// </summary>
+internal static class MutableStatics
+{
+    private static readonly Type[] MutableCollections =
+        [typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>), typeof(System.Collections.Concurrent.ConcurrentDictionary<,>)];
+
+    public static SortedSet<string> Of(Assembly assembly)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var type in assembly.GetTypes())
+        {
+            if (IsCompilerMade(type))
+                continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral || (field.IsInitOnly && !IsMutableCollection(field.FieldType)))
+                    continue;
+                found.Add($"{Name(type)}.{MemberName(field)}");
+            }
+        }
+
+        return found;
+    }
+
+    private static bool IsCompilerMade(Type type)
+    {
+        for (var t = type; t is not null; t = t.DeclaringType)
+        {
+            if (t.Name.StartsWith('<') || t.IsDefined(typeof(CompilerGeneratedAttribute), false))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsMutableCollection(Type type) =>
+        type.IsGenericType && MutableCollections.Contains(type.GetGenericTypeDefinition());
+
+    // "<Width>k__BackingField" is the auto-property Width.
+    private static string MemberName(FieldInfo field) =>
+        field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name;
+
+    private static string Name(Type type)
+    {
+        var name = type.Name;
+        int tick = name.IndexOf('`');
+        if (tick >= 0)
+            name = name[..tick];
+        return type.DeclaringType is { } outer ? Name(outer) + "." + name : name;
+    }
+}
