@@ -46,6 +46,14 @@ public sealed class ProbeScript : Component
             case "keys":
                 CountTaps();
                 break;
+            case "metrics":
+                if (_frame == 3)
+                {
+                    CompareMetrics();
+                    WindowHost.RequestQuit();
+                }
+
+                break;
             case "capture":
                 if (_frame == 5)
                 {
@@ -116,5 +124,26 @@ public sealed class ProbeScript : Component
     {
         Console.Out.WriteLine($"{key} {value}");
         Console.Out.Flush();
+    }
+
+    // The widths the window's font was loaded with against those read from the font file without a window.
+    private void CompareMetrics()
+    {
+        var loaded = World.Ui.TextMetrics;
+        var read = Engine.Rendering.Text.FontMetrics.OfSystemFont();
+        int compared = 0, differing = 0;
+        string first = "";
+        for (int c = 32; c < 0x500; c++)
+        {
+            compared++;
+            if (loaded.AdvanceOf(c) == read.AdvanceOf(c))
+                continue;
+            differing++;
+            if (first.Length == 0)
+                first = $" first U+{c:X4} {loaded.AdvanceOf(c)} against {read.AdvanceOf(c)}";
+        }
+
+        Report("metrics", $"{compared} compared, {differing} differ{first}");
+        Report("metrics-base", $"{loaded.BaseSize} {read.BaseSize}");
     }
 }
