@@ -1,3 +1,4 @@
+using AirtimeRally.TestSupport;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
@@ -104,8 +105,8 @@ public sealed class ProbeScript : Component
     {
         if (_frame == 1)
         {
-            _beep = ToneSynth.ToClip(ToneSynth.Envelope(ToneSynth.Sine(880f, 0.08f, 0.2f), 0.005f, 0.03f), "beep");
-            _hum = World.Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
+            _beep = Tones.Sine(880f, 0.08f, 0.2f, "beep");
+            _hum = World.Audio.PlayLoop(Tones.Square(55f, 0.2f, 0.05f, "hum"), 0.2f);
         }
 
         if (_frame % 3 == 0)

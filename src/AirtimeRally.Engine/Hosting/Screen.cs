@@ -23,6 +23,9 @@ public sealed class Screen
     /// <summary>Anti-aliasing samples a pixel is drawn with: 0 (off), 2 or 4; the host draws with as many as the driver allows.</summary>
     public int Samples { get; set; }
 
+    /// <summary>Whether the mouse cursor should be hidden over the window; the window host follows it after each frame.</summary>
+    public bool CursorHidden { get; set; }
+
     public void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);

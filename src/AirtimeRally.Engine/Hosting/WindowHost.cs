@@ -146,6 +146,7 @@ public static class WindowHost
         CaptureFinished += world.Capture.ReportFinished;
 
         var input = new RaylibInput();
+        world.Input.Rumble.Motors = input.Rumble.Pulse;
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var gl = GlCalls.OfOpenWindow();
         string rendererName = gl?.Renderer() ?? string.Empty;
@@ -156,7 +157,7 @@ public static class WindowHost
         WindowRenderer? renderer = null;
         try
         {
-            renderer = new WindowRenderer();
+            renderer = new WindowRenderer { Recording = options.DrawRecording };
             world.Ui.TextMetrics = renderer.TextMetrics;
             world.FrameStarted += () =>
             {
@@ -165,7 +166,7 @@ public static class WindowHost
                 world.Input.Apply(input.Frame);
             };
             var drawing = renderer;
-            world.Drawing += () => DrawFrame(world, drawing, multisample);
+            world.Drawing += () => DrawFrame(world, drawing, multisample, options);
             configure(world);
             world.LoadSceneNow(firstScene);
             int targetFps = world.Clock.TargetFrameRate;
@@ -185,6 +186,7 @@ public static class WindowHost
                 ApplyVSync(world.Screen, options, ref vsyncShown);
                 MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
+                ShowOrHideCursor(world.Screen);
                 world.Audio.Update();
                 if (options.FrameTimed is { } timed)
                 {
@@ -216,13 +218,15 @@ public static class WindowHost
             world.Capture.Backend = null;
             _capturePath = null;
             renderer?.Dispose();
+            world.Input.Rumble.Stop();
+            world.Input.Rumble.Motors = null;
             input.Dispose();
             if (options.UseAudio)
                 world.Audio.CloseDevice();
         }
     }
 
-    private static void DrawFrame(World world, WindowRenderer renderer, MultisampleTarget multisample)
+    private static void DrawFrame(World world, WindowRenderer renderer, MultisampleTarget multisample, WindowOptions options)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
@@ -244,7 +248,7 @@ public static class WindowHost
         Raylib.BeginDrawing();
         if (visible)
         {
-            bool sampled = multisample.Begin(world.Screen.Samples, width, height);
+            bool sampled = multisample.Begin(options.Samples ?? world.Screen.Samples, width, height);
             renderer.Draw(width, height, 1f);
             if (sampled)
                 multisample.End();
@@ -270,6 +274,17 @@ public static class WindowHost
         if (!screen.IsFullscreen && width > 0 && height > 0)
             windowed = CurrentPlacement();
     }
+
+    private static void ShowOrHideCursor(Screen screen)
+    {
+        if (screen.CursorHidden == Raylib.IsCursorHidden())
+            return;
+        if (screen.CursorHidden)
+            Raylib.HideCursor();
+        else
+            Raylib.ShowCursor();
+    }
+
 
     // F11 and Alt+Enter flip the wish; the game's setting may have changed it too. Either way the window follows.
     private static void HandleFullscreenKeys(World world, ref WindowPlacement windowed)

@@ -47,6 +47,12 @@ public sealed class WindowOptions
     /// <summary>Wait for the display's refresh and cap the frame rate (off: frames as fast as they can be drawn, for measuring).</summary>
     internal bool VSync { get; init; } = true;
 
+    /// <summary>Anti-aliasing samples a harness draws with, whatever the game chose (0: off); null for the game's choice.</summary>
+    internal int? Samples { get; init; }
+
+    /// <summary>Keeps what each frame's scene drew, for the bench's bare loop.</summary>
+    internal Rendering.DrawRecording? DrawRecording { get; init; }
+
     /// <summary>Close after this many frames (0: run until closed).</summary>
     internal int MaxFrames { get; init; }
 

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Sound;
@@ -61,6 +62,7 @@ public static class MenuScene
         SaveNotice.AddTo(root);
 
         menu.panelSettings = SettingsScreen.Build(root).SceneObject;
+        root.AddComponent<FocusGroup>().Prefer(menu.buttonPlay);
     }
 
     /// <summary>The player's level (top left) and balance (top right), as the race's HUD shows them.</summary>

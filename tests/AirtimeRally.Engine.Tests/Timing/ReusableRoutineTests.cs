@@ -1,9 +1,11 @@
+using AirtimeRally.TestSupport;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Tests.Timing;
 
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public class ReusableRoutineTests
 {
     private sealed class Runner : Component
@@ -135,7 +137,7 @@ public class ReusableRoutineTests
     {
         var (host, runner) = Start();
         var hold = new Hold { Runner = runner };
-        using var log = new Platform.LogCapture();
+        using var log = new LogRecorder();
         var first = runner.StartRoutine(hold);
         var again = runner.StartRoutine(hold);
         IEnumerator<Wait> asIterator = hold;
