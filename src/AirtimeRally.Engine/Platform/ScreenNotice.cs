@@ -5,7 +5,7 @@ using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Platform;
 
-/// <summary>One short line at the top of the window for a moment ("the page could not be opened"); left out of captures.</summary>
+/// <summary>One short line in the window's notice place for a moment ("the page could not be opened"); left out of captures.</summary>
 public sealed class ScreenNotice
 {
     public const float Seconds = 2.5f;
@@ -43,9 +43,8 @@ public sealed class ScreenNotice
     {
         if (!IsVisible)
             return;
-        var screen = _world.Screen;
-        float u = screen.Height / 720f;
-        float size = 24f * u;
+        var box = _world.NoticePlace.Area;
+        float size = box.Height * 0.55f;
         if (!ReferenceEquals(_measuredLine, _line) || _measuredSize != size)
         {
             _measuredLine = _line;
@@ -53,10 +52,11 @@ public sealed class ScreenNotice
             _measuredWidth = painter.MeasureText(_line, size).X;
         }
 
-        // As wide as the line needs, never past the window's sides.
-        float w = MathF.Min(screen.Width - 40f * u, MathF.Max(760f * u, _measuredWidth + 48f * u));
-        var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 52f * u);
-        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f), 14f * u);
+        // A line longer than the place is drawn smaller, never past its ends.
+        float room = box.Width - box.Height;
+        if (_measuredWidth > room && _measuredWidth > 0f)
+            size *= room / _measuredWidth;
+        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.94f), box.Height * 0.3f);
         painter.DrawText(_line, box, size, Color.White, TextAlign.Center);
     }
 }

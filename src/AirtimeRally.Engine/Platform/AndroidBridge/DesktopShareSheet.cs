@@ -31,7 +31,13 @@ public sealed class DesktopShareSheet
     /// <summary>The confirmation is on screen.</summary>
     public bool IsToastVisible => _world.Clock.RealTime < _toastUntil;
 
-    public string ToastText => _toastTitle + " " + _toastLine;
+    /// <summary>The toast's title and line, as one line.</summary>
+    public string ToastText { get; private set; } = string.Empty;
+
+    // The toast's width at the size drawn, measured once a toast.
+    private string? _measuredText;
+    private float _measuredSize;
+    private float _measuredWidth;
 
     internal void Start(BridgeObject chooser)
     {
@@ -55,6 +61,7 @@ public sealed class DesktopShareSheet
             : (ru ? "Снимок не сохранён." : "No screenshot was saved.");
         _toastLine = (copied ? (ru ? "Текст скопирован." : "Text copied.") : (ru ? "Текст не скопирован." : "Text not copied."));
         _toastUntil = _world.Clock.RealTime + ToastSeconds;
+        ToastText = _toastTitle + " " + _toastLine;
         // The log keeps the full path: it is what a bug report needs, and it is never drawn.
         Log.Info($"share: {title} — {(saved ? "Screenshot saved: " + path : "No screenshot was saved.")} {(copied ? "Text copied." : "Text not copied.")}");
         Shared?.Invoke(path, text, title);
@@ -71,13 +78,20 @@ public sealed class DesktopShareSheet
     {
         if (!IsToastVisible)
             return;
-        var screen = _world.Screen;
-        float u = screen.Height / 720f;
-        // Narrow enough to leave a window's top corners free, where games keep their level and coin counters.
-        float w = MathF.Min(screen.Width - 40f * u, Math.Clamp(screen.Width - 480f * u, 560f * u, 800f * u));
-        var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 84f * u);
-        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.92f), 14f * u);
-        painter.DrawText(_toastTitle, box with { Y = box.Y + 8f * u, Height = 34f * u }, 26f * u, Color.White, TextAlign.Center);
-        painter.DrawText(_toastLine, box with { Y = box.Y + 44f * u, Height = 30f * u }, 20f * u, new Color(0.8f, 0.92f, 0.95f), TextAlign.Center);
+        // In the window's notice place, which the screen on view keeps free: one line, smaller if it must be.
+        var box = _world.NoticePlace.Area;
+        float size = box.Height * 0.5f;
+        if (!ReferenceEquals(_measuredText, ToastText) || _measuredSize != size)
+        {
+            _measuredText = ToastText;
+            _measuredSize = size;
+            _measuredWidth = painter.MeasureText(ToastText, size).X;
+        }
+
+        float room = box.Width - box.Height;
+        if (_measuredWidth > room && _measuredWidth > 0f)
+            size *= room / _measuredWidth;
+        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.94f), box.Height * 0.3f);
+        painter.DrawText(ToastText, box, size, Color.White, TextAlign.Center);
     }
 }
