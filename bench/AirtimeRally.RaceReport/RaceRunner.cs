@@ -1,5 +1,3 @@
-using AirtimeRally.Engine.Platform.Ads;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Tests.Bot;
 
 namespace AirtimeRally.RaceReport;

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
@@ -17,6 +16,9 @@ internal sealed class WindowRenderer : IDisposable
     private readonly SceneRenderer _scene = new();
     private readonly RaylibPainter _painter = new();
     private World? _world;
+
+    /// <summary>The widths of the font the interface is drawn in.</summary>
+    public FontMetrics TextMetrics => _painter.Metrics;
 
     /// <summary>Once per frame, before the frame is drawn (however many times).</summary>
     public void Prepare(World world)

@@ -10,14 +10,10 @@ public sealed class ScreenNotice
 {
     public const float Seconds = 2.5f;
 
+    private readonly Ui.TextBox _box = new();
     private readonly World _world;
     private string _line = string.Empty;
     private double _until = double.NegativeInfinity;
-
-    // The line's width at the size drawn, measured once a line (and again when the window's height changes).
-    private string? _measuredLine;
-    private float _measuredSize;
-    private float _measuredWidth;
 
     internal ScreenNotice(World world)
     {
@@ -45,18 +41,10 @@ public sealed class ScreenNotice
             return;
         var box = _world.NoticePlace.Area;
         float size = box.Height * 0.55f;
-        if (!ReferenceEquals(_measuredLine, _line) || _measuredSize != size)
-        {
-            _measuredLine = _line;
-            _measuredSize = size;
-            _measuredWidth = painter.MeasureText(_line, size).X;
-        }
 
-        // A line longer than the place is drawn smaller, never past its ends.
-        float room = box.Width - box.Height;
-        if (_measuredWidth > room && _measuredWidth > 0f)
-            size *= room / _measuredWidth;
+        // Fitted to the place: shrunk, or broken between words, never past its ends.
         painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.94f), box.Height * 0.3f);
-        painter.DrawText(_line, box, size, Color.White, TextAlign.Center);
+        float inset = box.Height * 0.3f;
+        _box.Draw(painter, _world.Ui.TextMetrics, _line, box with { X = box.X + inset, Width = box.Width - 2f * inset }, size, Color.White, TextAlign.Center);
     }
 }

@@ -51,14 +51,18 @@ public class NoticePlaceTests
         host.World.Notice.Show("short");
         host.World.Layers.Draw(DrawLayer.Notices, painter);
         var shortLine = painter.Calls.Single(c => c.Kind == DrawKind.Text);
-        painter.Clear();
-        host.World.Notice.Show(new string('x', 200));
-        host.World.Layers.Draw(DrawLayer.Notices, painter);
-        var longLine = painter.Calls.Single(c => c.Kind == DrawKind.Text);
-
-        Assert.Equal(Low, shortLine.Rect);
         Assert.Equal(Low, painter.Calls.Single(c => c.Kind == DrawKind.Rect).Rect);
-        Assert.True(longLine.A < shortLine.A);
-        Assert.True(painter.MeasureText(longLine.Text!, longLine.A).X <= Low.Width);
+        painter.Clear();
+        host.World.Notice.Show(string.Join(' ', Enumerable.Repeat("word", 60)));
+        host.World.Layers.Draw(DrawLayer.Notices, painter);
+        var longLines = painter.Calls.Where(c => c.Kind == DrawKind.Text).ToList();
+
+        Assert.All(longLines.Append(shortLine), line =>
+        {
+            Assert.True(line.Rect.X >= Low.X && line.Rect.Right <= Low.Right, $"{line.Rect} leaves the band");
+            foreach (var row in line.Text!.Split('\n'))
+                Assert.True(painter.MeasureText(row, line.A).X <= Low.Width, $"\"{row}\" is wider than the band");
+        });
+        Assert.True(longLines[0].A < shortLine.A);
     }
 }

@@ -5,7 +5,6 @@ using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.RaceScreens;
 
 namespace AirtimeRally.Game.Tests.Ui;

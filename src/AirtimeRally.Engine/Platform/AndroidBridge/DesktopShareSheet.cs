@@ -14,6 +14,7 @@ public sealed class DesktopShareSheet
 {
     public const float ToastSeconds = 2.5f;
 
+    private readonly Ui.TextBox _toastBox = new();
     private readonly World _world;
     private string _toastTitle = string.Empty;
     private string _toastLine = string.Empty;
@@ -34,10 +35,6 @@ public sealed class DesktopShareSheet
     /// <summary>The toast's title and line, as one line.</summary>
     public string ToastText { get; private set; } = string.Empty;
 
-    // The toast's width at the size drawn, measured once a toast.
-    private string? _measuredText;
-    private float _measuredSize;
-    private float _measuredWidth;
 
     internal void Start(BridgeObject chooser)
     {
@@ -78,20 +75,10 @@ public sealed class DesktopShareSheet
     {
         if (!IsToastVisible)
             return;
-        // In the window's notice place, which the screen on view keeps free: one line, smaller if it must be.
+        // In the window's notice place, which the screen on view keeps free: one line, fitted to it.
         var box = _world.NoticePlace.Area;
-        float size = box.Height * 0.5f;
-        if (!ReferenceEquals(_measuredText, ToastText) || _measuredSize != size)
-        {
-            _measuredText = ToastText;
-            _measuredSize = size;
-            _measuredWidth = painter.MeasureText(ToastText, size).X;
-        }
-
-        float room = box.Width - box.Height;
-        if (_measuredWidth > room && _measuredWidth > 0f)
-            size *= room / _measuredWidth;
         painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.94f), box.Height * 0.3f);
-        painter.DrawText(ToastText, box, size, Color.White, TextAlign.Center);
+        float inset = box.Height * 0.3f;
+        _toastBox.Draw(painter, _world.Ui.TextMetrics, ToastText, box with { X = box.X + inset, Width = box.Width - 2f * inset }, box.Height * 0.5f, Color.White, TextAlign.Center);
     }
 }

@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
@@ -19,7 +18,7 @@ public static class GuideDialLook
     /// <param name="hud">The race interface's canvas object, which the dial is drawn on.</param>
     public static LandingGuide Build(Controller car, SceneObject hud, CameraView? view)
     {
-        var guide = new SceneObject("LandingGuide").AddComponent<LandingGuide>();
+        var guide = new SceneObject(nameof(LandingGuide)).AddComponent<LandingGuide>();
         guide.car = car;
 
         // Laid out inside the window until the first flight places it beside the car.

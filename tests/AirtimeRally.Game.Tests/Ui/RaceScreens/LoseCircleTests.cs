@@ -1,5 +1,4 @@
-using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui.RaceScreens;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
