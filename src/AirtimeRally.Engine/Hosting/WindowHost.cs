@@ -61,7 +61,7 @@ public static class WindowHost
         var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | (options.Multisampling ? ConfigFlags.Msaa4xHint : 0);
         if (options.VSync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -149,7 +149,7 @@ public static class WindowHost
         WindowRenderer? renderer = null;
         try
         {
-            renderer = new WindowRenderer();
+            renderer = new WindowRenderer { Recording = options.DrawRecording };
             world.Ui.TextMetrics = renderer.TextMetrics;
             world.FrameStarted += () =>
             {
