@@ -2,6 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
@@ -36,6 +37,7 @@ internal static class ConsentScreen
         notices.canvas = canvas.GetComponent<Canvas>();
         notices.below = consent.buttonAccept.GetComponent<RectPlacement>();
         notices.priority = 60;
+        screen.AddComponent<FocusGroup>().Prefer(consent.buttonAccept);
         consent.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         consent.screen = screen;
         return consent;
