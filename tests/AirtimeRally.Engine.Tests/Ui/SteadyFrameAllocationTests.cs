@@ -8,6 +8,7 @@ using AirtimeRally.Engine.Ui.Pointer;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]
