@@ -36,6 +36,7 @@ public class FolderGraphTests
         ["Ui.Settings → Economy"] = "the guide switch shows the stored level's state",
         ["Scenes → Ui.Settings"] = "the menu scene places the settings screen",
         ["Ui.RaceScreens → Ui.Settings"] = "the pause menu opens the settings screen over it",
+        ["Ui.Settings → Services"] = "no page ad lands on the settings",
         ["Vehicle → Settings"] = "the engine hum plays at the effects volume",
         ["Vehicle.Landing → Settings"] = "the landing guide follows its switch",
         ["Ui.RaceScreens → Settings"] = "the pause key is the player's pause control",
