@@ -107,6 +107,7 @@ public class FolderGraphTests
         ["Scenes → Ui.Menu"] = "the menu scene",
         ["Scenes → Ui.RaceScreens"] = "the race's HUD and screens",
         ["Scenes → Vehicle"] = "the race scene places the car, camera and joystick",
+        ["Scenes → Vehicle.Landing"] = "the HUD's stun cue is written on the guide's backing",
         ["Scenes.ServiceSetup → Services"] = "the service objects are the services",
         ["Scenes.ServiceSetup → Ui"] = "their dialogs are built with the interface kit",
         ["Scenes.ServiceSetup → Race"] = "the screen namer reads the session",
