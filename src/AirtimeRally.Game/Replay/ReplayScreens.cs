@@ -52,10 +52,7 @@ public static class ReplayScreens
     /// <summary>The settings panel's switch that shows or hides the ghost.</summary>
     public static void AddGhostSwitch(SceneObject card, UiPlace spot)
     {
-        var view = card.AddComponent<GhostSwitchView>();
-        view.button = UiKit.Plate(card, "Ghost", UiKit.Teal, spot);
-        view.text = UiKit.Label(view.button.SceneObject, "Text", GameTexts.For("ghostOn"), 46f, Color.White, TextAlign.Center, UiPlace.Fill(10f));
-        UiKit.TintOnPress(view.text.SceneObject);
+        SettingSwitchView.Add(card, "Ghost", spot, static s => s.GhostShown, "ghostOn", "ghostOff");
     }
 
     /// <summary>The replay's strip across the top: what plays, the speed, pause and the way back.</summary>

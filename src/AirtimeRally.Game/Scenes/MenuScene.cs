@@ -100,13 +100,7 @@ public static class MenuScene
         sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.TintOnPress(sound.muteText.SceneObject);
-        var vibration = card.AddComponent<SettingSwitchView>();
-        vibration.setting = static s => s.Vibration;
-        vibration.onKey = "vibrationOn";
-        vibration.offKey = "vibrationOff";
-        vibration.button = UiKit.Plate(card, "VibrationSwitch", UiKit.Teal, At(TopRight, -40f, -390f, 380f, 100f));
-        vibration.text = UiKit.Label(vibration.button.SceneObject, "Text", GameTexts.For("vibrationOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
-        UiKit.TintOnPress(vibration.text.SceneObject);
+        SettingSwitchView.Add(card, "VibrationSwitch", At(TopRight, -40f, -390f, 380f, 100f), static s => s.Vibration, "vibrationOn", "vibrationOff");
         ReplayScreens.AddGhostSwitch(card, At(TopLeft, 40f, -500f, 380f, 100f));
 
         var guide = card.AddComponent<GuideSettingsView>();

@@ -1,4 +1,7 @@
+using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui.Localisation;
@@ -19,6 +22,20 @@ public sealed class SettingSwitchView : Component
     public string offKey = string.Empty;
 
     private int _language = -1;
+
+    /// <summary>A switch plate called <paramref name="name"/> on <paramref name="card"/> for one on / off setting.</summary>
+    public static SettingSwitchView Add(
+        SceneObject card, string name, UiPlace spot, Func<GameSettings, StoredSetting<bool>> setting, string onKey, string offKey)
+    {
+        var view = card.AddComponent<SettingSwitchView>();
+        view.setting = setting;
+        view.onKey = onKey;
+        view.offKey = offKey;
+        view.button = UiKit.Plate(card, name, UiKit.Teal, spot);
+        view.text = UiKit.Label(view.button.SceneObject, "Text", GameTexts.For(onKey), 46f, Color.White, TextAlign.Center, UiPlace.Fill(10f));
+        UiKit.TintOnPress(view.text.SceneObject);
+        return view;
+    }
 
     protected override void OnStart()
     {
