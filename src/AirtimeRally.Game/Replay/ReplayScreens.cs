@@ -49,12 +49,6 @@ public static class ReplayScreens
         pill.SceneObject.SetActive(false);
     }
 
-    /// <summary>The settings panel's switch that shows or hides the ghost.</summary>
-    public static void AddGhostSwitch(SceneObject card, UiPlace spot)
-    {
-        SettingSwitchView.Add(card, "Ghost", spot, static s => s.GhostShown, "ghostOn", "ghostOff");
-    }
-
     /// <summary>The replay's strip across the top: what plays, the speed, pause and the way back.</summary>
     public static void AddReplayBar(SceneObject root, SceneObject hud)
     {
