@@ -2,9 +2,7 @@ using System.Diagnostics;
 using AirtimeRally.Bench.Harness;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Bench;
 

@@ -1,5 +1,3 @@
-using AirtimeRally.Engine.Platform.Ads;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Tests.Bot;
 
 namespace AirtimeRally.RaceReport;
@@ -20,6 +18,8 @@ public static class RaceRunner
             Steers = driver != "nosteer",
             ReviveOnce = driver == "revive",
             ReviveAlways = driver == "random",
+            // At level 1 every race of a fresh store is a newcomer's first: the first lesson runs in it.
+            Newcomer = level == 1,
             MaxFlips = driver switch { "oneflip" => 1, "threeflip" => 3, _ => 2 },
             Timing = driver switch
             {

@@ -2,7 +2,6 @@ using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Vehicle;
 using AirtimeRally.Game.Vehicle.Landing;
@@ -22,7 +21,6 @@ public sealed class Director(string folder, string mode)
     private int _frame;
     private int _raceFrame;
     private GuideState _lastState = GuideState.Hidden;
-    private bool _seenHold;
     private bool _letGo;
     private bool _wasGround = true;
     private int _landedFrame = -1;
@@ -102,7 +100,6 @@ public sealed class Director(string folder, string mode)
         if (!ground && _wasGround)
         {
             _jumps++;
-            _seenHold = false;
             _letGo = false;
         }
 
@@ -121,17 +118,17 @@ public sealed class Director(string folder, string mode)
             return;
         var guide = Guide();
         var state = guide?.State ?? GuideState.Hidden;
-        if (state == GuideState.Hold)
-            _seenHold = true;
         bool hold = mode == "hold" && _jumps == 1 || !_letGo;
         if (mode != "hold" || _jumps > 1)
         {
-            if (_seenHold && state == GuideState.LetGo)
+            if (state == GuideState.LetGo)
                 _letGo = true;
             hold = !_letGo;
         }
 
         input.KeysHeld[(int)Key.W] = hold;
+        if (World!.FindFirst<Game.Vehicle.Landing.FlipLessonCoach>()?.cue is { Value.Length: > 0 })
+            Take("lesson-cue");
         if (_jumps == 1 && state != _lastState)
             Take($"guide-{Name(state)}{(hold ? "-held" : "")}-{_raceFrame}");
         if (_jumps == 1 && _letGo && !_taken.Contains("coast") && _raceFrame % 2 == 0 && state == GuideState.Landing && !hold)

@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 

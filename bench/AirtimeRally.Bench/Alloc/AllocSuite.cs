@@ -1,5 +1,4 @@
 using AirtimeRally.Bench.Harness;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Replay.SavedRuns;

@@ -6,10 +6,7 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
-using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Bench.Frame;
 

@@ -1,5 +1,4 @@
 using AirtimeRally.Bench.Harness;
-using AirtimeRally.Bench.OpponentCost;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Tests.Bot;
 

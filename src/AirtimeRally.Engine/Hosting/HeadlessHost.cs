@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Scenes;

@@ -1,11 +1,7 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Sound;
-using AirtimeRally.Engine.Timing;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Hosting;

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;

@@ -2,7 +2,6 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering.Particles;
 using AirtimeRally.Engine.Rendering.Shaders;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Rendering;

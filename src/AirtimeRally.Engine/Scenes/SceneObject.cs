@@ -39,7 +39,10 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string NoTag = "Untagged";
+
+    public string Tag { get; set; } = NoTag;
 
     public World World { get; }
 

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 

@@ -1,5 +1,3 @@
-using AirtimeRally.Engine.Scenes;
-
 namespace AirtimeRally.Engine.Ui;
 
 public sealed partial class UiSystem

@@ -1,7 +1,5 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;

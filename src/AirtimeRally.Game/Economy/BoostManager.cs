@@ -10,10 +10,10 @@ namespace AirtimeRally.Game.Economy;
 /// <summary>The upgrade shop: coin value and speed multipliers, bought for coins at a price that triples.</summary>
 public sealed class BoostManager : Singleton<BoostManager>
 {
-    public const string CostCoinKey = "CostBoostCoin";
-    public const string CostSpeedKey = "CostBoostSpeed";
-    public const string CoinValueKey = "BoostCoinValue";
-    public const string SpeedKey = "BoostSpeed";
+    public const string CostCoinKey = StoredKeys.CoinValueCost;
+    public const string CostSpeedKey = StoredKeys.SpeedCost;
+    public const string CoinValueKey = StoredKeys.CoinValue;
+    public const string SpeedKey = StoredKeys.Speed;
 
     private const int StartCost = 50;
     private const int CostFactor = 3;

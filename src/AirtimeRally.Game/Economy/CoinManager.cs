@@ -1,5 +1,4 @@
 using System.Globalization;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Economy;
@@ -7,7 +6,7 @@ namespace AirtimeRally.Game.Economy;
 /// <summary>The player's coin balance, kept in the store after every change and shown in the HUD.</summary>
 public sealed class CoinManager : Singleton<CoinManager>
 {
-    public const string BalanceKey = "PlayerCoin";
+    public const string BalanceKey = StoredKeys.Coins;
 
     public int playerCoin;
     public int startCoin;

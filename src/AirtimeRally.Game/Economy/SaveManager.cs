@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Economy;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
@@ -17,7 +16,7 @@ public sealed partial class ControllerAI
     internal void ContactBegin(in Contact contact)
     {
         string tag = contact.OtherTag;
-        if (tag is "Player" or "Enemy")
+        if (tag is TrackTags.Player or TrackTags.Enemy)
             _touchingCar = true;
         if (tag == TrackTags.Floor && !isGround)
         {
@@ -44,7 +43,7 @@ public sealed partial class ControllerAI
 
     internal void ContactStay(in Contact contact)
     {
-        if (contact.OtherTag is "Player" or "Enemy")
+        if (contact.OtherTag is TrackTags.Player or TrackTags.Enemy)
             _touchingCar = true;
         if (contact.OtherTag != TrackTags.Barrier || body is null)
             return;

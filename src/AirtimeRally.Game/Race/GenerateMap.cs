@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.SceneServices;
 
@@ -84,7 +83,7 @@ public sealed class GenerateMap : Singleton<GenerateMap>
                 var row = Place(barrierList[b], new Vector3(0f, 0f, rampZ + distBtwRamp - before));
                 foreach (var block in row.Children)
                 {
-                    if (block.Tag == "Barrier")
+                    if (block.Tag == TrackTags.Barrier)
                         layout.AddBlock(row.Transform.LocalPosition + block.Transform.LocalPosition);
                 }
             }

@@ -10,7 +10,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Highest level the game plays; a stored value beyond it (a tampered save) is read as this.</summary>
     public const int MaxLevel = 999;
 
-    public const string LevelKey = "CerrentLevel";
+    public const string LevelKey = StoredKeys.Level;
 
     public int currentLevel;
     public int startDist;

@@ -1,7 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Timing;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Services;

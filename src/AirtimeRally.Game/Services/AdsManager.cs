@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Services;

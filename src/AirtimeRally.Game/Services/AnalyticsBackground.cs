@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Game.Services;

@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
@@ -17,7 +16,7 @@ public sealed class PrivacyPolicyOnStart : Component
 
     protected override void OnCreated()
     {
-        if (SaveManager.GetKey("PrivacyPolicyOnStart", 0) != 0)
+        if (SaveManager.GetKey(StoredKeys.PrivacyAccepted, 0) != 0)
             SceneObject.SetActive(false);
         else
         {
@@ -36,7 +35,7 @@ public sealed class PrivacyPolicyOnStart : Component
 
     private void Accept()
     {
-        SaveManager.SetKey("PrivacyPolicyOnStart", 1);
+        SaveManager.SetKey(StoredKeys.PrivacyAccepted, 1);
         SceneObject.SetActive(false);
     }
 }

@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 
@@ -30,7 +29,7 @@ public sealed class Rate : Component
     /// <summary>The chosen number of stars (0 until one is pressed).</summary>
     public int Rating => rating;
 
-    private static string ViewedKey => SaveManager.GetKeyProject() + "IsView";
+    private static string ViewedKey => SaveManager.GetKeyProject() + StoredKeys.Rated;
 
     protected override void OnStart()
     {

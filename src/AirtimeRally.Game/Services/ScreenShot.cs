@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Game.Services;

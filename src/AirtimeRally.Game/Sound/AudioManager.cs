@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Sound;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.SceneServices;
 using AirtimeRally.Game.Settings;
 

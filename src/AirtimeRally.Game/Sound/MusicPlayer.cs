@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Settings;

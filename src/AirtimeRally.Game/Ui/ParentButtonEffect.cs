@@ -1,17 +1,31 @@
+using System.Numerics;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Game.Ui;
 
-/// <summary>Makes a button's icon or caption follow the finger: tinted with the button while held (colour-tint buttons only).</summary>
+/// <summary>
+/// Makes a button's icon or caption follow the finger while the button is held: tinted with the button's pressed
+/// colour (a colour-tint button), or moved by <see cref="pressOffset"/> (a sprite-swap button).
+/// </summary>
 public sealed class ParentButtonEffect : Component
 {
     private Button? button;
+    private RectPlacement? rect;
     private Image? image;
     private Text? text;
     private GraphicKind graphicKind;
+
+    /// <summary>Added to the child's anchored position while a sprite-swap button is held, taken off when it is let go.</summary>
+    public Vector2 pressOffset;
+
     private bool isPressed;
+
+    // Where the child rested before the press: letting go puts it back there exactly, however often it is pressed
+    // (adding and taking off the offset in floats would creep).
+    private Vector2 _rest;
 
     internal bool IsPressed => isPressed;
 
@@ -19,6 +33,7 @@ public sealed class ParentButtonEffect : Component
     {
         var parent = SceneObject.Parent;
         button = parent?.GetComponent<Button>() ?? parent?.Parent?.GetComponent<Button>();
+        rect = GetComponent<RectPlacement>();
         image = GetComponent<Image>();
         text = GetComponent<Text>();
         if (image is not null)
@@ -47,6 +62,11 @@ public sealed class ParentButtonEffect : Component
             return;
         if (button.Transition == ButtonTransition.ColorTint)
             SetGraphicColor(button.PressedColor);
+        else if (button.Transition == ButtonTransition.SpriteSwap && rect is not null)
+        {
+            _rest = rect.AnchoredPosition;
+            rect.AnchoredPosition = _rest + pressOffset;
+        }
 
         isPressed = true;
     }
@@ -57,6 +77,8 @@ public sealed class ParentButtonEffect : Component
             return;
         if (button.Transition == ButtonTransition.ColorTint)
             SetGraphicColor(button.HighlightedColor);
+        else if (button.Transition == ButtonTransition.SpriteSwap && rect is not null)
+            rect.AnchoredPosition = _rest;
 
         isPressed = false;
     }

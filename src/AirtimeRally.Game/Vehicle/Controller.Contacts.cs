@@ -24,18 +24,18 @@ public sealed partial class Controller
     {
         // A car that has passed the lip trigger is airborne: the ramp it is leaving, touched in that moment, does
         // not bring it down again. Nor does an opponent met in the air: only the road, a ramp or a barrier does.
-        if (tag == "Enemy")
+        if (tag == TrackTags.Enemy)
             _touchingOpponent = true;
         else
             _touchingSurface = true;
-        if (tag == "Barrier")
+        if (tag == TrackTags.Barrier)
             _barrierAt = World.Clock.Time;
-        if (JustTookOff || (!isGround && tag == "Enemy"))
+        if (JustTookOff || (!isGround && tag == TrackTags.Enemy))
             return;
         if (!isGround)
             NoteTouchdown();
 
-        if (tag == "Floor" && !isGround)
+        if (tag == TrackTags.Floor && !isGround)
         {
             if (flipCount >= 1)
                 StartRoutine(LandingBoostRoutine.For(this));
@@ -44,7 +44,7 @@ public sealed partial class Controller
             isGround = true;
         }
 
-        if (tag == "Barrier" && isGround)
+        if (tag == TrackTags.Barrier && isGround)
         {
             if (isStunned)
             {
@@ -66,11 +66,11 @@ public sealed partial class Controller
 
     internal void ContactStay(string tag, SceneObject? other = null)
     {
-        if (tag == "Enemy")
+        if (tag == TrackTags.Enemy)
             _touchingOpponent = true;
         else
             _touchingSurface = true;
-        if (tag != "Barrier")
+        if (tag != TrackTags.Barrier)
             return;
         _barrierAt = World.Clock.Time;
         if (isStunned)
@@ -87,10 +87,10 @@ public sealed partial class Controller
     internal void TriggerEnter(BoxCollider trigger)
     {
         string tag = trigger.Tag;
-        if (tag == "StartFlip")
+        if (tag == TrackTags.StartFlip)
             TakeOff();
 
-        if (tag == "Acceleration" && !isBoosted)
+        if (tag == TrackTags.Acceleration && !isBoosted)
         {
             splatterParticles?.Stop();
             if (body is not null)
@@ -103,10 +103,10 @@ public sealed partial class Controller
             isBoosted = true;
         }
 
-        if (tag == "Finish")
+        if (tag == TrackTags.Finish)
             GameManager.Instance().Win();
 
-        if (tag == "Coin")
+        if (tag == TrackTags.Coin)
         {
             AddCoin(1);
             if (AudioManager.Exists())

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AirtimeRally.Game.Settings;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering.Particles;

@@ -1,12 +1,10 @@
 using System.Numerics;
-using AirtimeRally.Game.Settings;
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Vehicle;
 

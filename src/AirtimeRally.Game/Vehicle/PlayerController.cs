@@ -1,8 +1,6 @@
 using System.Numerics;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Game.Vehicle;
 

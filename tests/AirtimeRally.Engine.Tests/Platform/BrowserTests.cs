@@ -157,8 +157,11 @@ public sealed class BrowserTests : IDisposable
 
         Assert.True(Browser.Open(url));
 
+        // A real child process writes the file: this waits on it, not on the game's clock.
+#pragma warning disable RS0030
         for (var waited = 0; !File.Exists(output) && waited < 200; waited++)
             Thread.Sleep(50);
+#pragma warning restore RS0030
         Assert.Equal(new[] { "1", url }, File.ReadAllLines(output));
         Assert.False(File.Exists(marker));
     }

@@ -11,9 +11,12 @@ public class FrameAllocationTests
     {
         private float _sum;
 
+        /// <summary>What the per-frame and per-step work added up: read, so none of it is optimised away.</summary>
+        public float Sum => _sum;
+
         protected override void OnStart() => StartRoutine(Tick());
 
-        protected override void OnUpdate() => _sum += World.Current.Input.GetAxis("Horizontal") + World.Clock.DeltaTime;
+        protected override void OnUpdate() => _sum += World.Input.GetAxis("Horizontal") + World.Clock.DeltaTime;
 
         protected override void OnStep() => _sum += Transform.Position.Z;
 

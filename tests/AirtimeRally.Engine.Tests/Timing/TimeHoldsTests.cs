@@ -10,7 +10,7 @@ public class TimeHoldsTests
     {
     }
 
-    // Each step takes ("+a") or lets go ("-a") of a hold; the scale after the last step is checked.
+    // Each step takes ("+a") or lets go ("-a") of a hold, or slows time ("~a0.5"); the scale after the last step is checked.
     [Theory]
     [InlineData("+a", 0f)]
     [InlineData("+a -a", 1f)]
@@ -19,19 +19,52 @@ public class TimeHoldsTests
     [InlineData("+a +a -a", 1f)]
     [InlineData("-a", 1f)]
     [InlineData("+a -b", 0f)]
-    public void Time_runs_only_when_no_hold_stands(string steps, float scale)
+    [InlineData("~a0.5", 0.5f)]
+    [InlineData("~a0.5 ~b0.25", 0.25f)] // the slowest stands
+    [InlineData("~a0.5 ~a0.8", 0.8f)] // asked again, the holder's factor changes
+    [InlineData("~a0.5 -a", 1f)]
+    [InlineData("~a0.5 +b", 0f)] // a hold stops slowed time
+    [InlineData("~a0.5 +b -b", 0.5f)]
+    [InlineData("~a3", 1f)] // no faster than normal
+    [InlineData("~aNaN", 1f)]
+    public void Time_runs_only_when_no_hold_stands_and_as_slow_as_the_slowest_slow_down(string steps, float scale)
     {
         var holds = new TimeHolds();
         var holders = new Dictionary<char, object> { ['a'] = new object(), ['b'] = new object() };
         foreach (var step in steps.Split(' '))
         {
+            var holder = holders[step[1]];
             if (step[0] == '+')
-                holds.Take(holders[step[1]]);
+                holds.Take(holder);
+            else if (step[0] == '~')
+                holds.Slow(holder, float.Parse(step[2..], System.Globalization.CultureInfo.InvariantCulture));
             else
-                holds.Release(holders[step[1]]);
+                holds.Release(holder);
         }
 
         Assert.Equal(scale, holds.Scale);
+    }
+
+    [Fact]
+    public void Slowed_time_runs_fewer_steps_and_a_slow_down_ends_with_its_object()
+    {
+        Holder? holder = null;
+        var host = new HeadlessHost(frameTime: 0.02f);
+        host.World.RegisterScene("a", _ => holder = new SceneObject("lesson").AddComponent<Holder>());
+        host.World.RegisterScene("b", _ => new SceneObject("next"));
+        host.LoadScene("a");
+        host.RunFrames(1);
+        var clock = host.World.Clock;
+        clock.Holds.Slow(holder!, 0.5f);
+        double time = clock.Time;
+        long steps = host.World.StepCount;
+
+        host.RunFrames(10);
+
+        Assert.Equal(time + 0.1, clock.Time, 6);
+        Assert.Equal(steps + 5, host.World.StepCount);
+        host.LoadScene("b");
+        Assert.Equal(1f, clock.TimeScale);
     }
 
     [Fact]

@@ -2,8 +2,6 @@ using AirtimeRally.Engine.Scenes;
 using System.Numerics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Painting;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 

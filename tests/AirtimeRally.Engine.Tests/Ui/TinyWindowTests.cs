@@ -3,7 +3,6 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Ui;
-using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 

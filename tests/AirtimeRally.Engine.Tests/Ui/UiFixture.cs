@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 

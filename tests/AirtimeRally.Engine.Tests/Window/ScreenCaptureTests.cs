@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Tests.Window;

@@ -84,7 +84,10 @@ public class WindowHostTests
             {
                 // Press and release go out together, so they usually land between the same two frames.
                 Xdotool("key", "--window", window, "space");
+                // Spaces the taps out for the real window in its own process; no headless frame waits on this.
+#pragma warning disable RS0030
                 Thread.Sleep(120);
+#pragma warning restore RS0030
             }
         });
 
@@ -170,12 +173,14 @@ public class WindowHostTests
 
     [Theory]
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
-    [InlineData(":87", null, "cannot reach the display \":87\"")]
+    [InlineData(NoServer, null, "cannot reach the display")]
     [InlineData("", "wayland-9", "only WAYLAND_DISPLAY is set")]
     public void Without_a_usable_display_the_launcher_exits_with_code_2_and_one_clear_message(string? display, string? wayland, string says)
     {
         if (!OperatingSystem.IsLinux())
             return;
+        if (display == NoServer)
+            display = DisplayNobodyServes();
         var result = ChildProcess.Run(ChildProcess.LauncherPath, [], env =>
         {
             env["DISPLAY"] = display;
@@ -187,6 +192,22 @@ public class WindowHostTests
         var line = Assert.Single(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(says, line);
+        if (display is { Length: > 0 } named)
+            Assert.Contains($"\"{named}\"", line);
+    }
+
+    private const string NoServer = "(a display no server serves)";
+
+    // On a shared machine any fixed number may be someone's virtual screen: take one with no socket and no lock.
+    private static string DisplayNobodyServes()
+    {
+        for (int number = 87; number < 400; number++)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{number}") && !File.Exists($"/tmp/.X{number}-lock"))
+                return $":{number}";
+        }
+
+        throw new InvalidOperationException("every display from :87 to :399 is in use");
     }
 
     private static (int Width, int Height) PngSize(string path)

@@ -107,6 +107,7 @@ public class FolderGraphTests
         ["Scenes.Templates → Vehicle"] = "the car template and the road pieces",
         ["Scenes.Templates → Vehicle.Landing"] = "the guide dial's look",
         ["Scenes.Templates → Ui"] = "the guide dial is laid out with the interface kit",
+        ["Scenes.Templates → Race"] = "the pieces carry the race's track tags",
     };
 
     [Fact]

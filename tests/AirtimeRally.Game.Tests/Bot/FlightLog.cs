@@ -23,6 +23,10 @@ public sealed class FlightLog
     private double _landedAt = double.NegativeInfinity;
     private double _tookOffAt;
     private bool _wasHeld;
+    private double _handMovedAt = double.NegativeInfinity;
+
+    // A state that ends this soon after the hand moved was ended by the hand, not by the guide.
+    private const double ByHand = 0.1;
 
     public IReadOnlyList<FlightRecord> Flights => _flights;
 
@@ -48,6 +52,8 @@ public sealed class FlightLog
 
         _current = _current with { Flips = Math.Max(_current.Flips, car.flipCount) };
         var state = guide.State;
+        if (held != _wasHeld)
+            _handMovedAt = now;
         if (held)
             _current = _current with { Tried = true, ReleasedAfter = float.NaN, LandingAngleAtRelease = guide.LandingAngle };
         else if (_wasHeld && float.IsNaN(_current.ReleasedAfter))
@@ -69,10 +75,12 @@ public sealed class FlightLog
             {
                 float lasted = (float)(now - _shownSince);
                 Note(_shown, lasted);
+                bool byHand = now - _handMovedAt <= ByHand;
                 _current = _current with
                 {
                     StateChanges = _current.StateChanges + 1,
-                    ShortestState = float.IsNaN(_current.ShortestState) ? lasted : MathF.Min(_current.ShortestState, lasted),
+                    ShortestState = byHand ? _current.ShortestState
+                        : float.IsNaN(_current.ShortestState) ? lasted : MathF.Min(_current.ShortestState, lasted),
                 };
             }
 

@@ -36,7 +36,10 @@ public readonly record struct FlightRecord
     /// <summary>What the guide showed, in order, with how long: "Hold 0.18, LetGo 0.28, Landing 2.10".</summary>
     public string? StateLog { get; init; }
 
-    /// <summary>Shortest time any state of the guide showed in this flight, its last one aside (NaN: one state only).</summary>
+    /// <summary>
+    /// Shortest time any state of the guide showed in this flight before the guide itself changed it (its last one
+    /// and those the hand ended aside; NaN: none).
+    /// </summary>
     public float ShortestState { get; init; }
 
     /// <summary>Flips counted in the flight (a barrier scrape that clears the count does not take them back).</summary>

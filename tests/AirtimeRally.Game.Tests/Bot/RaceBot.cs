@@ -3,13 +3,11 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Scenes.Templates;
-using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
 using AirtimeRally.Game.Vehicle.Landing;
 
@@ -66,6 +64,12 @@ public sealed class RaceBot
     /// </summary>
     public ReleaseTiming? Timing { get; init; }
 
+    /// <summary>
+    /// A player who has not landed a flip yet: the first lesson (slow motion in the air, "let go now") runs until the
+    /// first clean landing. Otherwise the store says the lesson was learned.
+    /// </summary>
+    public bool Newcomer { get; init; }
+
     /// <summary>Drives on after every crash, as if each second chance were watched for (for measuring flights, not races).</summary>
     public bool ReviveAlways { get; init; }
 
@@ -99,6 +103,8 @@ public sealed class RaceBot
     /// <summary>Loads the race and waits on the start line for one frame.</summary>
     public void Load()
     {
+        if (!Newcomer)
+            _host.World.Store.SetInt("AirtimeRally" + StoredKeys.FlipLearned, 1);
         _host.LoadScene(SceneNames.Race);
         Attach();
     }
@@ -266,7 +272,7 @@ public sealed class RaceBot
 
         AimInTheAir();
         var right = _car.Transform.Right;
-        _spun += Vector3.Dot(_body.AngularVelocity, -right) * FrameTime;
+        _spun += Vector3.Dot(_body.AngularVelocity, -right) * _host.World.Clock.FrameDeltaTime;
         if (HoldInAir)
         {
             _host.Hold(Key.W);
@@ -275,7 +281,8 @@ public sealed class RaceBot
 
         if (Timing is not null && _guide is not null)
         {
-            if (Timing.Hold(_host.World.Clock.Time, _guide))
+            var clock = _host.World.Clock;
+            if (Timing.Hold(clock.RealTime, clock.Time, clock.TimeScale, _guide))
                 _host.Hold(Key.W);
             else
                 _host.Release(Key.W);

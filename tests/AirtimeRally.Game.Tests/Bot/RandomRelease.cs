@@ -16,10 +16,10 @@ public sealed class RandomRelease(int seed) : ReleaseTiming(seed)
         _after = (Noise(1f) + 1f) / 2f * Latest;
     }
 
-    protected override bool LetGoNow(double now, LandingGuide guide)
+    protected override bool LetGoNow(Moment now, LandingGuide guide)
     {
         if (double.IsNaN(_tookOffAt))
-            _tookOffAt = now;
-        return now - _tookOffAt >= _after;
+            _tookOffAt = now.Game;
+        return now.Game - _tookOffAt >= _after;
     }
 }

@@ -15,10 +15,10 @@ public sealed class ReactionRelease(int seed) : ReleaseTiming(seed)
 
     protected override void NewFlight() => _releaseAt = double.PositiveInfinity;
 
-    protected override bool LetGoNow(double now, LandingGuide guide)
+    protected override bool LetGoNow(Moment now, LandingGuide guide)
     {
         if (double.IsPositiveInfinity(_releaseAt) && guide.State == GuideState.LetGo)
-            _releaseAt = now + ReactionTime + Noise(ReactionSpread);
-        return now >= _releaseAt;
+            _releaseAt = now.Real + ReactionTime + Noise(ReactionSpread);
+        return now.Real >= _releaseAt;
     }
 }

@@ -20,18 +20,24 @@ public abstract class ReleaseTiming
         NewFlight();
     }
 
-    /// <summary>Whether to hold the throttle this frame.</summary>
-    public bool Hold(double now, LandingGuide guide)
+    /// <summary>
+    /// Whether to hold the throttle this frame. A person lives in <paramref name="realNow"/> (the game may run slow,
+    /// <paramref name="timeScale"/>); <paramref name="gameNow"/> is the game's own time.
+    /// </summary>
+    public bool Hold(double realNow, double gameNow, float timeScale, LandingGuide guide)
     {
         if (_letGo)
             return false;
-        _letGo = LetGoNow(now, guide);
+        _letGo = LetGoNow(new Moment(realNow, gameNow, timeScale > 0f ? timeScale : 1f), guide);
         return !_letGo;
     }
 
     protected abstract void NewFlight();
 
-    protected abstract bool LetGoNow(double now, LandingGuide guide);
+    protected abstract bool LetGoNow(Moment now, LandingGuide guide);
+
+    /// <summary>Now, in real and in game seconds, and how fast game time runs.</summary>
+    protected readonly record struct Moment(double Real, double Game, float Scale);
 
     /// <summary>A number drawn evenly from −<paramref name="spread"/> to <paramref name="spread"/>.</summary>
     protected float Noise(float spread) => (float)(_random.NextDouble() * 2.0 - 1.0) * spread;

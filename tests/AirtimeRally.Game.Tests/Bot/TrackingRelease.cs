@@ -19,7 +19,7 @@ public sealed class TrackingRelease(int seed) : ReleaseTiming(seed)
         _opensAt = double.NaN;
     }
 
-    protected override bool LetGoNow(double now, LandingGuide guide)
+    protected override bool LetGoNow(Moment now, LandingGuide guide)
     {
         if (!guide.HasSafeSpan)
         {
@@ -27,9 +27,10 @@ public sealed class TrackingRelease(int seed) : ReleaseTiming(seed)
             return false;
         }
 
+        // The guide's span is in game seconds; the hand keeps real ones.
         if (guide.SafeFrom > 0f || double.IsNaN(_opensAt))
-            _opensAt = now + guide.SafeFrom;
-        double middle = (_opensAt + now + guide.SafeUntil) / 2.0;
-        return now >= middle + _error;
+            _opensAt = now.Real + guide.SafeFrom / now.Scale;
+        double middle = (_opensAt + now.Real + guide.SafeUntil / now.Scale) / 2.0;
+        return now.Real >= middle + _error;
     }
 }

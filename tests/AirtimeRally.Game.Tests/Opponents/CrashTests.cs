@@ -3,7 +3,6 @@ using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Opponents;
 
 namespace AirtimeRally.Game.Tests.Opponents;

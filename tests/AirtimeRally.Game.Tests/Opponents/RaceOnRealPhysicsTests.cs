@@ -1,5 +1,4 @@
 using System.Numerics;
-using AirtimeRally.Engine.Maths;
 using AirtimeRally.Game.Opponents;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Scenes.Templates;

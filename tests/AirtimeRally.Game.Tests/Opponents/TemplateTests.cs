@@ -2,7 +2,6 @@ using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Game.Opponents;
 using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Tests.Bot;

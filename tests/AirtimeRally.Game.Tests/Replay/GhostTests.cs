@@ -1,7 +1,6 @@
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Settings;
 using System.Numerics;
-using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;

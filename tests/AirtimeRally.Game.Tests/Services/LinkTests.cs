@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Scenes.ServiceSetup;

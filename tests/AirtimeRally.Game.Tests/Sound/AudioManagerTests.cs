@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui;

@@ -1,9 +1,6 @@
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Ui.Menu;
 using AirtimeRally.Game.Ui.Menu;

@@ -1,8 +1,6 @@
-using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Game.Scenes;
-using AirtimeRally.Game.Scenes.Templates;
 using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Ui;

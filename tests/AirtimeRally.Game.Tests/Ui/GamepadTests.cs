@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.Ui.Menu;

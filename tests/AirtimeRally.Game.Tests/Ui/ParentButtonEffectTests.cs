@@ -12,6 +12,7 @@ namespace AirtimeRally.Game.Tests.Ui;
 public class ParentButtonEffectTests
 {
     private static readonly Vector2 Rest = new(10.1f, 3.3f);
+    private static readonly Vector2 Dip = new(0.7f, -6.3f);
 
     private sealed class Rig
     {
@@ -51,6 +52,7 @@ public class ParentButtonEffectTests
                 rig.Image = child.AddComponent<Image>();
             rig.Text = child.AddComponent<Text>();
             rig.Effect = child.AddComponent<ParentButtonEffect>();
+            rig.Effect.pressOffset = Dip;
         };
         game.Load();
         game.Frames(1);
@@ -103,18 +105,39 @@ public class ParentButtonEffectTests
     }
 
     [Fact]
-    public void A_sprite_swap_button_leaves_its_caption_alone()
+    public void A_sprite_swap_button_moves_its_caption_by_the_offset_while_held_and_keeps_its_colour()
     {
         var rig = Build(ButtonTransition.SpriteSwap);
 
         rig.Down();
+        Assert.Equal(Rest + Dip, rig.Child.AnchoredPosition);
         Assert.Equal(Color.White, rig.Image!.Color);
+        rig.Exit();
         Assert.Equal(Rest, rig.Child.AnchoredPosition);
         rig.Up();
-        rig.Exit();
 
         Assert.Equal(Rest, rig.Child.AnchoredPosition);
         Assert.Equal(Color.White, rig.Image.Color);
+    }
+
+    [Theory]
+    [InlineData(1, 0.7f)]
+    [InlineData(25, 0.7f)]
+    [InlineData(1000, 0.1f)]
+    public void Pressing_and_letting_go_again_and_again_leaves_the_caption_exactly_where_it_was(int presses, float dip)
+    {
+        var rig = Build(ButtonTransition.SpriteSwap);
+        rig.Effect.pressOffset = new Vector2(dip, dip * 3.3f);
+
+        for (int i = 0; i < presses; i++)
+        {
+            rig.Down();
+            rig.Down();
+            rig.Up();
+            rig.Exit();
+        }
+
+        Assert.Equal(Rest, rig.Child.AnchoredPosition);
     }
 
     [Fact]

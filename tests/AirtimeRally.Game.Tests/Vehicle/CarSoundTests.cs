@@ -1,8 +1,6 @@
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Sound;
 using AirtimeRally.Game.Settings;
-using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Ui;
 namespace AirtimeRally.Game.Tests.Vehicle;
 

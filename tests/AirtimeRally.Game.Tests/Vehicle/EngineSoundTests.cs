@@ -1,12 +1,9 @@
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Sound;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Settings;
-using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;

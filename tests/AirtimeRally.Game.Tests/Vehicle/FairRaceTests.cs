@@ -11,8 +11,6 @@ namespace AirtimeRally.Game.Tests.Vehicle;
 /// <summary>The fairness rules in the real race scene, on real physics.</summary>
 public class FairRaceTests
 {
-    private static readonly string[] RampNames = ["RampBig", "RampBoost", "RampKicker"];
-
     /// <summary>A level-1 race, loaded and started, with no opponents in the way.</summary>
     private static RaceBot EmptyRace(int seed)
     {

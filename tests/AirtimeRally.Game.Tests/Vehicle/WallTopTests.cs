@@ -1,7 +1,5 @@
 using AirtimeRally.Engine.Scenes;
 using System.Numerics;
-using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;

@@ -1,9 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using System.Collections;
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Scenes;
 using System.Diagnostics;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;

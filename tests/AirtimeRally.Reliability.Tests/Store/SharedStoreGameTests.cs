@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Scenes;
 using System.Diagnostics;
 using System.Globalization;
 using AirtimeRally.Engine.Storage;

@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Scenes.Templates;

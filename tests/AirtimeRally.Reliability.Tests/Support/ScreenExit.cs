@@ -1,6 +1,4 @@
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;

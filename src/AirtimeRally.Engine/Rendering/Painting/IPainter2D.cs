@@ -6,7 +6,7 @@ namespace AirtimeRally.Engine.Rendering.Painting;
 /// <summary>What the user interface needs to draw itself, in screen pixels. The window host paints with raylib.</summary>
 public interface IPainter2D
 {
-    /// <summary>A filled rectangle, optionally rounded (radius in pixels), rotated about its centre by <paramref name="rotationDegrees"/>.</summary>
+    /// <summary>A filled rectangle, optionally rounded (<paramref name="cornerRadius"/> in pixels).</summary>
     void FillRect(Rect rect, Color color, float cornerRadius = 0f);
 
     /// <summary>A ring (or part of one) from <paramref name="startDegrees"/> sweeping <paramref name="sweepDegrees"/> clockwise from the top.</summary>

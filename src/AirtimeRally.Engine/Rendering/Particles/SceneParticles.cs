@@ -1,5 +1,4 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Rendering.Particles;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
-using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
-using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
 
@@ -14,7 +12,7 @@ internal static class ConsentScreen
 {
     public static PrivacyPolicyOnStart Build()
     {
-        var canvas = UiBuilder.Canvas("PrivacyPolicyOnStart", sortOrder: 60).SceneObject;
+        var canvas = UiBuilder.Canvas(nameof(PrivacyPolicyOnStart), sortOrder: 60).SceneObject;
         var consent = canvas.AddComponent<PrivacyPolicyOnStart>();
         var screen = UiBuilder.Panel(canvas, "Screen", UiPlace.Fill(), new Color(0.02f, 0.1f, 0.16f)).SceneObject;
         screen.SetActive(false);

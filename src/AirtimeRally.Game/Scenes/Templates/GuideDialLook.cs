@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Vehicle;
@@ -19,7 +18,7 @@ public static class GuideDialLook
     /// <param name="hud">The race interface's canvas object, which the dial is drawn on.</param>
     public static LandingGuide Build(Controller car, SceneObject hud, CameraView? view)
     {
-        var guide = new SceneObject("LandingGuide").AddComponent<LandingGuide>();
+        var guide = new SceneObject(nameof(LandingGuide)).AddComponent<LandingGuide>();
         guide.car = car;
 
         // Laid out inside the window until the first flight places it beside the car.
@@ -53,6 +52,12 @@ public static class GuideDialLook
         dial.word = word;
         // Shown only in the air, beside the car.
         face.SceneObject.SetActive(false);
+
+        var coach = hud.AddComponent<FlipLessonCoach>();
+        coach.guide = guide;
+        coach.watch = car.GetComponent<CleanFlipWatch>();
+        coach.cue = UiKit.Label(hud, "LessonCue", string.Empty, 96f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -230f, 1100f, 120f));
+        coach.cue.RaycastTarget = false;
         return guide;
     }
 }

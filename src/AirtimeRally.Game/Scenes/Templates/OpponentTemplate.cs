@@ -1,3 +1,4 @@
+using AirtimeRally.Game.Race;
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
@@ -28,7 +29,7 @@ public static class OpponentTemplate
 
     private static void Build(SceneObject root)
     {
-        root.Tag = "Enemy";
+        root.Tag = TrackTags.Enemy;
         var body = root.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.ContinuousCollision = true;

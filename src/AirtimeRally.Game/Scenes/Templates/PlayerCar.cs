@@ -1,3 +1,4 @@
+using AirtimeRally.Game.Race;
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
@@ -19,7 +20,7 @@ public static class PlayerCar
 
     public static Controller Build()
     {
-        var car = new SceneObject("Player") { Tag = "Player" };
+        var car = new SceneObject("Player") { Tag = TrackTags.Player };
         car.Transform.LocalPosition = StartPosition;
 
         var body = car.AddComponent<RigidBody>();

@@ -1,3 +1,4 @@
+using AirtimeRally.Game.Race;
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Rendering;
@@ -55,14 +56,14 @@ public static class RampTemplates
 
         // The driving surface: a thick box tilted nose-up whose top face is the slope.
         const float thickness = 2f;
-        var slope = new SceneObject("Slope", ramp) { Tag = "Floor" };
+        var slope = new SceneObject("Slope", ramp) { Tag = TrackTags.Floor };
         var normal = new Vector3(0f, shape.Length, -shape.Height) / slopeLength;
         slope.Transform.LocalPosition = new Vector3(0f, shape.Height / 2f, shape.Length / 2f) - normal * (thickness / 2f);
         slope.Transform.LocalRotation = Shapes.Pitch(-angle);
         slope.AddComponent<BoxCollider>().Size = new Vector3(shape.Width, thickness, slopeLength);
 
         // The back face below the lip, so a car pushed back into a ramp meets a wall.
-        var back = new SceneObject("Back", ramp) { Tag = "Untagged" };
+        var back = new SceneObject("Back", ramp) { Tag = SceneObject.NoTag };
         // Its top stays well under the slope: a car's tilted nose must not catch its edge near the lip.
         float backHeight = shape.Height * 0.5f;
         back.Transform.LocalPosition = new Vector3(0f, backHeight / 2f, shape.Length - 1f);
@@ -70,7 +71,7 @@ public static class RampTemplates
 
         // Past the lip by more than half a car: a car that starts to spin while it still touches the slope is
         // flung high into the air.
-        Shapes.Trigger(ramp, "StartFlip", "StartFlip", new Vector3(0f, shape.Height + 1f, shape.Length + TriggerAt), new Vector3(shape.Width, 5f, TriggerDepth));
+        Shapes.Trigger(ramp, "StartFlip", TrackTags.StartFlip, new Vector3(0f, shape.Height + 1f, shape.Length + TriggerAt), new Vector3(shape.Width, 5f, TriggerDepth));
 
         if (pad)
         {
@@ -78,7 +79,7 @@ public static class RampTemplates
                 new Vector3(shape.Width - 6f, 0.05f, PadLength), Palette.Boost);
             strip.Material.Emission = 0.6f;
             Shapes.Striped(strip, Palette.CoralOrange, MaterialPattern.Stripes, new Vector2(1f, 5f));
-            Shapes.Trigger(ramp, "Acceleration", "Acceleration", new Vector3(0f, 1f, PadStart + PadLength / 2f), new Vector3(shape.Width, 2.5f, PadLength));
+            Shapes.Trigger(ramp, "Acceleration", TrackTags.Acceleration, new Vector3(0f, 1f, PadStart + PadLength / 2f), new Vector3(shape.Width, 2.5f, PadLength));
         }
     });
 }

@@ -1,3 +1,4 @@
+using AirtimeRally.Game.Race;
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
@@ -57,7 +58,7 @@ public static class TrackTemplates
         Shapes.Striped(
             Shapes.Add(plane, "FinishLine", MeshShape.Cube, new Vector3(0f, 0.03f, lineZ), new Vector3(RoadWidth, 0.04f, 3f), Palette.White),
             Palette.Black, MaterialPattern.Checker, new Vector2(20f, 2f));
-        Shapes.Trigger(plane, "Finish", "Finish", new Vector3(0f, 6f, lineZ), new Vector3(RoadWidth, 12f, 3f));
+        Shapes.Trigger(plane, "Finish", TrackTags.Finish, new Vector3(0f, 6f, lineZ), new Vector3(RoadWidth, 12f, 3f));
         float half = RoadWidth / 2f + 1.5f;
         Shapes.Add(plane, "ArchLeft", MeshShape.Cylinder, new Vector3(-half, 6f, lineZ), new Vector3(1.6f, 12f, 1.6f), Palette.CoralPink);
         Shapes.Add(plane, "ArchRight", MeshShape.Cylinder, new Vector3(half, 6f, lineZ), new Vector3(1.6f, 12f, 1.6f), Palette.CoralPink);
@@ -69,7 +70,7 @@ public static class TrackTemplates
 
     public static Template Coin() => new("Coin", coin =>
     {
-        coin.Tag = "Coin";
+        coin.Tag = TrackTags.Coin;
         var box = coin.AddComponent<Engine.Physics.BoxCollider>();
         box.Size = new Vector3(3f, 3.5f, 2f);
         box.IsTrigger = true;
@@ -96,7 +97,7 @@ public static class TrackTemplates
     {
         foreach (float x in lanes)
         {
-            var block = Shapes.Solid(row, "Block", "Barrier", new Vector3(x, BarrierBlockSize.Y / 2f, 0f), BarrierBlockSize, Palette.Coral);
+            var block = Shapes.Solid(row, "Block", TrackTags.Barrier, new Vector3(x, BarrierBlockSize.Y / 2f, 0f), BarrierBlockSize, Palette.Coral);
             Shapes.Striped(block.GetComponent<MeshRenderer>()!, Palette.White, MaterialPattern.Stripes, new Vector2(4f, 1f));
             Shapes.Add(row, "Crown", MeshShape.Sphere, new Vector3(x, BarrierBlockSize.Y + 0.3f, 0f), new Vector3(3f, 1.2f, 1.6f), Palette.CoralOrange);
         }
@@ -107,7 +108,7 @@ public static class TrackTemplates
     {
         float length = to - from;
         float mid = (from + to) / 2f;
-        var floor = Block(plane, "Road", "Floor", new Vector3(0f, -0.5f, mid), new Vector3(RoadWidth, 1f, length), colour, solid);
+        var floor = Block(plane, "Road", TrackTags.Floor, new Vector3(0f, -0.5f, mid), new Vector3(RoadWidth, 1f, length), colour, solid);
         Shapes.Striped(floor, stripe, MaterialPattern.Stripes, new Vector2(1f, length / 10f));
         float wallX = RoadWidth / 2f + WallThickness / 2f;
         var wallSize = new Vector3(WallThickness, WallHeight, length);

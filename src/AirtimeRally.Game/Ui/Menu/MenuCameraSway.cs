@@ -1,7 +1,6 @@
 using System.Numerics;
 using AirtimeRally.Engine.Maths;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Game.Ui.Menu;
 

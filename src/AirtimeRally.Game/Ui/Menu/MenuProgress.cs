@@ -34,8 +34,8 @@ public sealed class MenuProgress : Component
     protected override void OnStart()
     {
         string prefix = SaveManager.GetKeyProject();
-        _levelKey = prefix + "CerrentLevel";
-        _coinKey = prefix + "PlayerCoin";
+        _levelKey = prefix + StoredKeys.Level;
+        _coinKey = prefix + StoredKeys.Coins;
         Refresh();
     }
 

@@ -3,9 +3,8 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Ui;
-using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.SceneServices;
+using AirtimeRally.Game.Ui.Localisation;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Game.Ui.UiSpot;
 

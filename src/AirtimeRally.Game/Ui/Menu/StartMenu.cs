@@ -1,7 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 
@@ -33,7 +31,7 @@ public sealed class StartMenu : Component
     protected override void OnStart()
     {
         Log.Info("screen menu shown");
-        SaveManager.SetKey("countDeath", 0);
+        SaveManager.SetKey(StoredKeys.Deaths, 0);
 
         buttonPlay?.OnClick.AddListener(ButtonPlay);
         buttonPrivacyPolicy?.OnClick.AddListener(ButtonSettings);
@@ -47,7 +45,7 @@ public sealed class StartMenu : Component
         asyncLoad.AllowActivation = false;
 
         // Read and cleared straight in the store, past the ban-save switch.
-        string key = SaveManager.GetKeyProject() + "GameScreen";
+        string key = SaveManager.GetKeyProject() + StoredKeys.GameScreen;
         if (World.Store.GetInt(key, 0) != 0)
         {
             World.Store.SetInt(key, 0);

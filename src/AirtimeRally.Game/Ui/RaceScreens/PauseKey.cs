@@ -1,5 +1,4 @@
 using AirtimeRally.Game.Settings;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
 

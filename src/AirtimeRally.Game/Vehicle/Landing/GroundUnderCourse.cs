@@ -1,6 +1,5 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
-using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Game.Vehicle.Landing;
 

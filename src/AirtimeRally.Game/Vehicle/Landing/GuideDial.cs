@@ -3,7 +3,6 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Vehicle.Landing;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using AirtimeRally.Engine.Physics;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Settings;
-using AirtimeRally.Game.Ui;
 
 namespace AirtimeRally.Game.Vehicle.Landing;
 

@@ -2,7 +2,6 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering.Painting;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Tests.Platform.Ads;
 

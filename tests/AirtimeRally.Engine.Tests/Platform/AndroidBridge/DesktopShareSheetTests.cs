@@ -3,7 +3,6 @@ using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Tests.Platform;
 
 namespace AirtimeRally.Engine.Tests.Platform.AndroidBridge;
 

@@ -1,9 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using System.Numerics;
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Ui;
-using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Tests.Ui.Pointer;
 

@@ -1,7 +1,5 @@
 using AirtimeRally.Engine.Scenes;
 using System.Text.RegularExpressions;
-using AirtimeRally.Engine.Platform;
-using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Services;

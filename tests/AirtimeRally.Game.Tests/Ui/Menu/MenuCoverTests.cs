@@ -1,5 +1,3 @@
-using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui;

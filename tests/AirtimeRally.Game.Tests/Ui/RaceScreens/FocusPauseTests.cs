@@ -1,6 +1,4 @@
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 

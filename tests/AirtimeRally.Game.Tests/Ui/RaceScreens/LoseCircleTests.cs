@@ -1,5 +1,4 @@
 using AirtimeRally.Game.Tests.Support;
-using AirtimeRally.Game.Ui.RaceScreens;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 

@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Input;
-using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Scenes;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
