@@ -111,7 +111,16 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
         if (after == "comes back")
         {
             disk.MountAgain();
-            Assert.True(store.Flush(Patience) || store.Flush(Patience), "the disk that came back did not take the changes: " + string.Join("\n", log.Lines.Select(l => l.Text)));
+            // The game keeps trying, about once a second, until the disk that came back takes it all.
+            var trying = Stopwatch.StartNew();
+            bool saved = false;
+            while (!saved && trying.Elapsed < Patience)
+            {
+                saved = store.Flush(Patience);
+                game.Frames(1);
+            }
+
+            Assert.True(saved, "the disk that came back did not take the changes: " + string.Join("\n", log.Lines.Select(l => l.Text)));
             game.Frames(3);
             Assert.Equal(GameTexts.For("savingAgain"), game.World.Notice.Line);
             store.Dispose();

@@ -12,6 +12,7 @@ namespace AirtimeRally.Reliability.Tests.Support;
 public sealed partial class Ext4Disk : IDisposable
 {
     private readonly string _image;
+    private readonly List<string> _devices = [];
     private bool _frozen;
 
     private Ext4Disk(string image, string path)
@@ -67,17 +68,36 @@ public sealed partial class Ext4Disk : IDisposable
         }
     }
 
-    /// <summary>The dead disk comes back: unmounted (whatever still holds it keeps its old files) and mounted afresh.</summary>
+    /// <summary>
+    /// The dead disk comes back: unmounted (whatever still holds it keeps its old files) and mounted afresh, through a
+    /// loop device of its own (the old one would bring back the dead file system while anything still holds it).
+    /// </summary>
     public void MountAgain()
     {
         Assert.True(Run("umount", "-l", Path), "the disk cannot be unmounted");
-        Assert.True(Run("mount", "-o", "loop", _image, Path), "the disk cannot be mounted again");
+        var device = Output("losetup", "--find", "--show", _image);
+        Assert.True(device.StartsWith("/dev/", StringComparison.Ordinal), "no loop device for the disk: " + device);
+        _devices.Add(device);
+        Assert.True(Run("mount", device, Path), "the disk cannot be mounted again");
     }
 
     public void Dispose()
     {
         Thaw();
         Run("umount", "-l", Path);
+        foreach (var device in _devices)
+            Run("losetup", "-d", device);
+    }
+
+    private static string Output(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(30_000);
+        return output.Trim();
     }
 
     private static bool Run(string program, params string[] arguments)
