@@ -1,3 +1,4 @@
+using AirtimeRally.TestSupport;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
@@ -45,6 +46,14 @@ public sealed class ProbeScript : Component
                 break;
             case "keys":
                 CountTaps();
+                break;
+            case "metrics":
+                if (_frame == 3)
+                {
+                    CompareMetrics();
+                    WindowHost.RequestQuit();
+                }
+
                 break;
             case "capture":
                 if (_frame == 5)
@@ -96,8 +105,8 @@ public sealed class ProbeScript : Component
     {
         if (_frame == 1)
         {
-            _beep = ToneSynth.ToClip(ToneSynth.Envelope(ToneSynth.Sine(880f, 0.08f, 0.2f), 0.005f, 0.03f), "beep");
-            _hum = World.Audio.PlayLoop(ToneSynth.ToClip(ToneSynth.Square(55f, 0.2f, 0.05f), "hum"), 0.2f);
+            _beep = Tones.Sine(880f, 0.08f, 0.2f, "beep");
+            _hum = World.Audio.PlayLoop(Tones.Square(55f, 0.2f, 0.05f, "hum"), 0.2f);
         }
 
         if (_frame % 3 == 0)
@@ -116,5 +125,26 @@ public sealed class ProbeScript : Component
     {
         Console.Out.WriteLine($"{key} {value}");
         Console.Out.Flush();
+    }
+
+    // The widths the window's font was loaded with against those read from the font file without a window.
+    private void CompareMetrics()
+    {
+        var loaded = World.Ui.TextMetrics;
+        var read = Engine.Rendering.Text.FontMetrics.OfSystemFont();
+        int compared = 0, differing = 0;
+        string first = "";
+        for (int c = 32; c < 0x500; c++)
+        {
+            compared++;
+            if (loaded.AdvanceOf(c) == read.AdvanceOf(c))
+                continue;
+            differing++;
+            if (first.Length == 0)
+                first = $" first U+{c:X4} {loaded.AdvanceOf(c)} against {read.AdvanceOf(c)}";
+        }
+
+        Report("metrics", $"{compared} compared, {differing} differ{first}");
+        Report("metrics-base", $"{loaded.BaseSize} {read.BaseSize}");
     }
 }

@@ -3,7 +3,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.WindowProbe;
 
-// Usage: open <frames> | resize <frames> | sound <frames> | keys <frames> | capture <path> | layout <path> | edges <path> | coins <path>
+// Usage: open <frames> | resize <frames> | sound <frames> | keys <frames> | metrics | capture <path> | layout <path> | edges <path> | coins <path>
 string mode = args.Length > 0 ? args[0] : "open";
 bool captures = mode is "capture" or "layout" or "edges" or "coins";
 int frames = !captures && args.Length > 1 && int.TryParse(args[1], out var n) ? n : 120;

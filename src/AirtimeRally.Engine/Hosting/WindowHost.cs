@@ -150,6 +150,7 @@ public static class WindowHost
         try
         {
             renderer = new WindowRenderer();
+            world.Ui.TextMetrics = renderer.TextMetrics;
             world.FrameStarted += () =>
             {
                 input.Read();

@@ -17,6 +17,9 @@ internal sealed class WindowRenderer : IDisposable
     private readonly RaylibPainter _painter = new();
     private World? _world;
 
+    /// <summary>The widths of the font the interface is drawn in.</summary>
+    public FontMetrics TextMetrics => _painter.Metrics;
+
     /// <summary>Once per frame, before the frame is drawn (however many times).</summary>
     public void Prepare(World world)
     {

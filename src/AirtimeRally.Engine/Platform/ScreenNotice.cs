@@ -10,6 +10,7 @@ public sealed class ScreenNotice
 {
     public const float Seconds = 2.5f;
 
+    private readonly Ui.TextBox _box = new();
     private readonly World _world;
     private string _line = string.Empty;
     private double _until = double.NegativeInfinity;
@@ -57,6 +58,6 @@ public sealed class ScreenNotice
         float w = MathF.Min(screen.Width - 40f * u, MathF.Max(760f * u, _measuredWidth + 48f * u));
         var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 52f * u);
         painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f), 14f * u);
-        painter.DrawText(_line, box, size, Color.White, TextAlign.Center);
+        _box.Draw(painter, _world.Ui.TextMetrics, _line, box with { X = box.X + 12f * u, Width = box.Width - 24f * u }, size, Color.White, TextAlign.Center);
     }
 }

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Ui;
@@ -11,7 +12,10 @@ public sealed partial class UiSystem
 
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.45f);
 
-    private static void DrawGraphic(IPainter2D painter, Graphic graphic, Rect shown, UiVisual visual, float scale)
+    /// <summary>The widths of the font texts are drawn in, to fit them to their rectangles; the window host gives its own.</summary>
+    public FontMetrics TextMetrics { get; set; } = FontMetrics.Estimate;
+
+    private void DrawGraphic(IPainter2D painter, Graphic graphic, Rect layout, Rect shown, UiVisual visual, float scale)
     {
         switch (graphic)
         {
@@ -19,7 +23,7 @@ public sealed partial class UiSystem
                 DrawImage(painter, image, shown, visual, scale);
                 break;
             case Text text:
-                DrawText(painter, text, shown, visual, scale);
+                DrawText(painter, text, layout, shown, visual, scale);
                 break;
         }
     }
@@ -83,11 +87,13 @@ public sealed partial class UiSystem
         return own is { Enabled: true, TargetGraphic: null } && image.SceneObject.GetComponent<Image>() == image ? own : null;
     }
 
-    private static void DrawText(IPainter2D painter, Text text, Rect shown, UiVisual visual, float scale)
+    private void DrawText(IPainter2D painter, Text text, Rect layout, Rect shown, UiVisual visual, float scale)
     {
         if (string.IsNullOrEmpty(text.Value))
             return;
-        float size = (float.IsFinite(text.FontSize) ? text.FontSize : 0f) * scale * visual.UniformScale;
+        // Fitted in reference pixels, before any panel's animation: the fit holds still while a dialog grows in.
+        var (factor, lines) = text.FitIn(layout.Width / scale, layout.Height / scale, TextMetrics);
+        float size = (float.IsFinite(text.FontSize) ? text.FontSize : 0f) * factor * scale * visual.UniformScale;
         if (!(size > 0f))
             return;
         var color = text.Color.WithAlpha(text.Color.A * visual.Alpha);
@@ -97,9 +103,9 @@ public sealed partial class UiSystem
         {
             float offset = MathF.Max(1f, size * 0.06f);
             var shadow = ShadowColor.WithAlpha(ShadowColor.A * color.A);
-            painter.DrawText(text.Value, shown with { X = shown.X + offset * 0.5f, Y = shown.Y + offset }, size, shadow, text.Align);
+            painter.DrawText(lines, shown with { X = shown.X + offset * 0.5f, Y = shown.Y + offset }, size, shadow, text.Align);
         }
 
-        painter.DrawText(text.Value, shown, size, color, text.Align);
+        painter.DrawText(lines, shown, size, color, text.Align);
     }
 }

@@ -58,6 +58,32 @@ public sealed partial class UiSystem
         if (!IsFinite(layout))
             return;
 
+        visual = OwnVisual(node, placement, layout, visual);
+
+        // A faded-out panel is gone for the eye and the pointer alike.
+        if (!(visual.Alpha > 0f) || !float.IsFinite(visual.ScaleX) || !float.IsFinite(visual.ScaleY))
+            return;
+
+        var shown = visual.Apply(layout);
+        if (IsFinite(shown) && shown.Width > 0f && shown.Height > 0f)
+            VisitGraphics(node, layout, shown, visual, scale);
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var childPlacement = child.GetComponent<RectPlacement>();
+            if (childPlacement is null)
+                continue;
+            Visit(child, childPlacement, childPlacement.LayoutIn(canvasRect), visual, scale);
+        }
+    }
+
+    /// <summary>The visual an object draws with: its parent's, with its own local scale and panel animation added.</summary>
+    private static UiVisual OwnVisual(SceneObject node, RectPlacement? placement, Rect layout, UiVisual visual)
+    {
         // The walk reads this object's scale: from now on a write to its transform counts as a UI change.
         node.Transform.UiLaidOut = true;
         var localScale = node.Transform.LocalScale;
@@ -78,28 +104,44 @@ public sealed partial class UiSystem
                 visual = visual.ScaledAbout(animator.Scale, animator.Scale, layout.Centre.X, layout.Centre.Y);
         }
 
-        // A faded-out panel is gone for the eye and the pointer alike.
-        if (!(visual.Alpha > 0f) || !float.IsFinite(visual.ScaleX) || !float.IsFinite(visual.ScaleY))
-            return;
-
-        var shown = visual.Apply(layout);
-        if (IsFinite(shown) && shown.Width > 0f && shown.Height > 0f)
-            VisitGraphics(node, shown, visual, scale);
-
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (!child.ActiveSelf || child.IsDestroyed)
-                continue;
-            var childPlacement = child.GetComponent<RectPlacement>();
-            if (childPlacement is null)
-                continue;
-            Visit(child, childPlacement, childPlacement.LayoutIn(canvasRect), visual, scale);
-        }
+        return visual;
     }
 
-    private void VisitGraphics(SceneObject node, Rect shown, UiVisual visual, float scale)
+    /// <summary>
+    /// Where an object of the interface shows now, in window pixels: its laid-out rectangle as the scales and panel
+    /// animations above it (and its own) move it, as it is drawn and hit. Null when it shows nowhere: not under a
+    /// live canvas, inactive on the way up, or faded out.
+    /// </summary>
+    public Rect? ShownRect(SceneObject node) =>
+        Place(node, out _, out var visual, out var layout) ? visual.Apply(layout) : null;
+
+    // The walk from the canvas down to one object, as Visit makes it, without visiting anything else.
+    private bool Place(SceneObject node, out Rect canvasRect, out UiVisual visual, out Rect layout)
+    {
+        canvasRect = default;
+        visual = UiVisual.Identity;
+        layout = default;
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return false;
+        if (node.GetComponent<Canvas>() is { } canvas && IsRootCanvas(canvas))
+        {
+            canvasRect = canvas.CanvasRect;
+            layout = RectPlacement.CanvasToScreen(canvasRect, canvas.ScaleFactor, _world.Screen.Height);
+            visual = OwnVisual(node, null, layout, UiVisual.Identity);
+            return visual.Alpha > 0f;
+        }
+
+        var placement = node.GetComponent<RectPlacement>();
+        if (node.Parent is not { } parent || placement is null || !Place(parent, out var parentRect, out var parentVisual, out _))
+            return false;
+        float scale = placement.Canvas?.ScaleFactor ?? 1f;
+        canvasRect = placement.LayoutIn(parentRect);
+        layout = RectPlacement.CanvasToScreen(canvasRect, scale, _world.Screen.Height);
+        visual = OwnVisual(node, placement, layout, parentVisual);
+        return visual.Alpha > 0f;
+    }
+
+    private void VisitGraphics(SceneObject node, Rect layout, Rect shown, UiVisual visual, float scale)
     {
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
@@ -107,7 +149,7 @@ public sealed partial class UiSystem
             if (components[i] is not Graphic { Enabled: true } graphic)
                 continue;
             if (_painter is { } painter)
-                DrawGraphic(painter, graphic, shown, visual, scale);
+                DrawGraphic(painter, graphic, layout, shown, visual, scale);
             else if (graphic.RaycastTarget && shown.Contains(_hitPoint))
                 _hit = graphic;
         }

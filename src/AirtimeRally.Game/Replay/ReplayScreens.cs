@@ -62,17 +62,19 @@ public static class ReplayScreens
     {
         var replay = root.AddComponent<ReplayPlayer>();
         replay.hud = hud;
-        var bar = UiKit.Panel(root, "ReplayBar", At(Top, 0f, -28f, 1180f, 120f), UiKit.Navy, 40f).SceneObject;
+        // The strip and the hint beneath it show and hide together; the hint is not written on the strip.
+        var bar = UiKit.Group(root, "ReplayBar", At(Top, 0f, -28f, 1180f, 178f)).SceneObject;
         replay.bar = bar;
-        replay.stateText = UiKit.Label(bar, "State", GameTexts.For("replay"), 60f, UiKit.Gold, TextAlign.Left, At(Left, 40f, 0f, 380f, 90f));
-        replay.speedButton = UiKit.Plate(bar, "Speed", UiKit.Blue, At(Left, 440f, 0f, 180f, 92f));
+        var strip = UiKit.Panel(bar, "Strip", At(Top, 0f, 0f, 1180f, 120f), UiKit.Navy, 40f).SceneObject;
+        replay.stateText = UiKit.Label(strip, "State", GameTexts.For("replay"), 60f, UiKit.Gold, TextAlign.Left, At(Left, 40f, 0f, 380f, 90f));
+        replay.speedButton = UiKit.Plate(strip, "Speed", UiKit.Blue, At(Left, 440f, 0f, 180f, 92f));
         replay.speedText = UiKit.Label(replay.speedButton.SceneObject, "Text", "x1", 52f, Color.White, TextAlign.Center, UiPlace.Fill(6f));
         UiKit.TintOnPress(replay.speedText.SceneObject);
-        replay.pauseButton = UiKit.Plate(bar, "Pause", UiKit.Blue, At(Left, 640f, 0f, 250f, 92f));
+        replay.pauseButton = UiKit.Plate(strip, "Pause", UiKit.Blue, At(Left, 640f, 0f, 250f, 92f));
         replay.pauseText = UiKit.Label(replay.pauseButton.SceneObject, "Text", GameTexts.For("replayPause"), 46f, Color.White, TextAlign.Center, UiPlace.Fill(6f));
         UiKit.TintOnPress(replay.pauseText.SceneObject);
-        replay.backButton = UiKit.Button(bar, "Back", "replayBack", UiKit.Green, At(Right, -20f, 0f, 250f, 92f), 46f);
-        UiKit.Caption(bar, "Hint", "replayHint", 34f, Color.White.WithAlpha(0.85f), TextAlign.Center, At(Bottom, 0f, -58f, 1180f, 48f));
+        replay.backButton = UiKit.Button(strip, "Back", "replayBack", UiKit.Green, At(Right, -20f, 0f, 250f, 92f), 46f);
+        UiKit.Caption(bar, "Hint", "replayHint", 34f, Color.White.WithAlpha(0.85f), TextAlign.Center, At(Bottom, 0f, 0f, 1180f, 48f));
         bar.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Platform.Ads;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.SceneServices;
 
@@ -30,16 +31,16 @@ public sealed class AdsBackground : Singleton<AdsBackground>
 
     public AdsBackground()
     {
-        RewardedVideoFinished = new AdEvent();
-        RewardedVideoSkipped = new AdEvent();
-        RewardedVideoFailed = new AdEvent();
+        RewardedVideoFinished = new ActionEvent();
+        RewardedVideoSkipped = new ActionEvent();
+        RewardedVideoFailed = new ActionEvent();
     }
 
-    public AdEvent RewardedVideoFinished { get; set; }
+    public ActionEvent RewardedVideoFinished { get; set; }
 
-    public AdEvent RewardedVideoSkipped { get; set; }
+    public ActionEvent RewardedVideoSkipped { get; set; }
 
-    public AdEvent RewardedVideoFailed { get; set; }
+    public ActionEvent RewardedVideoFailed { get; set; }
 
     protected override void OnStart()
     {

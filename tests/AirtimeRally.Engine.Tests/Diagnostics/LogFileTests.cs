@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Diagnostics;
 
@@ -109,7 +109,7 @@ public sealed partial class LogFileTests : IDisposable
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (home.Length < 2)
             return;
-        using var capture = new LogCapture();
+        using var capture = new LogRecorder();
 
         OneRun($"font {home}/.local/share/fonts/Sans.ttf", $"folder {home}");
 
@@ -117,7 +117,7 @@ public sealed partial class LogFileTests : IDisposable
         Assert.Contains("font ~/.local/share/fonts/Sans.ttf", file);
         Assert.Contains("folder ~\n", file);
         Assert.DoesNotContain(home + "/", file);
-        Assert.Contains(capture.Lines, l => l.Message == $"folder {home}");
+        Assert.Contains(capture.Entries, l => l.Text == $"folder {home}");
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed partial class LogFileTests : IDisposable
         // Neither the log nor its lock can be made, as in a folder that takes no file: still one line.
         Directory.CreateDirectory(LogPath);
         Directory.CreateDirectory(LogPath + ".lock");
-        using var capture = new LogCapture();
+        using var capture = new LogRecorder();
 
         Log.OpenFile(LogPath);
         Log.Info("still logged");
@@ -134,7 +134,7 @@ public sealed partial class LogFileTests : IDisposable
 
         var problem = Assert.Single(capture.Problems);
         Assert.Contains("cannot be written", problem);
-        Assert.Contains(capture.Lines, l => l.Message == "still logged");
+        Assert.Contains(capture.Entries, l => l.Text == "still logged");
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed partial class LogFileTests : IDisposable
     // One run of the game's log: opened with a heading, a few lines, closed. Returns the lines it logged.
     private IReadOnlyList<string> OneRun(string heading, params string[] lines)
     {
-        using var capture = new LogCapture();
+        using var capture = new LogRecorder();
         bool echo = Log.EchoToStandardError;
         Log.EchoToStandardError = false;
         try
@@ -173,7 +173,7 @@ public sealed partial class LogFileTests : IDisposable
             Log.EchoToStandardError = echo;
         }
 
-        return capture.Lines.Select(l => l.Message).ToArray();
+        return capture.Lines.ToArray();
     }
 
     [GeneratedRegex(@"^(\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}) \[(info|warn|error)\] ")]

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Diagnostics;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Diagnostics;
 

@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Hosting;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Tests.Diagnostics;
@@ -12,7 +12,7 @@ public sealed class RaylibLogBridgeTests
     public void A_warning_of_the_window_library_is_a_warning_line_with_its_arguments_filled_in()
     {
         RaylibLogBridge.Install();
-        using var capture = new LogCapture();
+        using var capture = new LogRecorder();
         var missing = Path.Combine(Path.GetTempPath(), "airtime-rally-tests", "no such file.bin");
 
         // A file the library cannot open: no window is needed for it, and it logs with a formatted argument.
@@ -26,6 +26,6 @@ public sealed class RaylibLogBridgeTests
         var line = Assert.Single(capture.Problems);
         Assert.StartsWith("raylib: ", line);
         Assert.Contains($"[{missing}]", line);
-        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Warning && l.Message == line);
+        Assert.Contains(capture.Entries, l => l.Level == LogLevel.Warning && l.Text == line);
     }
 }

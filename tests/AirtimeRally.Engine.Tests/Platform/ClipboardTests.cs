@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Platform;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Platform;
 
@@ -9,7 +10,7 @@ public sealed class ClipboardTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly LauncherRecorder _launcher = new();
-    private readonly LogCapture _log = new();
+    private readonly LogRecorder _log = new();
     private readonly string _bin;
 
     public ClipboardTests()

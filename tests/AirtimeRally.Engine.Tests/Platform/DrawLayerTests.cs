@@ -5,6 +5,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Tests.Platform.Ads;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Platform;
 
@@ -54,7 +55,7 @@ public class DrawLayerTests
     public void A_drawer_that_fails_is_reported_once_and_the_layers_above_still_draw()
     {
         var host = HostWithEverythingUp();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         host.World.Layers.Add(DrawLayer.Interface, _ => throw new InvalidOperationException("broken"));
         var painter = new RecordingPainter();
 

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Sound;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Sound;
 
@@ -8,13 +9,13 @@ public class AudioTests
     // Each test has a world of its own: what one plays is never heard in another.
     private readonly Audio _audio = new World().Audio;
 
-    private static SoundClip Beep() => ToneSynth.ToClip(ToneSynth.Sine(880f, 0.1f), "beep");
+    private static SoundClip Beep() => Tones.Sine(880f, 0.1f, name: "beep");
 
     [Fact]
     public void Without_a_window_sounds_play_silently_and_are_recorded_in_order()
     {
         var beep = Beep();
-        var hit = ToneSynth.ToClip(ToneSynth.Noise(0.05f, 1), "hit");
+        var hit = Tones.Noise(0.05f, 1, "hit");
         _audio.ClearPlayed();
 
         _audio.Play(beep, 0.5f, 1.5f);
@@ -54,7 +55,7 @@ public class AudioTests
     [Fact]
     public void A_loop_plays_until_stopped_and_follows_its_volume_and_pitch()
     {
-        var hum = ToneSynth.ToClip(ToneSynth.Square(110f, 0.5f, 0.3f), "hum");
+        var hum = Tones.Square(110f, 0.5f, 0.3f, "hum");
         var voice = _audio.PlayLoop(hum, 0.4f);
         Assert.Contains(voice, _audio.ActiveVoices);
         Assert.True(voice.IsPlaying);

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Storage;
 
@@ -24,7 +24,7 @@ public sealed class BoundedReadTests : IDisposable
         var path = _folder.File("window.txt");
         using var odd = new OddFile(path, kind, sparseBytes: 300L * 1024 * 1024);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         Assert.Null(BoundedRead.ReadAll(path, Bound, "window placement"));
 
         Assert.False(odd.HadToUnblock, "the read opened the pipe and waited on it");
@@ -45,7 +45,7 @@ public sealed class BoundedReadTests : IDisposable
         var bytes = Enumerable.Range(0, length).Select(i => (byte)i).ToArray();
         File.WriteAllBytes(path, bytes);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         Assert.Equal(bytes, BoundedRead.ReadAll(path, Bound, "window placement"));
         Assert.Empty(log.Problems);
     }
@@ -67,7 +67,7 @@ public sealed class BoundedReadTests : IDisposable
         var dangling = _folder.File("dangling");
         File.CreateSymbolicLink(dangling, _folder.File("nowhere"));
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         Assert.Null(BoundedRead.ReadAll(_folder.File("absent"), Bound, "window placement"));
         Assert.Null(BoundedRead.ReadAll(dangling, Bound, "window placement"));
         Assert.Empty(log.Lines);

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Engine.Tests.Storage;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Engine.Tests.Storage;
@@ -26,7 +26,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         var path = _folder.File("store.db");
         var original = MakeDamaged(path, damage);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using (var store = KeyValueStore.Open(path))
         {
             Assert.True(store.IsPersistent);
@@ -45,7 +45,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         else
             Assert.True(Directory.Exists(aside));
 
-        using var quiet = new LogCapture();
+        using var quiet = new LogRecorder();
         using var reopened = KeyValueStore.Open(path);
         Assert.Equal(77, reopened.GetInt("PlayerCoin", 0));
         Assert.Empty(quiet.Problems);
@@ -62,7 +62,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         var path = _folder.File("store.db");
         using var odd = new OddFile(path, kind, sparseBytes: 2L * 1024 * 1024 * 1024);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using (var store = KeyValueStore.Open(path))
         {
             Assert.True(store.IsPersistent);
@@ -100,7 +100,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         var path = _folder.File("store.db");
         File.WriteAllBytes(path, []);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using (var store = KeyValueStore.Open(path))
         {
             Assert.True(store.IsPersistent);
@@ -118,7 +118,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
     {
         var path = UnwritableStorePath();
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using var store = KeyValueStore.Open(path);
         store.SetInt("PlayerCoin", 40);
         store.SetFloat("BoostSpeed", 1.2f);

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Engine.Tests.Storage;
@@ -36,7 +36,7 @@ public sealed class KeyValueStoreHandEditTests : IDisposable
     {
         Edit("coins", sql, type);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using var store = KeyValueStore.Open(File);
         Assert.Equal(expected, store.GetInt("coins", -1));
         Assert.Empty(log.Problems);
@@ -65,7 +65,7 @@ public sealed class KeyValueStoreHandEditTests : IDisposable
     {
         Edit("coins", sql, 0);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using var store = KeyValueStore.Open(File);
         Assert.Equal(-1, store.GetInt("coins", -1));
         Assert.Equal(-1, store.GetInt("coins", -1));
@@ -78,7 +78,7 @@ public sealed class KeyValueStoreHandEditTests : IDisposable
     public void A_change_made_from_the_default_of_an_unreadable_value_is_kept_in_memory_and_never_replaces_it()
     {
         Edit("coins", "'lots'", 0);
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var store = KeyValueStore.Open(File);
 
         // A payout on the wallet, twice, and a write of another key that reads nothing.

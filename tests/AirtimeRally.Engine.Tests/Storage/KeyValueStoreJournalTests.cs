@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Engine.Tests.Storage;
@@ -57,7 +57,7 @@ public sealed class KeyValueStoreJournalTests : IDisposable
         if (leftover.Contains("backup", StringComparison.Ordinal))
             System.IO.File.Copy(backup, File, overwrite: true);
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using var reopened = KeyValueStore.Open(File);
 
         Assert.Equal(coins, reopened.GetInt("coins", -1));

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Storage;
 
@@ -23,7 +23,7 @@ public sealed class KeyValueStorePathTests : IDisposable
     {
         var path = LongPath(length);
 
-        using (var log = new LogCapture())
+        using (var log = new LogRecorder())
         using (var store = KeyValueStore.Open(path))
         {
             Assert.True(store.IsPersistent);
@@ -39,7 +39,7 @@ public sealed class KeyValueStorePathTests : IDisposable
     [Fact]
     public void A_path_longer_than_the_system_allows_is_named_as_the_reason()
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using var store = KeyValueStore.Open(LongPath(4200));
 
         Assert.False(store.IsPersistent);

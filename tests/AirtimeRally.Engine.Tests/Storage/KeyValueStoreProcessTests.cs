@@ -1,6 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 namespace AirtimeRally.Engine.Tests.Storage;
 
 /// <summary>The store shared with other processes: a fresh process sees every write, a killed one loses none it finished.</summary>
@@ -67,7 +67,7 @@ public sealed class KeyValueStoreProcessTests : IDisposable
             finished.Add((prefix, last));
         }
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using var store = KeyValueStore.Open(path);
         Assert.True(store.IsPersistent);
         Assert.Empty(log.Problems);

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Storage;
 
@@ -27,7 +27,7 @@ public sealed class KeyValueStoreReplacedTests : IDisposable
         Assert.True(store.Flush(Patience));
 
         System.IO.File.Delete(File);
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         store.Change(c =>
         {
             c.SetInt("coins", c.GetInt("coins", 0) - 50);
@@ -62,7 +62,7 @@ public sealed class KeyValueStoreReplacedTests : IDisposable
             System.IO.File.Move(backup, File, overwrite: true);
         else
             System.IO.File.Copy(backup, File, overwrite: true);
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         // The game's next change: made on what the file now holds.
         store.Change(c =>
         {
@@ -87,7 +87,7 @@ public sealed class KeyValueStoreReplacedTests : IDisposable
         store.SetInt("coins", 100);
         Assert.True(store.Flush(Patience));
 
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         for (int i = 0; i < 20; i++)
         {
             other.Change(c =>

@@ -1,5 +1,5 @@
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Storage;
 
@@ -111,7 +111,7 @@ public sealed class KeyValueStoreValueTests : IDisposable
     [Fact]
     public void ReadingAnotherTypeReadsWhatIsANumberAndGivesTheDefaultOnceSaidOtherwise()
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         using var store = KeyValueStore.Open(_folder.File("store.db"));
         store.SetInt("i", 3);
         store.SetFloat("f", 2.5f);

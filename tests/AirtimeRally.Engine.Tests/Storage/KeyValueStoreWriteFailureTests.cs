@@ -1,6 +1,6 @@
 using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Storage;
-using AirtimeRally.Engine.Tests.Platform;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Engine.Tests.Storage;
@@ -21,7 +21,7 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
         using var store = KeyValueStore.Open(path, TimeSpan.FromMilliseconds(100), TimeSpan.Zero);
         store.SetInt("deleted while locked", 1);
         Assert.True(store.Flush(Patience));
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         using (var blocker = new SqliteConnection($"Data Source={path};Pooling=False"))
         {
@@ -51,7 +51,7 @@ public sealed class KeyValueStoreWriteFailureTests : IDisposable
         store.SetInt("CerrentLevel", 2);
         Assert.True(store.Flush(Patience));
         Assert.Single(log.Problems);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("again", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, l => l.Level == LogLevel.Info && l.Text.Contains("again", StringComparison.Ordinal));
         Assert.Equal(SaveProblem.None, store.WriteProblem);
 
         using var reopened = KeyValueStore.Open(path);

@@ -1,3 +1,4 @@
+using AirtimeRally.TestSupport;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
@@ -135,7 +136,7 @@ public class ReusableRoutineTests
     {
         var (host, runner) = Start();
         var hold = new Hold { Runner = runner };
-        using var log = new Platform.LogCapture();
+        using var log = new LogRecorder();
         var first = runner.StartRoutine(hold);
         var again = runner.StartRoutine(hold);
         IEnumerator<Wait> asIterator = hold;

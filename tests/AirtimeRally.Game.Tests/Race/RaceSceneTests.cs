@@ -5,6 +5,7 @@ using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Vehicle;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Race;
 

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Replay.SavedRuns;
 using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Replay;
 

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Services;
-using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Services;
-using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Services;
 
@@ -26,7 +26,7 @@ public class PrivacyPolicyOnStartTests : ServicesTest
         Assert.Null(Consent(rig));
         Assert.Equal(1, store.GetInt(StoredKey, 0));
 
-        log.Lines.Clear();
+        log.Clear();
         var next = ServicesRig.Start(menu: true, store: store);
         Assert.False(ScreenShown(next));
         Assert.DoesNotContain("screen consent shown", log.Lines);

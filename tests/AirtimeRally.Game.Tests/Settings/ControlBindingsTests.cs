@@ -4,9 +4,9 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Settings;
-using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui;
 using AirtimeRally.Game.Tests.Ui.Menu;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Settings;
 

@@ -1,7 +1,7 @@
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Sound;
-using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui;
+using AirtimeRally.TestSupport;
 namespace AirtimeRally.Game.Tests.Sound;
 
 public class AudioManagerTests

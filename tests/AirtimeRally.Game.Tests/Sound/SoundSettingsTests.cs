@@ -13,6 +13,7 @@ using AirtimeRally.Game.Tests.Ui.Menu;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Sound;
 

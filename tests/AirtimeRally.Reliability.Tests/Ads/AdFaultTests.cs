@@ -7,6 +7,7 @@ using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Ads;
 
@@ -19,7 +20,7 @@ public sealed class AdFaultTests
     [InlineData(Fault.ClosedMidVideo)]
     public void The_lose_screen_gives_no_second_chance_and_always_offers_a_restart(Fault fault)
     {
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = StartRace(fault);
         GameRun.Session.Lose();
         var lose = UiManager.Instance().loseScreen!.GetComponent<LoseCircle>()!;
@@ -47,7 +48,7 @@ public sealed class AdFaultTests
     [InlineData(Fault.ClosedMidVideo)]
     public void The_finish_screen_pays_no_double_and_collect_still_pays_once(Fault fault)
     {
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = StartRace(fault);
         GameRun.Player.coinCount = 20f;
         GameRun.Session.Win();
@@ -71,7 +72,7 @@ public sealed class AdFaultTests
     [Fact]
     public void Taps_and_keys_under_a_full_window_ad_reach_nothing_beneath()
     {
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Race);
         // Before the start, with the shop's buttons and the pause button under the ad: while the race is driven

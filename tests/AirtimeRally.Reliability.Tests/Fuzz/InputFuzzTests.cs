@@ -6,6 +6,7 @@ using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui.Menu;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Xunit.Abstractions;
 
 namespace AirtimeRally.Reliability.Tests.Fuzz;
@@ -25,7 +26,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
     public void Random_input_on_every_screen_breaks_nothing_and_traps_nobody(int seed)
     {
         using var launches = new NoLaunches();
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(KeyValueStore.InMemory(), seed);
         var fuzz = new Fuzzer(game.Host, seed);
         var screens = new (string Name, Action Open)[]

@@ -1,4 +1,5 @@
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Xunit.Abstractions;
 
 namespace AirtimeRally.Reliability.Tests.GameLog;

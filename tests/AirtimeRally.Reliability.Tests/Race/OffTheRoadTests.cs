@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Race;
 
@@ -14,7 +15,7 @@ public sealed class OffTheRoadTests
     [InlineData(Key.A)]
     public void Steering_off_the_edge_ends_the_race_on_the_lose_screen(Key side)
     {
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Race);
         GameRun.Session.StartGame();

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using AirtimeRally.Engine.Platform;
-using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Security;
 
@@ -38,7 +38,7 @@ public sealed class HangingToolTests : IDisposable
         }
 
         Environment.SetEnvironmentVariable("PATH", bin + Path.PathSeparator + _path);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var clock = Stopwatch.StartNew();
         bool copied = Clipboard.SetText(new string('x', length));
         clock.Stop();

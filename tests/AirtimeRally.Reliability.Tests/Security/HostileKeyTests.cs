@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Security;
 
@@ -43,7 +44,7 @@ public sealed class HostileKeyTests : IDisposable
             store.DeleteKey(Hostile[2] + "#int");
         }
 
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         using var reopened = KeyValueStore.Open(path);
         Assert.True(reopened.IsPersistent);
         Assert.Empty(log.Problems);

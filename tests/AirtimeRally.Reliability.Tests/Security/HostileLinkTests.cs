@@ -4,6 +4,7 @@ using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui.Menu;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Security;
 
@@ -46,7 +47,7 @@ public sealed class HostileLinkTests : IDisposable
     public void A_menu_link_is_opened_as_one_argument_or_refused_with_one_line(string link, bool opened)
     {
         using var tools = new FakeTools();
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Menu);
         var menu = game.World.FindFirst<StartMenu>()!;
@@ -65,7 +66,7 @@ public sealed class HostileLinkTests : IDisposable
         {
             Assert.Empty(runs);
             Assert.Single(log.Problems, p => p.Contains("refused", StringComparison.Ordinal));
-            Assert.All(log.Lines, l => Assert.True(l.Text.Length < 600, "a hostile link was logged whole"));
+            Assert.All(log.Lines, l => Assert.True(l.Length < 600, "a hostile link was logged whole"));
         }
 
         Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "airtime-pwned")), "a command in a link ran");
@@ -76,7 +77,7 @@ public sealed class HostileLinkTests : IDisposable
     public void The_links_the_scenes_set_reach_the_opener()
     {
         using var tools = new FakeTools();
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Menu);
         var menu = game.World.FindFirst<StartMenu>()!;

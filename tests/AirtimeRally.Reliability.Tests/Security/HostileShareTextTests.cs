@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Security;
 
@@ -21,7 +22,7 @@ public sealed class HostileShareTextTests
         // null stands for a name of 100 000 characters, too long for a test's display name.
         var gameName = name ?? string.Concat(Enumerable.Repeat("; $(touch /tmp/airtime-pwned-share) ", 2800));
         using var tools = new FakeTools();
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Menu);
         var share = game.World.FindFirst<NativeShare>()!;

@@ -5,6 +5,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Security;
 

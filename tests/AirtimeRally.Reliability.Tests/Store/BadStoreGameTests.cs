@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Store;
 
@@ -21,7 +22,7 @@ public sealed class BadStoreGameTests : IDisposable
     public void The_game_plays_a_race_and_keeps_its_winnings(string damage, bool persistent)
     {
         var dataFolder = Damage.Make(_folder.Path, damage);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(dataFolder);
         try
         {

@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Reliability.Tests.Store;
@@ -40,7 +41,7 @@ public sealed class ForeignStoreGameTests : IDisposable
         }
 
         var original = System.IO.File.ReadAllBytes(File);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         PlayAndCollect(readable ? 3 : 1, readable ? 500 : 0);
 
         var line = Assert.Single(log.Problems);
@@ -82,7 +83,7 @@ public sealed class ForeignStoreGameTests : IDisposable
 
         var originalFile = System.IO.File.ReadAllBytes(File);
         var originalLog = System.IO.File.ReadAllBytes(File + "-wal");
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         PlayAndCollect(3, 500);
 
         Assert.Single(log.Problems);
@@ -111,7 +112,7 @@ public sealed class ForeignStoreGameTests : IDisposable
             store.Dispose();
         }
 
-        using var quiet = new LogWatch();
+        using var quiet = new LogRecorder();
         using var reopened = KeyValueStore.Open(File);
         Assert.Equal(coins + 70, reopened.GetInt(Coins, -1));
         Assert.Equal(level, reopened.GetInt(Level, 1));

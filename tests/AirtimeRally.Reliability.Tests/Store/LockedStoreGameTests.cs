@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 
@@ -29,7 +30,7 @@ public sealed class LockedStoreGameTests(ITestOutputHelper output) : IDisposable
     {
         using (var seed = KeyValueStore.Open(File))
             seed.SetInt(Coins, 1000);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(_folder.Path);
         var game = new GameRun(store);
         game.Load(SceneNames.Race);

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Xunit.Abstractions;
 
 namespace AirtimeRally.Reliability.Tests.Store;
@@ -20,7 +21,7 @@ public sealed class SharedStoreGameTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task The_game_and_another_writer_of_its_store_lose_no_write()
     {
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var file = Path.Combine(_folder.Path, "store.db");
         using (var store = KeyStore.OpenIn(_folder.Path))
         {

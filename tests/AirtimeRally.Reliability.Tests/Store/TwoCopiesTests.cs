@@ -2,6 +2,7 @@ using System.Globalization;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Xunit.Abstractions;
 
 namespace AirtimeRally.Reliability.Tests.Store;

@@ -3,6 +3,7 @@ using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Reliability.Tests.Support;
 using AirtimeRally.Reliability.Tests.Support.Display;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Store;
 
@@ -32,7 +33,7 @@ public sealed class UnwritableStoreGameTests : IDisposable
             scratch.Fill();
         var before = Snapshot(data);
 
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(data);
         try
         {
@@ -42,7 +43,7 @@ public sealed class UnwritableStoreGameTests : IDisposable
             game.Load(Game.Scenes.SceneNames.Menu);
 
             // What was saved is what the player gets: no consent screen again, their level and coins.
-            Assert.DoesNotContain(log.Lines, l => l.Text.Contains("consent shown", StringComparison.Ordinal));
+            Assert.DoesNotContain(log.Lines, l => l.Contains("consent shown", StringComparison.Ordinal));
             var notice = Notice(game);
             Assert.True(notice is { SceneObject.ActiveInHierarchy: true }, "the player was not told");
             Assert.Contains(problem == SaveProblem.DiskFull ? "disk is full" : "cannot be written", notice!.Value);
@@ -86,7 +87,7 @@ public sealed class UnwritableStoreGameTests : IDisposable
         Assert.True(scratch is not null, "a scratch disk cannot be mounted");
         var data = Path.Combine(scratch.Path, "AirtimeRally");
         Saved(data);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(data);
         var game = new GameRun(store);
         game.Load(Game.Scenes.SceneNames.Race);

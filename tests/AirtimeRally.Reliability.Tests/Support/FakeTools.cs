@@ -1,4 +1,5 @@
 using System.Text;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Support;
 

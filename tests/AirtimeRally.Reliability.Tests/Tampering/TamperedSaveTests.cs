@@ -4,6 +4,7 @@ using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Tampering;
 
@@ -49,7 +50,7 @@ public sealed class TamperedSaveTests
         var value = new StoredRaw(kind, text);
         var store = KeyValueStore.InMemory();
         value.WriteTo(store, GameRun.Prefix + key);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(store, seed: 11);
         game.Load(SceneNames.Race);
         game.Frames(3);
@@ -102,7 +103,7 @@ public sealed class TamperedSaveTests
         // 2 147 483 640 coins and a payout: before, the balance wrapped round to -2 147 483 626 and was stored so.
         var store = KeyValueStore.InMemory();
         store.SetInt(GameRun.Prefix + "PlayerCoin", int.MaxValue - 7);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
 
         int paid = GameRun.BotRaceUntilPaid(store);
 
@@ -133,7 +134,7 @@ public sealed class TamperedSaveTests
         var value = new StoredRaw(kind, text);
         var store = KeyValueStore.InMemory();
         value.WriteTo(store, GameRun.Prefix + key);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         using var launches = new NoLaunches();
         var game = new GameRun(store, seed: 5);
         game.Load(SceneNames.Menu);

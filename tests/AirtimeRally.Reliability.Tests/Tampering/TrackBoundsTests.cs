@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Tampering;
 
@@ -20,7 +21,7 @@ public sealed class TrackBoundsTests
     {
         var store = KeyValueStore.InMemory();
         store.SetInt(GameRun.Prefix + "CerrentLevel", storedLevel);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(store);
         game.World.RegisterScene("wide", scene =>
         {

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Reliability.Tests.Window;
 
@@ -17,7 +18,7 @@ public sealed class FrameStallTests
     [InlineData(-1f)]
     public void A_stalled_frame_runs_at_most_the_capped_steps_and_the_race_goes_on(float stall)
     {
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var game = new GameRun(KeyValueStore.InMemory());
         game.Load(SceneNames.Race);
         GameRun.Session.StartGame();

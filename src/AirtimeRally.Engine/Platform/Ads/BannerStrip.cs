@@ -10,6 +10,8 @@ internal sealed class BannerStrip
     private readonly LocalAdService _service;
     private AdCreative _creative;
     private bool _hasCreative;
+    private readonly Ui.TextBox _headline = new();
+    private readonly Ui.TextBox _testMode = new();
 
     public BannerStrip(LocalAdService service) => _service = service;
 
@@ -25,8 +27,9 @@ internal sealed class BannerStrip
         var r = layout.Banner();
         float u = layout.Unit;
         painter.FillRect(r, AdLayout.BannerColour);
-        painter.DrawText(_creative.Headline, r, 24f * u, Color.White, TextAlign.Center);
+        var metrics = _service.TextMetrics;
+        _headline.Draw(painter, metrics, _creative.Headline, r with { X = r.X + 16f * u, Width = r.Width - 32f * u }, 24f * u, Color.White, TextAlign.Center);
         if (testMode)
-            painter.DrawText(AdLayout.TestModeText, new Rect(r.X + 16f * u, r.Y, 300f * u, r.Height), 22f * u, AdLayout.TestModeColour, TextAlign.Left);
+            _testMode.Draw(painter, metrics, AdLayout.TestModeText, new Rect(r.X + 16f * u, r.Y, MathF.Min(300f * u, r.Width / 3f), r.Height), 22f * u, AdLayout.TestModeColour, TextAlign.Left);
     }
 }

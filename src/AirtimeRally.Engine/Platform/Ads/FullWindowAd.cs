@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
+using AirtimeRally.Engine.Ui;
 
 namespace AirtimeRally.Engine.Platform.Ads;
 
@@ -10,6 +11,10 @@ public abstract class FullWindowAd
     private readonly Action<AdShowResult>? _finished;
     private readonly string _adLabel;
     private readonly LocalAdService _service;
+    private readonly TextBox _headline = new();
+    private readonly TextBox _body = new();
+    private readonly TextBox _label = new();
+    private readonly TextBox _testMode = new();
 
     internal FullWindowAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative)
     {
@@ -23,6 +28,9 @@ public abstract class FullWindowAd
 
     /// <summary>Where this ad puts its card and buttons.</summary>
     protected AdLayout Layout => _service.Layout;
+
+    /// <summary>The widths of the window's font, so the ad's words fit their boxes.</summary>
+    protected Rendering.Text.FontMetrics TextMetrics => _service.TextMetrics;
 
     public string PlacementId => Placement.Id;
 
@@ -69,16 +77,18 @@ public abstract class FullWindowAd
         var card = Layout.Card();
         painter.FillRect(card, AdLayout.CardColour, Layout.Unit * 18f);
         float u = Layout.Unit;
-        painter.DrawText(Creative.Headline, new Rect(card.X, card.Y + card.Height * 0.12f, card.Width, 60f * u), 48f * u, Color.White, TextAlign.Center);
-        painter.DrawText(Creative.Body, new Rect(card.X, card.Y + card.Height * 0.32f, card.Width, 40f * u), 30f * u, AdLayout.SoftText, TextAlign.Center);
+        var metrics = _service.TextMetrics;
+        float pad = 24f * u;
+        _headline.Draw(painter, metrics, Creative.Headline, new Rect(card.X + pad, card.Y + card.Height * 0.08f, card.Width - 2f * pad, card.Height * 0.18f), 48f * u, Color.White, TextAlign.Center);
+        _body.Draw(painter, metrics, Creative.Body, new Rect(card.X + pad, card.Y + card.Height * 0.28f, card.Width - 2f * pad, card.Height * 0.2f), 30f * u, AdLayout.SoftText, TextAlign.Center);
         if (Creative.Picture != Sprite.None)
         {
             float side = card.Height * 0.38f;
             painter.DrawSprite(Creative.Picture, new Rect(card.Centre.X - side / 2f, card.Y + card.Height * 0.52f, side, side), Color.White);
         }
-        painter.DrawText(_adLabel, new Rect(card.X + 16f * u, card.Y + 12f * u, 200f * u, 30f * u), 22f * u, AdLayout.SoftText, TextAlign.Left);
+        _label.Draw(painter, metrics, _adLabel, new Rect(card.X + 16f * u, card.Y + 12f * u, MathF.Min(200f * u, card.Width - 32f * u), 30f * u), 22f * u, AdLayout.SoftText, TextAlign.Left);
         if (TestMode)
-            painter.DrawText(AdLayout.TestModeText, new Rect(20f * u, 16f * u, 400f * u, 40f * u), 30f * u, AdLayout.TestModeColour, TextAlign.Left);
+            _testMode.Draw(painter, metrics, AdLayout.TestModeText, new Rect(20f * u, 16f * u, MathF.Min(400f * u, Layout.Window().Width - 40f * u), 40f * u), 30f * u, AdLayout.TestModeColour, TextAlign.Left);
     }
 
     protected void DrawCloseButton(IPainter2D painter)

@@ -44,6 +44,9 @@ public sealed partial class LocalAdService
 
     internal Timing.TimeHolds TimeHolds => _world.Clock.Holds;
 
+    /// <summary>The widths of the window's font, so the overlays' words fit their boxes.</summary>
+    internal Rendering.Text.FontMetrics TextMetrics => _world.Ui.TextMetrics;
+
     /// <summary>Whether the overlays speak Russian (the language the player reads), else English.</summary>
     internal bool IsRussian => _world.Language.IsRussian;
 

@@ -1,6 +1,7 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
+using AirtimeRally.Engine.Ui;
 
 namespace AirtimeRally.Engine.Platform.Ads;
 
@@ -10,6 +11,8 @@ public sealed class RewardedAd : FullWindowAd
     private readonly float _length;
     private readonly string[] _secondsLeft;
     private readonly string _skipText;
+    private readonly TextBox _secondsBox = new();
+    private readonly TextBox _skipBox = new();
 
     internal RewardedAd(LocalAdService service, PlacementState placement, Action<AdShowResult>? finished, AdCreative creative, float length)
         : base(service, placement, finished, creative)
@@ -50,9 +53,9 @@ public sealed class RewardedAd : FullWindowAd
         painter.FillRect(bar, AdLayout.TrackColour, bar.Height / 2f);
         painter.FillRect(bar with { Width = bar.Width * Progress }, AdLayout.TestModeColour, bar.Height / 2f);
         int left = Math.Clamp((int)MathF.Ceiling(_length - Elapsed), 0, _secondsLeft.Length - 1);
-        painter.DrawText(_secondsLeft[left], new Rect(bar.X, bar.Y - 44f * u, bar.Width, 36f * u), 28f * u, Color.White, TextAlign.Left);
+        _secondsBox.Draw(painter, TextMetrics, _secondsLeft[left], new Rect(bar.X, bar.Y - 44f * u, bar.Width, 36f * u), 28f * u, Color.White, TextAlign.Left);
         var skip = SkipButton;
         painter.FillRect(skip, AdLayout.ButtonColour, 12f * u);
-        painter.DrawText(_skipText, skip, 28f * u, Color.White, TextAlign.Center);
+        _skipBox.Draw(painter, TextMetrics, _skipText, skip with { X = skip.X + 8f * u, Width = skip.Width - 16f * u }, 28f * u, Color.White, TextAlign.Center);
     }
 }

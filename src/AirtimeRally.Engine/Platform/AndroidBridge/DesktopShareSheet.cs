@@ -14,6 +14,8 @@ public sealed class DesktopShareSheet
 {
     public const float ToastSeconds = 2.5f;
 
+    private readonly Ui.TextBox _title = new();
+    private readonly Ui.TextBox _line = new();
     private readonly World _world;
     private string _toastTitle = string.Empty;
     private string _toastLine = string.Empty;
@@ -77,7 +79,9 @@ public sealed class DesktopShareSheet
         float w = MathF.Min(screen.Width - 40f * u, Math.Clamp(screen.Width - 480f * u, 560f * u, 800f * u));
         var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 84f * u);
         painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.92f), 14f * u);
-        painter.DrawText(_toastTitle, box with { Y = box.Y + 8f * u, Height = 34f * u }, 26f * u, Color.White, TextAlign.Center);
-        painter.DrawText(_toastLine, box with { Y = box.Y + 44f * u, Height = 30f * u }, 20f * u, new Color(0.8f, 0.92f, 0.95f), TextAlign.Center);
+        var metrics = _world.Ui.TextMetrics;
+        var inner = box with { X = box.X + 12f * u, Width = box.Width - 24f * u };
+        _title.Draw(painter, metrics, _toastTitle, inner with { Y = box.Y + 8f * u, Height = 34f * u }, 26f * u, Color.White, TextAlign.Center);
+        _line.Draw(painter, metrics, _toastLine, inner with { Y = box.Y + 44f * u, Height = 30f * u }, 20f * u, new Color(0.8f, 0.92f, 0.95f), TextAlign.Center);
     }
 }

@@ -11,8 +11,8 @@ namespace AirtimeRally.Engine.Rendering.Painting;
 /// </summary>
 internal sealed class RaylibPainter : IPainter2D, IDisposable
 {
-    private const int FontSize = 96;
-    private const float LineHeight = 1.18f;
+    private const int FontSize = FontMetrics.AtlasSize;
+    private const float LineHeight = FontMetrics.LineHeight;
 
     private readonly Utf8TextCache _texts = new();
     private readonly bool _ownsFont;
@@ -23,7 +23,11 @@ internal sealed class RaylibPainter : IPainter2D, IDisposable
         _ownsFont = TryLoadFont(out _font);
         if (!_ownsFont)
             _font = Raylib.GetFontDefault();
+        Metrics = ReadMetrics(_font);
     }
+
+    /// <summary>The widths of the font as it was loaded, for laying out text that must fit.</summary>
+    public FontMetrics Metrics { get; }
 
     /// <summary>Pixels drawn per window pixel (2 while capturing at double size): curves get more segments.</summary>
     public float Scale { get; set; } = 1f;
@@ -134,7 +138,23 @@ internal sealed class RaylibPainter : IPainter2D, IDisposable
 
     internal int Segments(float radius) => Math.Clamp((int)(radius * Scale * 0.8f) + 12, 12, 128);
 
-    private static float Spacing(float size) => size * 0.01f;
+    private static float Spacing(float size) => size * FontMetrics.Spacing;
+
+    // What raylib's own measuring adds up: a glyph's advance, or its box and offset where the advance is 0.
+    private static unsafe FontMetrics ReadMetrics(Font font)
+    {
+        int count = Math.Max(0, font.GlyphCount);
+        var codepoints = new int[count];
+        var advances = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            var glyph = font.Glyphs[i];
+            codepoints[i] = glyph.Value;
+            advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : (int)font.Recs[i].Width + glyph.OffsetX;
+        }
+
+        return FontMetrics.FromGlyphs(font.BaseSize, codepoints, advances);
+    }
 
     private static bool TryLoadFont(out Font font)
     {

@@ -10,7 +10,7 @@ public sealed class Button : Component, IPointerListener
 {
     private Image? _targetGraphic;
 
-    public ClickEvent OnClick { get; } = new();
+    public ActionEvent OnClick { get; } = new();
 
     public bool Interactable { get; set; } = true;
 

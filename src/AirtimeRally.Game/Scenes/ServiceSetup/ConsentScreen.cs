@@ -19,10 +19,11 @@ internal static class ConsentScreen
 
         Label(screen, "Title", "consentTitle", 72f, Color.White, TextAlign.Center,
             UiPlace.Centred(new Vector2(0f, 300f), new Vector2(1600f, 110f)));
+        // Narrower than a 4:3 window's width in layout pixels, so neither line runs off its sides.
         Label(screen, "Body1", "consentBody1",
-            40f, AdPanels.Soft, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 170f), new Vector2(1700f, 70f)));
+            40f, AdPanels.Soft, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 170f), new Vector2(1500f, 70f)));
         Label(screen, "Body2", "consentBody2",
-            40f, AdPanels.Soft, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 100f), new Vector2(1700f, 70f)));
+            40f, AdPanels.Soft, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 100f), new Vector2(1500f, 70f)));
 
         consent.buttonPrivacyPolicy = Button(screen, "ButtonPrivacyPolicy", "privacy", AdPanels.Decline,
             UiPlace.Centred(new Vector2(0f, -40f), new Vector2(720f, 100f)), 40f);

@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Platform.Ads;
 using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Platform.Ads;
 
@@ -237,7 +238,7 @@ public class LocalAdServiceTests
     public void The_log_names_a_page_ad_a_page_and_a_rewarded_video_a_video_with_how_each_ended()
     {
         var host = StartService(loadDelay: 0f);
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement)).Show();
         host.RunSeconds(2.1f);
         Press(host, World.Current.Ads.Overlay.Current!.CloseButton);
@@ -247,7 +248,7 @@ public class LocalAdServiceTests
         ShowRewarded(results);
         Press(host, Assert.IsType<RewardedAd>(World.Current.Ads.Overlay.Current).SkipButton);
 
-        var ads = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("ads: ", StringComparison.Ordinal)).ToArray();
+        var ads = log.Lines.Where(m => m.StartsWith("ads: ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(
             new[]
             {

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.AndroidBridge;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Engine.Tests.Platform.AndroidBridge;
 

@@ -1,4 +1,4 @@
-using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 

@@ -1,3 +1,4 @@
+using AirtimeRally.TestSupport;
 namespace AirtimeRally.Reliability.Tests.Support.Display;
 
 /// <summary>A test of the real game in a window: a scratch data folder and an X display of its own, both gone afterwards.</summary>

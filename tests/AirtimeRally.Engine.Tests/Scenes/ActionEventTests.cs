@@ -1,13 +1,13 @@
-using AirtimeRally.Engine.Ui.Pointer;
+using AirtimeRally.Engine.Scenes;
 
-namespace AirtimeRally.Engine.Tests.Ui.Pointer;
+namespace AirtimeRally.Engine.Tests.Scenes;
 
-public class ClickEventTests
+public class ActionEventTests
 {
     [Fact]
     public void A_listener_added_during_a_click_runs_only_from_the_next_click()
     {
-        var click = new ClickEvent();
+        var click = new ActionEvent();
         int late = 0;
         click.AddListener(() => click.AddListener(() => late++));
 
@@ -21,7 +21,7 @@ public class ClickEventTests
     [Fact]
     public void A_listener_that_rewires_the_event_lets_this_click_finish_and_the_next_one_use_the_new_wiring()
     {
-        var click = new ClickEvent();
+        var click = new ActionEvent();
         var heard = new List<string>();
         click.AddListener(() =>
         {

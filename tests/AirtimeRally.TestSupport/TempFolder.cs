@@ -1,4 +1,4 @@
-namespace AirtimeRally.Engine.Tests.Platform;
+namespace AirtimeRally.TestSupport;
 
 /// <summary>A fresh folder under the system temp folder, removed again (permissions restored first) on Dispose.</summary>
 public sealed class TempFolder : IDisposable

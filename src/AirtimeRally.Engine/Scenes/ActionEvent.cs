@@ -1,7 +1,10 @@
-namespace AirtimeRally.Engine.Ui.Pointer;
+namespace AirtimeRally.Engine.Scenes;
 
-/// <summary>A list of click listeners that can be added, all removed, and invoked.</summary>
-public sealed class ClickEvent
+/// <summary>
+/// A parameterless event of the game's objects (a button's click, an ad's end): listeners are added, removed all
+/// at once and invoked, and a listener may rewire the event it was called from.
+/// </summary>
+public sealed class ActionEvent
 {
     private readonly List<Action> _listeners = new(2);
 
@@ -13,7 +16,7 @@ public sealed class ClickEvent
 
     public void Invoke()
     {
-        // A listener may rewire the button it was called from.
+        // A listener may rewire this very event (a button's, an ad request's).
         int count = _listeners.Count;
         if (count == 0)
             return;

@@ -1,9 +1,0 @@
-namespace AirtimeRally.Engine.Sound;
-
-public enum Waveform
-{
-    Sine,
-    Square,
-    Triangle,
-    Saw,
-}
