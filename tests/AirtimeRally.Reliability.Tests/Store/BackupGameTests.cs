@@ -3,6 +3,7 @@ using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Xunit.Abstractions;
 
 namespace AirtimeRally.Reliability.Tests.Store;
@@ -86,7 +87,7 @@ public sealed class BackupGameTests(ITestOutputHelper output) : IDisposable
     public void A_store_deleted_mid_race_is_made_anew_with_everything_and_the_player_told()
     {
         Saved(coins: 500, level: 3);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(_folder.Path);
         var game = new GameRun(store);
         game.Load(SceneNames.Race);
@@ -122,7 +123,7 @@ public sealed class BackupGameTests(ITestOutputHelper output) : IDisposable
         }
 
         Saved(coins: 4750, level: 3);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(_folder.Path);
         var game = new GameRun(store);
         game.Load(SceneNames.Race);
@@ -142,7 +143,7 @@ public sealed class BackupGameTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(5030, CoinManager.Instance().playerCoin);
         Assert.Equal(GameTexts.For("saveReplaced"), game.World.Notice.Line);
         store.Dispose();
-        using var quiet = new LogWatch();
+        using var quiet = new LogRecorder();
         using var reopened = KeyValueStore.Open(File);
         Assert.Empty(quiet.Problems);
         Assert.Equal(5030, reopened.GetInt(Coins, -1));

@@ -5,6 +5,7 @@ using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using AirtimeRally.Reliability.Tests.Support.Display;
 using Xunit.Abstractions;
 
@@ -33,7 +34,7 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
         using var disk = Ext4Disk.TryCreate(_folder.Path);
         Assert.True(disk is not null, "a loop-mounted ext4 disk cannot be had");
         var data = Saved(disk.Path);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(data);
         var game = new GameRun(store);
         game.Load(SceneNames.Race);
@@ -89,7 +90,7 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
         using var disk = Ext4Disk.TryCreate(_folder.Path);
         Assert.True(disk is not null, "a loop-mounted ext4 disk cannot be had");
         var data = Saved(disk.Path);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(data);
         var game = new GameRun(store);
         game.Load(SceneNames.Race);
@@ -106,7 +107,7 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(1.2f, BoostManager.Instance().boostCoinValue, 4);
         Assert.NotEqual(SaveProblem.None, store.WriteProblem);
         Assert.Equal(GameTexts.For(SaveTroubleNotice.TextKey(store.WriteProblem)!), game.World.Notice.Line);
-        Assert.Single(log.Lines, l => l.Text.StartsWith("notice: ", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.StartsWith("notice: ", StringComparison.Ordinal));
 
         if (after == "comes back")
         {
@@ -120,7 +121,7 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
                 game.Frames(1);
             }
 
-            Assert.True(saved, "the disk that came back did not take the changes: " + string.Join("\n", log.Lines.Select(l => l.Text)));
+            Assert.True(saved, "the disk that came back did not take the changes: " + string.Join("\n", log.Lines));
             game.Frames(3);
             Assert.Equal(GameTexts.For("savingAgain"), game.World.Notice.Line);
             store.Dispose();

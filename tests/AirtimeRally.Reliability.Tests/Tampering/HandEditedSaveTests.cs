@@ -5,6 +5,7 @@ using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Reliability.Tests.Support;
+using AirtimeRally.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Reliability.Tests.Tampering;
@@ -34,7 +35,7 @@ public sealed class HandEditedSaveTests : IDisposable
     public void A_number_edited_in_by_hand_is_played_and_what_the_race_adds_is_added_to_it(string key, string sql, int shown, long stored)
     {
         Edit(key, sql);
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(_folder.Path);
         var game = new GameRun(store);
         game.Load(SceneNames.Race);
@@ -57,7 +58,7 @@ public sealed class HandEditedSaveTests : IDisposable
     public void A_value_no_read_can_use_is_left_in_the_file_said_once_and_the_player_told()
     {
         Edit("PlayerCoin", "'lots'");
-        using var log = new LogWatch();
+        using var log = new LogRecorder();
         var store = KeyStore.OpenIn(_folder.Path);
         var game = new GameRun(store);
         game.Load(SceneNames.Race);
