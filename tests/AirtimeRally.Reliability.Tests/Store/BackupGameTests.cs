@@ -88,10 +88,7 @@ public sealed class BackupGameTests(ITestOutputHelper output) : IDisposable
     {
         Saved(coins: 500, level: 3);
         using var log = new LogRecorder();
-        var store = KeyStore.OpenIn(_folder.Path);
-        var game = new GameRun(store);
-        game.Load(SceneNames.Race);
-        game.Frames(2);
+        var (game, store) = Race();
 
         System.IO.File.Delete(File);
         BoostManager.Instance().buttonUpgradeCoinValue!.Click();
@@ -124,10 +121,7 @@ public sealed class BackupGameTests(ITestOutputHelper output) : IDisposable
 
         Saved(coins: 4750, level: 3);
         using var log = new LogRecorder();
-        var store = KeyStore.OpenIn(_folder.Path);
-        var game = new GameRun(store);
-        game.Load(SceneNames.Race);
-        game.Frames(2);
+        var (game, store) = Race();
         CoinManager.Instance().AddCoin(10);
         Assert.True(store.Flush(Patience));
 
@@ -150,6 +144,16 @@ public sealed class BackupGameTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(2, reopened.GetInt(Level, -1));
         Assert.Single(log.Problems, l => l.Contains("replaced", StringComparison.Ordinal));
         Assert.Empty(log.Crashes);
+    }
+
+    /// <summary>The race over the folder's store, as the game opens it.</summary>
+    private (GameRun Game, KeyValueStore Store) Race()
+    {
+        var store = KeyStore.OpenIn(_folder.Path);
+        var game = new GameRun(store);
+        game.Load(SceneNames.Race);
+        game.Frames(2);
+        return (game, store);
     }
 
     private void Saved(int coins, int level)

@@ -33,12 +33,8 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
     {
         using var disk = Ext4Disk.TryCreate(_folder.Path);
         Assert.True(disk is not null, "a loop-mounted ext4 disk cannot be had");
-        var data = Saved(disk.Path);
         using var log = new LogRecorder();
-        var store = KeyStore.OpenIn(data);
-        var game = new GameRun(store);
-        game.Load(SceneNames.Race);
-        game.Frames(3);
+        var (game, store, data) = RaceOn(disk);
 
         disk.Freeze();
         var longest = TimeSpan.Zero;
@@ -89,12 +85,8 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
     {
         using var disk = Ext4Disk.TryCreate(_folder.Path);
         Assert.True(disk is not null, "a loop-mounted ext4 disk cannot be had");
-        var data = Saved(disk.Path);
         using var log = new LogRecorder();
-        var store = KeyStore.OpenIn(data);
-        var game = new GameRun(store);
-        game.Load(SceneNames.Race);
-        game.Frames(3);
+        var (game, store, data) = RaceOn(disk);
 
         disk.ShutDown();
         BoostManager.Instance().buttonUpgradeCoinValue!.Click();
@@ -135,6 +127,17 @@ public sealed class DiskTroubleGameTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.Empty(log.Crashes);
+    }
+
+    /// <summary>The race of a saved game (level 3, 500 coins, the coin value at 110 %) whose data folder is on <paramref name="disk"/>.</summary>
+    private static (GameRun Game, KeyValueStore Store, string Data) RaceOn(Ext4Disk disk)
+    {
+        var data = Saved(disk.Path);
+        var store = KeyStore.OpenIn(data);
+        var game = new GameRun(store);
+        game.Load(SceneNames.Race);
+        game.Frames(3);
+        return (game, store, data);
     }
 
     private static string Saved(string disk)

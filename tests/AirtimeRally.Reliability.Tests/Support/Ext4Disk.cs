@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace AirtimeRally.Reliability.Tests.Support;
@@ -89,33 +88,9 @@ public sealed partial class Ext4Disk : IDisposable
             Run("losetup", "-d", device);
     }
 
-    private static string Output(string program, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(30_000);
-        return output.Trim();
-    }
+    private static string Output(string program, params string[] arguments) => SystemCommand.Output(program, arguments);
 
-    private static bool Run(string program, params string[] arguments)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var argument in arguments)
-                start.ArgumentList.Add(argument);
-            using var process = Process.Start(start)!;
-            process.StandardError.ReadToEnd();
-            return process.WaitForExit(30_000) && process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    private static bool Run(string program, params string[] arguments) => SystemCommand.Run(program, arguments);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int ioctl(int fd, uint request, ref uint argument);

@@ -6,7 +6,7 @@ using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Reliability.Tests.Support;
 using AirtimeRally.TestSupport;
-using Microsoft.Data.Sqlite;
+using AirtimeRally.Engine.Tests.Storage;
 
 namespace AirtimeRally.Reliability.Tests.Tampering;
 
@@ -89,21 +89,9 @@ public sealed class HandEditedSaveTests : IDisposable
             store.SetInt(GameRun.Prefix + key, 1);
         }
 
-        using var connection = new SqliteConnection($"Data Source={File};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"UPDATE entries SET value = {sql} WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", GameRun.Prefix + key);
-        command.ExecuteNonQuery();
+        // The value column rewritten, the type column (an integer's) left as it was.
+        RawRow.Write(File, GameRun.Prefix + key, sql, 0);
     }
 
-    private object? Raw(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={File};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM entries WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", GameRun.Prefix + key);
-        return command.ExecuteScalar();
-    }
+    private object? Raw(string key) => RawRow.Read(File, GameRun.Prefix + key);
 }
