@@ -2,8 +2,10 @@ using System.Globalization;
 using AirtimeRally.Bench.Alloc;
 using AirtimeRally.Bench.Frame;
 using AirtimeRally.Bench.Harness;
+using AirtimeRally.Bench.Idle;
 using AirtimeRally.Bench.OpponentCost;
 using AirtimeRally.Bench.Race;
+using AirtimeRally.Bench.Soak;
 
 namespace AirtimeRally.Bench;
 
@@ -19,9 +21,10 @@ public static class Program
         ("frame", "the window drawing the race scene against a bare raylib loop (under Xvfb)", FrameSuite.Run),
         ("alloc", "managed bytes per frame and per physics step in a steady race; gen-0 GCs", AllocSuite.Run),
         ("startup", "launcher start to its first drawn menu frame; race scene load", StartupSuite.Run),
-        ("soak", "200 race restarts in one process: working set and managed heap", SoakSuite.Run),
+        ("soak", "2 000 race restarts in one process (SOAK_RESTARTS): working set and managed heap", SoakSuite.Run),
         ("opponents", "physics time per step with and without opponents", OpponentCostSuite.Run),
         ("options", "the races with each physics option against the game's settings", PhysicsOptionsSuite.Run),
+        ("idle", "the main menu left open (IDLE_MINUTES, 10 unless told): the memory it keeps, by kind", IdleSuite.Run),
     ];
 
     public static int Main(string[] args)
@@ -30,6 +33,8 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (args.Length > 0 && args[0] == FrameChild.Command)
             return FrameChild.Run(args[1..]);
+        if (args.Length > 0 && args[0] == IdleChild.Command)
+            return IdleChild.Run(args[1..]);
         if (args.Length > 1 && args[0] == StartupSuite.LoadCommand)
             return StartupSuite.LoadChild(args[1]);
 

@@ -4,22 +4,23 @@ using AirtimeRally.Bench.Harness;
 namespace AirtimeRally.Bench.Frame;
 
 /// <summary>
-/// The window host drawing the race scene (level 10, throttle held) for 600 frames, vsync off, under a virtual
-/// display, beside a bare raylib loop drawing as many boxes the same way, in alternating child processes; then the
-/// main menu (its stage drawn by the same renderer) beside a bare loop with the menu's number of boxes.
-/// Goal: each scene's median frame at most 1.5× its bare loop's.
+/// The window host drawing the level-10 race scene (throttle held) and the main menu, vsync off, under a virtual
+/// display, each beside a bare raylib loop drawing again exactly what the scene drew (the same culled shapes, the
+/// same camera, the same multisampling) and nothing else, in alternating child processes; at 1280×720 and
+/// 1920×1080, with 4× multisampling and without. Goal: each scene's median frame at most 1.2× its bare loop's.
 /// </summary>
 internal static class FrameSuite
 {
-    private const int Frames = 600;
+    private const int Frames = 400;
     private const int Rounds = 3;
-    private const double Goal = 1.5;
+    private const double Goal = 1.2;
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
-    private readonly record struct FrameFigures(double Median, double P99, double Mean, double Boxes, int Frames);
+    private readonly record struct FrameFigures(double Median, double P99, double Mean, double Shapes, int Frames);
 
     public static void Run()
     {
-        using var display = XvfbDisplay.Start();
+        using var display = XvfbDisplay.Start(1920, 1080);
         string? name = display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
@@ -28,47 +29,52 @@ internal static class FrameSuite
         }
 
         var table = new Table(
-            $"frame: {Frames} frames after {FrameChild.WarmUpFrames} warm-up, 1280×720, vsync off, Xvfb (software GL), {Rounds} alternating rounds (goal ratio ≤ {Goal})",
-            "loop", "round", "boxes per frame", "median ms", "p99 ms", "mean ms", "fps (median)");
-        var ratios = new List<double>();
-        var p99Ratios = new List<double>();
-        var menuRatios = new List<double>();
-        var menuP99Ratios = new List<double>();
-        for (int round = 1; round <= Rounds; round++)
+            $"frame: {Frames} frames after {FrameChild.WarmUpFrames} warm-up, vsync off, Xvfb (software GL), medians of {Rounds} alternating rounds; "
+            + $"the bare loop draws again what the scene drew (goal: scene / bare ≤ {Goal})",
+            "scene", "size", "multisampling", "shapes drawn", "scene median ms", "bare median ms", "scene / bare", "scene p99 / bare p99", "scene fps", "bare fps", "goal");
+        string recording = Path.Combine(Path.GetTempPath(), $"airtime-bench-draw-{Environment.ProcessId}.bin");
+        try
         {
-            var game = Child(name, "game", Frames.ToString(CultureInfo.InvariantCulture));
-            if (game is not { } g)
-                return;
-            var bare = Child(name, "bare", Frames.ToString(CultureInfo.InvariantCulture), ((int)g.Boxes).ToString(CultureInfo.InvariantCulture));
-            if (bare is not { } b)
-                return;
-            table.Row("game (race scene)", round, g.Boxes, g.Median, g.P99, g.Mean, 1000 / g.Median);
-            table.Row("bare raylib loop", round, b.Boxes, b.Median, b.P99, b.Mean, 1000 / b.Median);
-            ratios.Add(g.Median / b.Median);
-            p99Ratios.Add(g.P99 / b.P99);
+            foreach (string scene in new[] { "game", "menu" })
+            {
+                foreach (var (width, height) in Sizes)
+                {
+                    foreach (bool multisampling in new[] { true, false })
+                    {
+                        var games = new List<FrameFigures>();
+                        var bares = new List<FrameFigures>();
+                        for (int round = 0; round < Rounds; round++)
+                        {
+                            string[] setting = [width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), multisampling ? "1" : "0", recording];
+                            if (Child(name, [scene, Frames.ToString(CultureInfo.InvariantCulture), .. setting]) is not { } g
+                                || Child(name, ["bare", Frames.ToString(CultureInfo.InvariantCulture), .. setting]) is not { } b)
+                                return;
+                            games.Add(g);
+                            bares.Add(b);
+                        }
 
-            var menu = Child(name, "menu", Frames.ToString(CultureInfo.InvariantCulture));
-            if (menu is not { } m)
-                return;
-            var menuBare = Child(name, "bare", Frames.ToString(CultureInfo.InvariantCulture), ((int)m.Boxes).ToString(CultureInfo.InvariantCulture));
-            if (menuBare is not { } mb)
-                return;
-            table.Row("game (menu scene)", round, m.Boxes, m.Median, m.P99, m.Mean, 1000 / m.Median);
-            table.Row("bare raylib loop", round, mb.Boxes, mb.Median, mb.P99, mb.Mean, 1000 / mb.Median);
-            menuRatios.Add(m.Median / mb.Median);
-            menuP99Ratios.Add(m.P99 / mb.P99);
+                        double ratio = Stats.Median(games.Zip(bares, (g, b) => g.Median / b.Median).ToList());
+                        double p99 = Stats.Median(games.Zip(bares, (g, b) => g.P99 / b.P99).ToList());
+                        double gameMedian = Stats.Median(games.Select(g => g.Median).ToList());
+                        double bareMedian = Stats.Median(bares.Select(b => b.Median).ToList());
+                        table.Row(scene == "game" ? "race, level 10" : "menu", $"{width}×{height}", multisampling ? "4×" : "off",
+                            Stats.Median(games.Select(g => g.Shapes).ToList()), gameMedian, bareMedian, $"{ratio:0.00}", $"{p99:0.00}",
+                            1000 / gameMedian, 1000 / bareMedian, ratio <= Goal ? "met" : "MISSED");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            File.Delete(recording);
         }
 
-        double ratio = Stats.Median(ratios);
-        table.Row("ratio game / bare", "median", "", ratio, Stats.Median(p99Ratios), "", ratio <= Goal ? "goal met" : "goal MISSED");
-        double menuRatio = Stats.Median(menuRatios);
-        table.Row("ratio menu / bare", "median", "", menuRatio, Stats.Median(menuP99Ratios), "", menuRatio <= Goal ? "goal met" : "goal MISSED");
         table.Print();
     }
 
-    private static FrameFigures? Child(string display, params string[] args)
+    private static FrameFigures? Child(string display, string[] args)
     {
-        var (code, output, errors) = ChildProcess.RunSelf(display, TimeSpan.FromMinutes(3), [FrameChild.Command, .. args]);
+        var (code, output, errors) = ChildProcess.RunSelf(display, TimeSpan.FromMinutes(5), [FrameChild.Command, .. args]);
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal));
         if (code != 0 || line is null)
         {

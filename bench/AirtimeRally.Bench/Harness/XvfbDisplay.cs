@@ -85,6 +85,26 @@ internal sealed class XvfbDisplay : IDisposable
             _server.WaitForExit(2000);
         }
 
+        // Killed, the server leaves its lock and socket behind, and the next run would take the number for taken.
+        if (_server.HasExited)
+        {
+            string number = Name.TrimStart(':');
+            TryDelete($"/tmp/.X{number}-lock");
+            TryDelete($"/tmp/.X11-unix/X{number}");
+        }
+
         _server.Dispose();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"could not remove {path}: {e.Message}");
+        }
     }
 }

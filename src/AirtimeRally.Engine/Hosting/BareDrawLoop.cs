@@ -1,22 +1,31 @@
 using System.Diagnostics;
-using System.Numerics;
 using AirtimeRally.Engine.Diagnostics;
+using AirtimeRally.Engine.Rendering;
 using Raylib_cs;
 
 namespace AirtimeRally.Engine.Hosting;
 
 /// <summary>
 /// The floor a frame of the game is measured against: a raylib window, opened like the game's (same size, same
-/// multisampling, no vsync), drawing only unit boxes with the default material, one draw call each.
+/// multisampling, no vsync), drawing again what the game's scene drew, frame by frame (the same camera, the same
+/// shapes that survived culling at the same level of detail, one draw call each), with the default material and
+/// nothing else: no sky, shader, particles, labels or interface.
 /// </summary>
 internal static class BareDrawLoop
 {
     /// <summary>
-    /// Draws <paramref name="frames"/> frames of <paramref name="boxes"/> boxes, reporting each frame's wall time in
-    /// seconds. Returns false, with one log line, when no window can be opened.
+    /// Draws <paramref name="frames"/> frames of <paramref name="recording"/> (from its start again when it runs
+    /// out), reporting each frame's wall time in seconds and the shapes it drew. Returns false, with one log line,
+    /// when no window can be opened or the recording holds no frame.
     /// </summary>
-    public static bool Run(int width, int height, int frames, int boxes, Action<double> frameTimed)
+    public static bool Run(int width, int height, bool multisampling, int frames, DrawRecording recording, Action<double, int> frameTimed)
     {
+        if (recording.Frames == 0)
+        {
+            Log.Error("the recording holds no frame to draw");
+            return false;
+        }
+
         var displayProblem = DisplayCheck.Problem("The bare draw loop");
         if (displayProblem is not null)
         {
@@ -25,7 +34,7 @@ internal static class BareDrawLoop
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "bare draw loop");
         if (!Raylib.IsWindowReady())
         {
@@ -34,40 +43,26 @@ internal static class BareDrawLoop
         }
 
         Raylib.SetTargetFPS(0);
-        var mesh = Raylib.GenMeshCube(1f, 1f, 1f);
+        var meshes = new MeshLibrary();
         var material = Raylib.LoadMaterialDefault();
-        var camera = new Camera3D
-        {
-            Position = new Vector3(0f, 6f, -14f),
-            Target = new Vector3(0f, 0f, 20f),
-            Up = Vector3.UnitY,
-            FovY = 60f,
-            Projection = CameraProjection.Perspective,
-        };
-        var models = new Matrix4x4[boxes];
-        for (int i = 0; i < boxes; i++)
-        {
-            // A road's worth of boxes ahead of the camera, laid out in rows.
-            var at = new Vector3((i % 8 - 3.5f) * 3f, 0f, i / 8 * 4f);
-            models[i] = Matrix4x4.Transpose(Matrix4x4.CreateScale(2f, 1f, 2f) * Matrix4x4.CreateTranslation(at));
-        }
-
         long frameStart = Stopwatch.GetTimestamp();
         for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
+            int recorded = f % recording.Frames;
+            var shapes = recording.Shapes(recorded);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(12, 40, 60, 255));
-            Raylib.BeginMode3D(camera);
-            for (int i = 0; i < models.Length; i++)
-                Raylib.DrawMesh(mesh, material, models[i]);
+            Raylib.BeginMode3D(recording.Camera(recorded));
+            foreach (ref readonly var shape in shapes)
+                Raylib.DrawMesh(meshes.Get(shape.Shape, shape.Level), material, shape.Model);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
-            frameTimed((now - frameStart) / (double)Stopwatch.Frequency);
+            frameTimed((now - frameStart) / (double)Stopwatch.Frequency, shapes.Length);
             frameStart = now;
         }
 
-        Raylib.UnloadMesh(mesh);
+        meshes.Dispose();
         Raylib.CloseWindow();
         return true;
     }

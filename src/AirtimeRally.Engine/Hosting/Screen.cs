@@ -11,6 +11,9 @@ public sealed class Screen
 
     public bool IsFullscreen { get; internal set; }
 
+    /// <summary>Whether the mouse cursor should be hidden over the window; the window host follows it after each frame.</summary>
+    public bool CursorHidden { get; set; }
+
     public void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -61,7 +61,7 @@ public static class WindowHost
         var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | (options.Multisampling ? ConfigFlags.Msaa4xHint : 0);
         if (options.VSync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -145,11 +145,12 @@ public static class WindowHost
         CaptureFinished += world.Capture.ReportFinished;
 
         var input = new RaylibInput();
+        world.Input.Rumble.Motors = input.Rumble.Pulse;
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         WindowRenderer? renderer = null;
         try
         {
-            renderer = new WindowRenderer();
+            renderer = new WindowRenderer { Recording = options.DrawRecording };
             world.Ui.TextMetrics = renderer.TextMetrics;
             world.FrameStarted += () =>
             {
@@ -177,6 +178,7 @@ public static class WindowHost
                 HandleFullscreenKeys(world, ref windowed);
                 MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
+                ShowOrHideCursor(world.Screen);
                 world.Audio.Update();
                 if (options.FrameTimed is { } timed)
                 {
@@ -208,6 +210,8 @@ public static class WindowHost
             world.Capture.Backend = null;
             _capturePath = null;
             renderer?.Dispose();
+            world.Input.Rumble.Stop();
+            world.Input.Rumble.Motors = null;
             input.Dispose();
             if (options.UseAudio)
                 world.Audio.CloseDevice();
@@ -255,6 +259,16 @@ public static class WindowHost
         screen.HasFocus = Raylib.IsWindowFocused();
         if (!screen.IsFullscreen && width > 0 && height > 0)
             windowed = CurrentPlacement();
+    }
+
+    private static void ShowOrHideCursor(Screen screen)
+    {
+        if (screen.CursorHidden == Raylib.IsCursorHidden())
+            return;
+        if (screen.CursorHidden)
+            Raylib.HideCursor();
+        else
+            Raylib.ShowCursor();
     }
 
     private static void HandleFullscreenKeys(World world, ref WindowPlacement windowed)

@@ -41,6 +41,12 @@ public sealed class WindowOptions
     /// <summary>Wait for the display's refresh and cap the frame rate (off: frames as fast as they can be drawn, for measuring).</summary>
     internal bool VSync { get; init; } = true;
 
+    /// <summary>Four samples a pixel at the edges (off: for measuring what they cost).</summary>
+    internal bool Multisampling { get; init; } = true;
+
+    /// <summary>Keeps what each frame's scene drew, for the bench's bare loop.</summary>
+    internal Rendering.DrawRecording? DrawRecording { get; init; }
+
     /// <summary>Close after this many frames (0: run until closed).</summary>
     internal int MaxFrames { get; init; }
 

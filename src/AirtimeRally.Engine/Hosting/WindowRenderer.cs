@@ -17,6 +17,13 @@ internal sealed class WindowRenderer : IDisposable
     private readonly RaylibPainter _painter = new();
     private World? _world;
 
+    /// <summary>Keeps what each frame's scene drew, for the bench; null in the game.</summary>
+    public DrawRecording? Recording
+    {
+        get => _scene.Recording;
+        set => _scene.Recording = value;
+    }
+
     /// <summary>The widths of the font the interface is drawn in.</summary>
     public FontMetrics TextMetrics => _painter.Metrics;
 

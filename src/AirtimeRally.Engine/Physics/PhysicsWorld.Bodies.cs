@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     private int _nextSerial;
     private bool _contactRoomMissing;
 
+    /// <summary>Box shapes kept for the next box or body.</summary>
+    internal int KeptBoxes => _spares.KeptBoxes;
+
     internal void AddBody(RigidBody rb)
     {
         if (rb.Body is not null)

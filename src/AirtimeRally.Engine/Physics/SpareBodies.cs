@@ -18,6 +18,9 @@ internal sealed class SpareBodies
     private readonly Stack<BoxShape> _boxes = new(256);
     private readonly Stack<TransformedShape> _shiftedBoxes = new(64);
 
+    /// <summary>Box shapes kept now, plain and shifted.</summary>
+    public int KeptBoxes => _boxes.Count + _shiftedBoxes.Count;
+
     /// <summary>Gives a new library body its note of how many contacts it has held.</summary>
     public static void Note(JBody body) => body.Tag = new ContactRoom();
 

@@ -23,6 +23,9 @@ internal sealed class SceneRenderer : IDisposable
     private bool _caustics;
     private double _realTime;
 
+    /// <summary>Keeps what each frame drew, for the bench's bare loop to draw again; null in the game.</summary>
+    public DrawRecording? Recording { get; set; }
+
     /// <summary>The camera found for this frame, or null when the scene has none.</summary>
     public CameraView? View => _view;
 
@@ -66,6 +69,7 @@ internal sealed class SceneRenderer : IDisposable
             .WithPixelHeight(pixelHeight);
         _caustics = float.IsFinite(_view.Caustics) && _view.Caustics > 0f;
         Raylib.BeginMode3D(_camera);
+        Recording?.BeginFrame(_camera);
         var light = _view.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_view.LightDirection) : -Vector3.UnitY;
         // Wrapped so the ripples keep their float precision in a long session.
         _shader.SetWorld(_view, _camera.Position, RaylibConvert.MirrorPoint(light), (float)(_realTime % 3600.0));
@@ -114,9 +118,12 @@ internal sealed class SceneRenderer : IDisposable
             var centre = RaylibConvert.MirrorPoint(model.Translation);
             if (!_frustum.Sees(centre, bound, out float depth))
                 continue;
-            var mesh = _meshes.Get(renderer.Shape, MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth)));
+            int level = MeshDetail.For(renderer.Shape, _frustum.PixelRadius(RoundRadius(renderer.Shape, model), depth));
+            var mesh = _meshes.Get(renderer.Shape, level);
             bool ripples = _caustics && Vector3.Distance(centre, _camera.Position) - bound < SceneShader.CausticReach;
-            _drawList.Add(mesh, renderer.Material, SceneShader.VariantFor(renderer.Material, ripples), RaylibConvert.ToRaylibModel(model));
+            var raylibModel = RaylibConvert.ToRaylibModel(model);
+            _drawList.Add(mesh, renderer.Material, SceneShader.VariantFor(renderer.Material, ripples), raylibModel);
+            Recording?.Add(renderer.Shape, level, raylibModel);
         }
 
         _drawList.Draw(_shader, grouped: !translucent);

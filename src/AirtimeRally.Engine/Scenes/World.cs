@@ -20,7 +20,8 @@ namespace AirtimeRally.Engine.Scenes;
 /// </summary>
 public sealed partial class World
 {
-    private static World? _current;
+    // The world of this flow of execution: the game's one thread, or one test among others running beside it.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
 
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<Component> _live = new(1024);
@@ -58,11 +59,11 @@ public sealed partial class World
         Ads = new LocalAdService(this);
         Notice = new ScreenNotice(this);
         Bridge = new Bridge(this);
-        _current = this;
+        CurrentWorld.Value = this;
     }
 
     /// <summary>The running world. Creating a world makes it current.</summary>
-    public static World Current => _current ?? new World();
+    public static World Current => CurrentWorld.Value ?? new World();
 
     /// <summary>This world's time: frame and step lengths, scaled and real seconds, and what holds time still.</summary>
     public Clock Clock { get; } = new();

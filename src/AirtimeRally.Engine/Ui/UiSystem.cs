@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 
@@ -32,11 +33,19 @@ public sealed partial class UiSystem
         _world = world;
         _drawAction = Draw;
         world.Layers.Add(DrawLayer.Interface, _drawAction);
+        Focus = new FocusNavigator(world, this);
     }
+
+    /// <summary>Keyboard and gamepad focus: which control has it, the frame round it, how keys move it.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The next number in the order canvases were made: ties in sort order go to the older one.</summary>
     internal long NextCanvasSequence() => ++_canvasesMade;
 
-    /// <summary>Routes this frame's pointer to the UI; the world calls it once its host has read the input.</summary>
-    internal void OnFrameStarted() => DispatchPointer();
+    /// <summary>Routes this frame's pointer, then its keys and pad, to the UI; the world calls it once its host has read the input.</summary>
+    internal void OnFrameStarted()
+    {
+        DispatchPointer();
+        Focus.Update();
+    }
 }

@@ -22,6 +22,7 @@ public static class StoredKeys
     public const string GhostShown = "GhostShown";
     public const string LandingGuide = "LandingGuide";
     public const string FlipLearned = "FlipLearned";
+    public const string Vibration = "Vibration";
     public const string MasterVolume = "MasterVolume";
     public const string Language = "Language";
     public const string Fullscreen = "Fullscreen";

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Replay;
@@ -62,6 +63,7 @@ public static class MenuScene
         SaveNotice.AddTo(root);
 
         menu.panelSettings = Settings(root);
+        root.AddComponent<FocusGroup>().Prefer(menu.buttonPlay);
     }
 
     /// <summary>The player's level (top left) and balance (top right), as the race's HUD shows them.</summary>
@@ -94,6 +96,13 @@ public static class MenuScene
         sound.muteButton = UiKit.Plate(card, "Mute", UiKit.Teal, At(TopLeft, 40f, -390f, 380f, 100f));
         sound.muteText = UiKit.Label(sound.muteButton.SceneObject, "Text", GameTexts.For("soundOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
         UiKit.TintOnPress(sound.muteText.SceneObject);
+        var vibration = card.AddComponent<SettingSwitchView>();
+        vibration.setting = static s => s.Vibration;
+        vibration.onKey = "vibrationOn";
+        vibration.offKey = "vibrationOff";
+        vibration.button = UiKit.Plate(card, "VibrationSwitch", UiKit.Teal, At(TopRight, -40f, -390f, 380f, 100f));
+        vibration.text = UiKit.Label(vibration.button.SceneObject, "Text", GameTexts.For("vibrationOn"), 46f, Color.White, TextAlign.Center, Fill(10f));
+        UiKit.TintOnPress(vibration.text.SceneObject);
         ReplayScreens.AddGhostSwitch(card, At(TopLeft, 40f, -500f, 380f, 100f));
 
         var guide = card.AddComponent<GuideSettingsView>();
@@ -104,6 +113,7 @@ public static class MenuScene
         UiKit.Button(card, "OK", "privacy", UiKit.Blue, At(Top, 0f, -612f, 780f, 100f), 46f);
         var close = UiKit.Button(card, "Close", "close", UiKit.Teal, At(Bottom, 0f, 36f, 440f, 104f), 46f);
         veil.AddComponent<BackCloses>().closeButton = close;
+        veil.AddComponent<FocusGroup>().Prefer(sound.musicDown);
         veil.SetActive(false);
         return veil;
     }

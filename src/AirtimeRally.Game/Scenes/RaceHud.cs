@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Replay;
@@ -11,7 +12,6 @@ using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
-using AirtimeRally.Game.Ui.Menu;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 using static AirtimeRally.Engine.Ui.Anchor;
@@ -53,7 +53,12 @@ public static class RaceHud
         ui.timerText = UiKit.Label(root, "Timer", "2", 260f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 80f, 600f, 320f));
         ui.timerText.SceneObject.SetActive(false);
 
-        ui.upgradePanel = UpgradePanel(root);
+        var shop = UpgradePanel(root, out var buyCoinValue, out var buySpeed);
+        ui.upgradePanel = shop;
+        // Before the race the keys reach the upgrades (the throttle starts it); while it is driven, no control.
+        var hudFocus = root.AddComponent<FocusGroup>().Prefer(buyCoinValue, buySpeed);
+        hudFocus.StartsEmpty = true;
+        root.AddComponent<DrivingTakesFocus>().group = hudFocus;
         ui.winScreen = WinPanel(root);
         ui.loseScreen = LosePanel(root);
         var menu = PausePanel(root);
@@ -61,6 +66,8 @@ public static class RaceHud
         root.AddComponent<PauseKey>().menu = menu;
         root.AddComponent<FocusPause>();
         root.AddComponent<CrashCue>();
+        root.AddComponent<RaceCursor>();
+        root.AddComponent<RumbleCues>();
         ReplayScreens.AddReplayBar(root, root.FindChild("Hud")!);
         return ui;
     }
@@ -116,7 +123,7 @@ public static class RaceHud
         ReplayScreens.AddBestLabel(hud);
     }
 
-    private static SceneObject UpgradePanel(SceneObject root)
+    private static SceneObject UpgradePanel(SceneObject root, out Button buyCoinValue, out Button buySpeed)
     {
         var panel = UiKit.Group(root, "UpgradePanel", Fill()).SceneObject;
         var shop = root.AddComponent<BoostManager>();
@@ -132,13 +139,18 @@ public static class RaceHud
         shop.speedClider = speed.Bar;
         shop.buttonUpgradSpeed = speed.Buy;
         shop.costSpeedText = speed.Price;
+        buyCoinValue = coin.Buy;
+        buySpeed = speed.Buy;
 
         // Until the first clean flip landing the panel also says how flips work.
         bool lesson = !FlipLesson.Learned;
         float extra = lesson ? 52f : 0f;
         var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, UiKit.BannerClearance + 364f, 1260f, 188f + extra), UiKit.Navy.WithAlpha(0.6f), 40f);
         hints.RaycastTarget = false;
-        UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1200f, 64f));
+        var start = UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1200f, 64f));
+        var startHint = start.SceneObject.AddComponent<KeyHints>();
+        startHint.keyboard = "tapToStart";
+        startHint.gamepad = "tapToStartPad";
         if (lesson)
             UiKit.Caption(hints.SceneObject, "FlipLesson", "flipLesson", 34f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -76f, 1220f, 46f));
         UiKit.Caption(hints.SceneObject, "GoalHint", "goalHint", 34f, Color.White, TextAlign.Center, At(Top, 0f, -76f - extra, 1220f, 46f));
@@ -182,6 +194,7 @@ public static class RaceHud
 
         finish.buttonCollectX2 = UiKit.Button(card, "CollectX2", "x2Video", UiKit.Orange, At(Bottom, 0f, 160f, 640f, 106f));
         finish.buttonCollect = UiKit.Button(card, "Collect", "collect", UiKit.Green, At(Bottom, 0f, 36f, 640f, 106f));
+        veil.AddComponent<FocusGroup>().Prefer(finish.buttonCollect);
         ReplayScreens.AddReplayButton(veil, veil, ReplaySpot);
         veil.SetActive(false);
         return veil;
@@ -213,6 +226,8 @@ public static class RaceHud
 
         lose.restartButton = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Bottom, 0f, 36f, 560f, 112f));
         lose.restartButton.SceneObject.SetActive(false);
+        // The second chance while it runs, then the restart.
+        veil.AddComponent<FocusGroup>().Prefer(lose.adsButton, lose.restartButton);
         ReplayScreens.AddReplayButton(veil, veil, ReplaySpot);
         veil.SetActive(false);
         return veil;
@@ -231,6 +246,7 @@ public static class RaceHud
         menu.buttonMainMenu = UiKit.Button(card, "Menu", "menu", UiKit.Teal, At(Top, 0f, -440f, 600f, 112f));
         menu.buttonPrivacyPolicy = UiKit.Button(card, "Privacy", "privacy", UiKit.Navy, At(Bottom, 0f, 132f, 660f, 84f), 38f);
         menu.buttonMoreGames = UiKit.Button(card, "MoreGames", "moreGames", UiKit.Navy, At(Bottom, 0f, 36f, 660f, 84f), 38f);
+        veil.AddComponent<FocusGroup>().Prefer(menu.buttonBack);
         var fit = veil.AddComponent<PauseCardFit>();
         fit.card = card.GetComponent<RectPlacement>();
         fit.restart = menu.buttonRestart.GetComponent<RectPlacement>();

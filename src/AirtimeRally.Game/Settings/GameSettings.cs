@@ -47,6 +47,9 @@ public sealed class GameSettings : RunService<GameSettings>
     /// <summary>Whether the best run's ghost races beside the player.</summary>
     public StoredSetting<bool> GhostShown { get; } = new(StoredKeys.GhostShown, true);
 
+    /// <summary>Whether the gamepad shakes at a crash, a barrier and a landing.</summary>
+    public StoredSetting<bool> Vibration { get; } = new(StoredKeys.Vibration, true);
+
     /// <summary>The landing guide: 1 on, 0 off, <see cref="GuideUnset"/> until the player chooses.</summary>
     public StoredSetting<int> LandingGuide { get; } = new(StoredKeys.LandingGuide, GuideUnset, static v => v is GuideUnset or 0 or 1);
 

@@ -45,4 +45,30 @@ public class SpareBodyTests
         Assert.Equal("NewWall", hit.Collider.Name);
         Assert.Equal(31f, hit.Point.Z, 3);
     }
+
+    [Fact]
+    public void Reloading_a_scene_of_moving_and_sleeping_bodies_keeps_no_more_boxes_each_time()
+    {
+        var rig = new PhysicsRig(_ =>
+        {
+            PhysicsRig.Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 200f), "Floor");
+            PhysicsRig.Car("Car", new Vector3(0f, 0.5f, 0f));
+            var shifted = PhysicsRig.Car("Shifted", new Vector3(6f, 0.5f, 0f));
+            shifted.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, 0f);
+            var sleeping = PhysicsRig.Car("Sleeping", new Vector3(-6f, 0.5f, 0f));
+            sleeping.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, 0f);
+            sleeping.Enabled = false;
+        });
+        var kept = new List<int>();
+        for (int i = 0; i < 12; i++)
+        {
+            rig.Steps(5);
+            rig.Host.LoadScene("t");
+            kept.Add(rig.Physics.KeptBoxes);
+        }
+
+        // Each scene takes back what the one before it let go: a box made anew each time and kept at each unload
+        // was a few hundred bytes a race that no race ever gave back.
+        Assert.All(kept.Skip(2), k => Assert.Equal(kept[2], k));
+    }
 }

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Hosting;
 
 namespace AirtimeRally.Engine.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class WindowPlacementTests
 {
     [Fact]

@@ -18,6 +18,8 @@ public static class ScreenExit
     public static string PlayOut(GameRun game, string where)
     {
         game.ReleaseAll();
+        // A key let go presses the control it went down on, as the pointer's release does: let that land first.
+        game.Frames(2);
         var trail = new List<string>();
         for (int attempt = 0; attempt < 12; attempt++)
         {

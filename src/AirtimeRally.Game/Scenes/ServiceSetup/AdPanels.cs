@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
@@ -30,11 +31,13 @@ internal static class AdPanels
         Button(question.SceneObject, "OK", "adWatch", Accept, UiPlace.Centred(new Vector2(-190f, -140f), new Vector2(320f, 110f)));
         var no = Button(question.SceneObject, "NO", "adNoThanks", Decline, UiPlace.Centred(new Vector2(190f, -140f), new Vector2(320f, 110f)));
         question.SceneObject.AddComponent<BackCloses>().closeButton = no;
+        question.SceneObject.AddComponent<FocusGroup>().Prefer(no);
 
         var load = Dialog(canvas, "PanelLoad");
         Line(load, "Text", "adLoading");
         var close = Button(load.SceneObject, "Close", "close", Decline, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
         load.SceneObject.AddComponent<BackCloses>().closeButton = close;
+        load.SceneObject.AddComponent<FocusGroup>().Prefer(close);
 
         manager.isShowPanelQuestion = true;
         manager.panelQuestionRewardsAds = question;

@@ -2,6 +2,7 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Game.Services;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
 
@@ -31,6 +32,7 @@ internal static class ConsentScreen
             UiPlace.Centred(new Vector2(-220f, -220f), new Vector2(380f, 120f)));
         consent.buttonRefuse = Button(screen, "ButtonRefuse", "refuseQuit", AdPanels.Decline,
             UiPlace.Centred(new Vector2(220f, -220f), new Vector2(380f, 120f)), 36f);
+        screen.AddComponent<FocusGroup>().Prefer(consent.buttonAccept);
         consent.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         consent.screen = screen;
         return consent;

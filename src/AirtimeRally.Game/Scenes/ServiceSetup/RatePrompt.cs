@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
@@ -42,6 +43,8 @@ internal static class RatePrompt
         var close = UiBuilder.Picture(prompt.SceneObject, "ButtonClose", UiPlace.Centred(new Vector2(390f, 240f), new Vector2(84f, 84f)), Sprite.Close, AdPanels.Soft, raycastTarget: true)
             .SceneObject.AddComponent<Button>();
         prompt.SceneObject.AddComponent<BackCloses>().closeButton = close;
+        // Never on a rating: a key pressed by habit must not give the game stars.
+        prompt.SceneObject.AddComponent<FocusGroup>().Prefer(close);
         return rate;
     }
 }

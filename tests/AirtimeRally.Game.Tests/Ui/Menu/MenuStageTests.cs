@@ -4,8 +4,10 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Tests.Support;
 namespace AirtimeRally.Game.Tests.Ui.Menu;
 
+[Collection(RunsAlone.Name)]
 public class MenuStageTests
 {
     [Fact]

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.Tracing;
 
-namespace AirtimeRally.Bench;
+namespace AirtimeRally.Bench.Soak;
 
 /// <summary>
 /// What the restarts allocate, by type, from the runtime's allocation ticks (one event about every 100 KB, so
