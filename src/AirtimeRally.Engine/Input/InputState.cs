@@ -9,8 +9,12 @@ namespace AirtimeRally.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const float AxisSensitivity = 3f;
-    private const float AxisGravity = 3f;
+    // A key's axis answers at once but gently, then swells to full after 0.35 s held: a tap nudges, a hold
+    // reaches full lock. Let go, it dies away fast, so a tap ends when the finger lifts.
+    private const float KeyStart = 0.25f;
+    private const float KeyFullAfter = 0.35f;
+    private const float KeySwell = (1f - KeyStart) / (KeyFullAfter * KeyFullAfter);
+    private const float AxisGravity = 8f;
 
     /// <summary>How far the right trigger must be pulled to count as held: a resting trigger reads a little above 0.</summary>
     public const float TriggerDeadZone = 0.3f;
@@ -32,6 +36,8 @@ public sealed class InputState
     private bool _pointerRead;
     private float _horizontal;
     private float _vertical;
+    private float _horizontalHeldFor;
+    private float _verticalHeldFor;
     private bool _jumpHeld;
     private bool _queuedPress;
 
@@ -242,8 +248,8 @@ public sealed class InputState
 
         float keysX = Side(HorizontalKeys.Positive, HorizontalKeys.PadPositive) - Side(HorizontalKeys.Negative, HorizontalKeys.PadNegative);
         float keysY = Side(VerticalKeys.Positive, VerticalKeys.PadPositive) - Side(VerticalKeys.Negative, VerticalKeys.PadNegative);
-        _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
-        _vertical = Smooth(_vertical, keysY, stick.Y, dt);
+        _horizontal = Smooth(_horizontal, ref _horizontalHeldFor, keysX, stick.X, dt);
+        _vertical = Smooth(_vertical, ref _verticalHeldFor, keysY, stick.Y, dt);
         _jumpHeld = _held[(int)Key.Space] || frame.GamepadSouthHeld;
         float trigger = float.IsFinite(frame.GamepadTrigger) ? Math.Clamp(frame.GamepadTrigger, 0f, 1f) : 0f;
         GamepadTriggerPressed = trigger > TriggerDeadZone && !(GamepadTrigger > TriggerDeadZone);
@@ -306,19 +312,32 @@ public sealed class InputState
 
     private static bool IsKnown(PadButton button) => button > PadButton.None && (int)button < InputFrame.PadButtonCount;
 
-    private static float Smooth(float current, float keys, float stick, float dt)
+    /// <param name="heldFor">How long the keys have pushed this way, kept between frames.</param>
+    private static float Smooth(float current, ref float heldFor, float keys, float stick, float dt)
     {
         // A stick already reports an analogue value; only the keys are eased in and out.
         if (MathF.Abs(stick) > StickDeadZone && keys == 0f)
+        {
+            heldFor = 0f;
             return Math.Clamp(stick, -1f, 1f);
+        }
+
         if (keys == 0f)
         {
+            heldFor = 0f;
             float fall = AxisGravity * dt;
             return MathF.Abs(current) <= fall ? 0f : current - MathF.Sign(current) * fall;
         }
 
         if (MathF.Sign(keys) != MathF.Sign(current) && current != 0f)
+        {
             current = 0f;
-        return Math.Clamp(current + keys * AxisSensitivity * dt, -1f, 1f);
+            heldFor = 0f;
+        }
+
+        heldFor += dt;
+        float swell = MathF.Min(1f, KeyStart + KeySwell * heldFor * heldFor);
+        // Pressed again while it dies away, it carries on from where it was.
+        return MathF.Sign(keys) * MathF.Max(swell, MathF.Abs(current));
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class World
         // In the order they draw within a layer and hear each frame: the interface, then the ads above it.
         Ui = new UiSystem(this);
         Ads = new LocalAdService(this);
+        NoticePlace = new NoticePlace(Screen, () => Clock.FrameCount);
         Notice = new ScreenNotice(this);
         Bridge = new Bridge(this);
         CurrentWorld.Value = this;
@@ -83,8 +84,11 @@ public sealed partial class World
     /// <summary>The local ad service: placements, banner, the full-window ad on screen.</summary>
     public LocalAdService Ads { get; }
 
-    /// <summary>The one-line notice at the top of the window.</summary>
+    /// <summary>The one-line notice, shown in the notice place.</summary>
     public ScreenNotice Notice { get; }
+
+    /// <summary>Where notices show: the band the screen on view keeps free for them.</summary>
+    public NoticePlace NoticePlace { get; }
 
     /// <summary>The platform bridge: its record of calls and the desktop's share sheet.</summary>
     public Bridge Bridge { get; }

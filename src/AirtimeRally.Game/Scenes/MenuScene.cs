@@ -50,6 +50,10 @@ public static class MenuScene
         menu.loadProgress = UiKit.Bar(loading, "Loading", At(Bottom, 0f, 0f, 540f, 20f), UiKit.Navy, UiKit.Gold);
         UiKit.Caption(loading, "LoadingText", "loading", 34f, Color.White, TextAlign.Center, At(Top, 0f, 0f, 540f, 50f));
         menu.loadingView = loading;
+        var notices = root.AddComponent<NoticeArea>();
+        notices.canvas = root.GetComponent<Engine.Ui.Canvas>();
+        notices.above.Add(menu.buttonPlay.GetComponent<Engine.Ui.RectPlacement>()!);
+        notices.above.Add(loading.GetComponent<Engine.Ui.RectPlacement>()!);
 
         // The round buttons along the bottom: left to right from the left corner, and from the right corner.
         var row = new MenuButtonRow(root, UiKit.BannerClearance + 20f);

@@ -61,6 +61,9 @@ public static class RaceHud
         root.AddComponent<DrivingTakesFocus>().group = hudFocus;
         ui.winScreen = WinPanel(root);
         ui.loseScreen = LosePanel(root);
+        var notices = root.GetComponent<NoticeArea>()!;
+        notices.clearOf.Add(ui.winScreen.FindChild("Card")!.GetComponent<RectPlacement>()!);
+        notices.clearOf.Add(ui.loseScreen.FindChild("Card")!.GetComponent<RectPlacement>()!);
         var menu = PausePanel(root);
         ui.menuScreen = menu.SceneObject;
         root.AddComponent<PauseKey>().menu = menu;
@@ -129,12 +132,16 @@ public static class RaceHud
         var shop = root.AddComponent<BoostManager>();
 
         var coin = Card(panel, "CoinValue", BottomLeft, 30f, "coinValue", Sprite.Coin);
+        var notices = root.AddComponent<NoticeArea>();
+        notices.canvas = root.GetComponent<Canvas>();
+        notices.left = coin.Bar.SceneObject.Parent!.GetComponent<RectPlacement>();
         shop.boostCoinValueText = coin.Percent;
         shop.coinClider = coin.Bar;
         shop.buttonUpgradeCoinValue = coin.Buy;
         shop.costCoinValueText = coin.Price;
 
         var speed = Card(panel, "Speed", BottomRight, -30f, "speed", Sprite.Speed);
+        notices.right = speed.Bar.SceneObject.Parent!.GetComponent<RectPlacement>();
         shop.boostSpeedText = speed.Percent;
         shop.speedClider = speed.Bar;
         shop.buttonUpgradSpeed = speed.Buy;

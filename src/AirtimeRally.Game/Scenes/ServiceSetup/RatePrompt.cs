@@ -29,6 +29,10 @@ internal static class RatePrompt
 
         var card = UiBuilder.Panel(prompt.SceneObject, "Card", UiPlace.Centred(new Vector2(0f, 40f), new Vector2(900f, 520f)), AdPanels.Card, 36f);
         card.RaycastTarget = false;
+        var notices = prompt.SceneObject.AddComponent<NoticeArea>();
+        notices.canvas = canvas.GetComponent<Canvas>();
+        notices.below = card.GetComponent<RectPlacement>();
+        notices.priority = 50;
         Label(card.SceneObject, "Title", "rateTitle", 50f, Color.White, TextAlign.Center,
             UiPlace.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(760f, 80f)));
         var starPanel = UiBuilder.Group(prompt.SceneObject, "StarPanel", UiPlace.Centred(new Vector2(0f, 60f), new Vector2(700f, 130f))).SceneObject;
