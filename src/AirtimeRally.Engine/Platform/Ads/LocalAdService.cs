@@ -100,14 +100,14 @@ public sealed partial class LocalAdService
     }
 
     /// <summary>The ready content of a placement, or null when it holds none.</summary>
-    public PlacementContent? GetPlacementContent(string placementId)
+    public AdContent? GetPlacementContent(string placementId)
     {
         if (!_placements.TryGetValue(placementId, out var state) || !IsLoaded(state) || !PacingAllows(state))
             return null;
         return ContentKind switch
         {
-            AdContentKind.Showable => new ShowAdPlacementContent(this, placementId),
-            AdContentKind.NotShowable => new PlacementContent(placementId),
+            AdContentKind.Showable => new ShowableAd(this, placementId),
+            AdContentKind.NotShowable => new AdContent(placementId),
             _ => null,
         };
     }

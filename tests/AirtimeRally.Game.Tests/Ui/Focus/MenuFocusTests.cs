@@ -122,6 +122,20 @@ public class MenuFocusTests
     }
 
     [Fact]
+    public void The_video_question_opens_on_no_thanks_and_gives_focus_back_to_what_asked()
+    {
+        var game = Menu();
+
+        Play(game, "F9 Down Enter");
+        Assert.Equal("PanelQuestionRewardsAds/NO", Focused(game.World));
+        Assert.Equal("PanelQuestionRewardsAds/OK", Focused(Step(game, "Left")));
+
+        Play(game, "Right Enter");
+        Assert.Equal("AdTest/Rewarded", Focused(game.World));
+        Assert.False(game.World.Ads.Overlay.IsShowing);
+    }
+
+    [Fact]
     public void Quit_by_keys_asks_the_host_to_quit()
     {
         var game = Menu();
