@@ -20,10 +20,11 @@ public class RaceFocusTests
     [InlineData(true, "", "Card/Continue")]
     [InlineData(true, "Down", "Card/Restart")]
     [InlineData(true, "Down Down", "Card/Menu")]
-    [InlineData(true, "Down Down Down Down", "Card/MoreGames")]
+    [InlineData(true, "Down Down Down", "Card/Settings")]
+    [InlineData(true, "Down Down Down Down Down", "Card/MoreGames")]
     [InlineData(true, "Up Tab Tab", "Card/Menu")]
     [InlineData(false, "Down", "Card/Menu")]
-    [InlineData(false, "PadDPadDown PadDPadDown", "Card/Privacy")]
+    [InlineData(false, "PadDPadDown PadDPadDown", "Card/Settings")]
     public void The_pause_card_opens_on_continue(bool started, string keys, string reached)
     {
         var race = started ? Started() : new RaceFixture();
