@@ -257,8 +257,10 @@ public sealed class InputState
         bool throttle = frame.GamepadSouthHeld || trigger > TriggerDeadZone;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;
-        GamepadBackPressed = frame.GamepadBackHeld && !GamepadBack;
-        GamepadBack = frame.GamepadBackHeld;
+        // The back buttons as a host reports them, or as the pad's own east and Select buttons are held.
+        bool back = frame.GamepadBackHeld || GetPadButton(PadButton.East) || GetPadButton(PadButton.Select);
+        GamepadBackPressed = back && !GamepadBack;
+        GamepadBack = back;
         if (_capturing)
             Capture();
     }

@@ -70,6 +70,7 @@ public class DriveTests
     [InlineData("W")]
     [InlineData("Up")]
     [InlineData("gamepad")]
+    [InlineData("trigger")]
     [InlineData("stick")]
     public void Every_throttle_waits_out_a_stun_and_drives_again_after_it(string throttle)
     {
@@ -85,6 +86,10 @@ public class DriveTests
             case "gamepad":
                 s.Game.Host.Input.HasGamepad = true;
                 s.Game.Host.Input.GamepadSouthHeld = true;
+                break;
+            case "trigger":
+                s.Game.Host.Input.HasGamepad = true;
+                s.Game.Host.Input.GamepadTrigger = 0.7f;
                 break;
             default:
                 var joystick = new Engine.Scenes.SceneObject("Stick").AddComponent<JoysticController>();

@@ -18,7 +18,7 @@ public class AdFocusTests
         ads.CreativeProvider = () => new AdCreative("Headline", "Body");
         host.RunSeconds(0.3f);
         var results = new List<AdShowResult>();
-        Assert.IsType<ShowAdPlacementContent>(ads.GetPlacementContent(placement)).Show(results.Add);
+        Assert.IsType<ShowableAd>(ads.GetPlacementContent(placement)).Show(results.Add);
         host.RunFrames(1);
         Assert.True(ads.Overlay.IsShowing);
         return (host, results);

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Tests.Support;
@@ -8,17 +9,19 @@ namespace AirtimeRally.Game.Tests.Ui.Focus;
 internal static class FocusScript
 {
     /// <summary>Space-separated steps a few frames apart: key names (Up, Tab, Enter, Escape ...), ShiftTab, Pad* for pad buttons.</summary>
-    public static void Play(TestGame game, string script)
+    public static void Play(TestGame game, string script) => Play(game.Host, script);
+
+    public static void Play(HeadlessHost host, string script)
     {
         foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "ShiftTab")
-                game.Host.TapWith(Key.LeftShift, Key.Tab);
+                host.TapWith(Key.LeftShift, Key.Tab);
             else if (step.StartsWith("Pad", StringComparison.Ordinal))
-                game.Host.Tap(Enum.Parse<PadButton>(step[3..]));
+                host.Tap(Enum.Parse<PadButton>(step[3..]));
             else
-                game.Host.Tap(Enum.Parse<Key>(step));
-            game.Frames(2);
+                host.Tap(Enum.Parse<Key>(step));
+            host.RunFrames(2);
         }
     }
 
