@@ -8,13 +8,7 @@ namespace AirtimeRally.Game.Tests.Ui.Focus;
 
 public class RaceFocusTests
 {
-    private static RaceFixture Started()
-    {
-        var race = new RaceFixture();
-        RaceFixture.Session.StartGame();
-        Assert.True(race.Game.Until(() => RaceFixture.Session.isStart, 3f));
-        return race;
-    }
+    private static RaceFixture Started() => new RaceFixture().Start();
 
     [Theory]
     [InlineData(true, "", "Card/Continue")]
