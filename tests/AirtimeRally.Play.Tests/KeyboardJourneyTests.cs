@@ -68,7 +68,16 @@ public class KeyboardJourneyTests
         Press(window, "Left");
         Assert.True(game.WaitForLog("focus: Settings in MenuUI", Short), "Left did not reach the settings\n" + game.Log);
         Press(window, "Return");
-        Assert.True(game.WaitForLog("focus: Down in SettingsPanel", Short), "the settings have no focus on their first setting\n" + game.Log);
+        Assert.True(game.WaitForLog("focus: TabsecGame in SettingsPanel", Short), "the settings have no focus on their first section's tab\n" + game.Log);
+        // Down the tabs to Sound, into it (its first control, the master volume's −), down to the music's −.
+        Press(window, "Down");
+        Press(window, "Down");
+        Press(window, "Down");
+        Assert.True(game.WaitForLog("focus: TabsecSound in SettingsPanel", Short), "Down did not reach the sound section's tab\n" + game.Log);
+        Press(window, "Right");
+        Assert.True(game.WaitForLog("focus: Down in SettingsPanel", Short), "Right did not enter the sound section\n" + game.Log);
+        Press(window, "Down");
+        Assert.True(game.WaitForLog("focus: Down in SettingsPanel", Short, occurrence: 2), "Down did not reach the music's −\n" + game.Log);
         Thread.Sleep(400);
         Shot(shots, "keys-06-settings");
         Press(window, "Return");

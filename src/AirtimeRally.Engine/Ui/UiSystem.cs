@@ -27,6 +27,7 @@ public sealed partial class UiSystem
 {
     private readonly World _world;
     private readonly Action<IPainter2D> _drawAction;
+    private float _scale = 1f;
 
     internal UiSystem(World world)
     {
@@ -34,6 +35,23 @@ public sealed partial class UiSystem
         _drawAction = Draw;
         world.Layers.Add(DrawLayer.Interface, _drawAction);
         Focus = new FocusNavigator(world, this);
+    }
+
+    /// <summary>
+    /// How large the player wants the interface, as a share of its usual size (1); every canvas scales by it. Cards
+    /// that would then leave the window shrink back to fit (<see cref="Widgets.ShrinkToFit"/>).
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            float clean = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            if (clean == _scale)
+                return;
+            _scale = clean;
+            _changes++;
+        }
     }
 
     /// <summary>Keyboard and gamepad focus: which control has it, the frame round it, how keys move it.</summary>

@@ -49,15 +49,6 @@ public static class ReplayScreens
         pill.SceneObject.SetActive(false);
     }
 
-    /// <summary>The settings panel's switch that shows or hides the ghost.</summary>
-    public static void AddGhostSwitch(SceneObject card, UiPlace spot)
-    {
-        var view = card.AddComponent<GhostSwitchView>();
-        view.button = UiKit.Plate(card, "Ghost", UiKit.Teal, spot);
-        view.text = UiKit.Label(view.button.SceneObject, "Text", GameTexts.For("ghostOn"), 46f, Color.White, TextAlign.Center, UiPlace.Fill(10f));
-        UiKit.TintOnPress(view.text.SceneObject);
-    }
-
     /// <summary>The replay's strip across the top: what plays, the speed, pause and the way back.</summary>
     public static void AddReplayBar(SceneObject root, SceneObject hud)
     {

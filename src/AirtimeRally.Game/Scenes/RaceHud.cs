@@ -14,6 +14,7 @@ using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.Ui.RaceScreens;
+using AirtimeRally.Game.Ui.Settings;
 using AirtimeRally.Game.Vehicle;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Engine.Ui.UiPlace;
@@ -188,6 +189,7 @@ public static class RaceHud
         var veil = UiKit.Veil(root, "WinScreen", UiKit.Dim).SceneObject;
         var finish = veil.AddComponent<FinishScreen>();
         var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 860f, 760f), UiKit.Card, 40f).SceneObject;
+        UiKit.FitInWindow(card);
 
         finish.winText = UiKit.Caption(card, "WinText", "win", 100f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -36f, 820f, 120f)).SceneObject;
         finish.winText.SetActive(false);
@@ -216,6 +218,7 @@ public static class RaceHud
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
         var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, LoseCardFit.WithOffer), UiKit.Card, 40f).SceneObject;
+        UiKit.FitInWindow(card);
         UiKit.Caption(card, "Title", "crashed", 100f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -36f, 740f, 120f));
         var reason = UiKit.Label(card, "Reason", string.Empty, 40f, Color.White, TextAlign.Center, At(Top, 0f, -150f, 740f, 56f));
         veil.AddComponent<CrashReasonText>().label = reason;
@@ -247,21 +250,27 @@ public static class RaceHud
         var menu = veil.AddComponent<MenuScreen>();
         menu.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         menu.linkMoreGames = ServiceLinks.MoreGames;
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 760f, 800f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 760f, 932f), UiKit.Card, 40f).SceneObject;
+        UiKit.FitInWindow(card);
         UiKit.Caption(card, "Title", "pause", 90f, Color.White, TextAlign.Center, At(Top, 0f, -36f, 700f, 110f));
         menu.buttonBack = UiKit.Button(card, "Continue", "continue", UiKit.Green, At(Top, 0f, -176f, 600f, 112f));
         menu.buttonRestart = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Top, 0f, -308f, 600f, 112f));
         menu.buttonMainMenu = UiKit.Button(card, "Menu", "menu", UiKit.Teal, At(Top, 0f, -440f, 600f, 112f));
+        menu.buttonSettings = UiKit.Button(card, "Settings", "settings", UiKit.Teal, At(Top, 0f, -572f, 600f, 112f));
         menu.buttonPrivacyPolicy = UiKit.Button(card, "Privacy", "privacy", UiKit.Navy, At(Bottom, 0f, 132f, 660f, 84f), 38f);
         menu.buttonMoreGames = UiKit.Button(card, "MoreGames", "moreGames", UiKit.Navy, At(Bottom, 0f, 36f, 660f, 84f), 38f);
         veil.AddComponent<FocusGroup>().Prefer(menu.buttonBack);
         var fit = veil.AddComponent<PauseCardFit>();
         fit.card = card.GetComponent<RectPlacement>();
         fit.restart = menu.buttonRestart.GetComponent<RectPlacement>();
-        fit.mainMenu = menu.buttonMainMenu.GetComponent<RectPlacement>();
+        fit.below.Add(menu.buttonMainMenu.GetComponent<RectPlacement>()!);
+        fit.below.Add(menu.buttonSettings.GetComponent<RectPlacement>()!);
         ButtonIcon(menu.buttonBack, GameSprites.Play, 64f);
+        ButtonIcon(menu.buttonSettings, GameSprites.Gear, 60f);
         ButtonIcon(menu.buttonMoreGames, GameSprites.MoreGames, 48f);
         veil.SetActive(false);
+        // Over the pause card, in the same canvas: its Esc closes it before the pause menu's.
+        menu.settings = SettingsScreen.Build(root);
         return menu;
     }
 

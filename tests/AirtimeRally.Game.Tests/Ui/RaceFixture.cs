@@ -49,6 +49,14 @@ internal sealed class RaceFixture
 
     public static MenuScreen Pause => Ui.menuScreen!.GetComponent<MenuScreen>()!;
 
+    /// <summary>Starts the race as the first touch does and runs until the countdown has ended.</summary>
+    public RaceFixture Start()
+    {
+        Session.StartGame();
+        Assert.True(Game.Until(() => Session.isStart, 3f), "the countdown did not end");
+        return this;
+    }
+
     /// <summary>The text of the race screen's hint whose keyboard text is <paramref name="keyboardKey"/>.</summary>
     public static Text Hint(string keyboardKey = KeyHints.KeyboardKey)
     {

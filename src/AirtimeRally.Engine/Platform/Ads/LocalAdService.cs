@@ -50,6 +50,9 @@ public sealed partial class LocalAdService
     /// <summary>Whether the overlays speak Russian (the language the player reads), else English.</summary>
     internal bool IsRussian => _world.Language.IsRussian;
 
+    /// <summary>Changes when the language does, so what the banner shows can follow.</summary>
+    internal int LanguageVersion => _world.Language.Version;
+
     /// <summary>Initialisations of the placement-content face in this run.</summary>
     public int ContentInitialisations { get; private set; }
 

@@ -32,15 +32,15 @@ public class MenuFocusTests
     [InlineData("Tab", "MenuUI/Quit")]
     [InlineData("ShiftTab", "MenuUI/ButtonShare")]
     [InlineData("PadDPadLeft PadDPadLeft", "MenuUI/Settings")]
-    [InlineData("Left Left Enter", "Music/Down")]
-    [InlineData("Left Left Enter Down", "Effects/Down")]
-    [InlineData("Left Left Enter Right", "Music/Up")]
-    [InlineData("Left Left Enter Down Down", "Card/Mute")]
-    [InlineData("Left Left Enter Down Down Right", "Card/VibrationSwitch")]
-    [InlineData("Left Left Enter Down Down Down Right", "Card/Guide")]
-    [InlineData("Left Left Enter Down Down Down Down Down", "Card/Close")]
+    [InlineData("Left Left Enter", "Card/TabsecGame")]
+    [InlineData("Left Left Enter Right", "rowGuide/Switch")]
+    [InlineData("Left Left Enter Right Down Down", "rowVibration/Switch")]
+    [InlineData("Left Left Enter Down Down Down", "Card/TabsecSound")]
+    [InlineData("Left Left Enter Down Down Down Right", "rowMaster/Down")]
+    [InlineData("Left Left Enter Down Down Down Right Down Left", "Card/TabsecSound")]
+    [InlineData("Left Left Enter Right Down Down Down", "Card/Close")]
     [InlineData("Left Left Enter Escape", "MenuUI/Settings")]
-    [InlineData("Left Left PadSouth Down Down Down Down Down PadSouth", "MenuUI/Settings")]
+    [InlineData("Left Left PadSouth Right Down Down Down PadSouth", "MenuUI/Settings")]
     public void The_menu_and_its_settings_by_keys_and_pad(string keys, string reached)
     {
         var game = Menu();
@@ -67,9 +67,11 @@ public class MenuFocusTests
         var game = Menu();
         float music = GameSettings.Instance().Music.Value;
 
-        Play(game, "Left Left Enter Enter Down Down Right Enter");
-
+        // The sound section's tab, the music row's bar, one step down; then the game section's vibration switch.
+        Play(game, "Left Left Enter Down Down Down Right Down Right Left");
         Assert.Equal(music - 0.1f, GameSettings.Instance().Music.Value, 3);
+        Play(game, "Escape Enter Up Up Up Right Down Down Enter");
+
         Assert.False(GameSettings.Instance().Vibration.Value);
         Assert.Equal(0, game.World.Store.GetInt(Prefix + Game.Economy.StoredKeys.Vibration, -1));
     }
@@ -102,7 +104,7 @@ public class MenuFocusTests
         var rect = gear.GetComponent<Engine.Ui.RectPlacement>()!.GetScreenRect();
         game.Host.Click(rect.Centre.X, rect.Centre.Y);
         game.Frames(2);
-        Assert.Equal("Music/Down", Focused(game.World));
+        Assert.Equal("Card/TabsecGame", Focused(game.World));
 
         Play(game, "Escape");
 

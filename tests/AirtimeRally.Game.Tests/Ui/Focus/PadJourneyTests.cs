@@ -69,8 +69,10 @@ public class PadJourneyTests
         Assert.Equal("MenuUI/Play", Focused(world));
 
         Play(game, "PadDPadLeft PadDPadLeft PadSouth");
-        Assert.Equal("Music/Down", Focused(world));
-        Play(game, "PadDPadDown PadDPadDown PadDPadRight PadSouth");
+        Assert.Equal("Card/TabsecGame", Focused(world));
+        Play(game, "PadDPadRight PadDPadDown PadDPadDown");
+        Assert.Equal("rowVibration/Switch", Focused(world));
+        Play(game, "PadSouth");
         Assert.False(GameSettings.Instance().Vibration.Value);
         Play(game, "PadEast");
         Assert.Equal("MenuUI/Settings", Focused(world));

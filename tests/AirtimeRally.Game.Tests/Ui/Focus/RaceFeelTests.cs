@@ -9,13 +9,7 @@ namespace AirtimeRally.Game.Tests.Ui.Focus;
 /// <summary>The race by pad and keys: the trigger starts it, the pad shakes at the car's knocks, the cursor keeps out of the way.</summary>
 public class RaceFeelTests
 {
-    private static RaceFixture Started()
-    {
-        var race = new RaceFixture();
-        RaceFixture.Session.StartGame();
-        Assert.True(race.Game.Until(() => RaceFixture.Session.isStart, 3f));
-        return race;
-    }
+    private static RaceFixture Started() => new RaceFixture().Start();
 
     [Theory]
     [InlineData(0.2f, false)]

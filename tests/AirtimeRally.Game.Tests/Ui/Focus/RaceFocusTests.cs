@@ -8,22 +8,17 @@ namespace AirtimeRally.Game.Tests.Ui.Focus;
 
 public class RaceFocusTests
 {
-    private static RaceFixture Started()
-    {
-        var race = new RaceFixture();
-        RaceFixture.Session.StartGame();
-        Assert.True(race.Game.Until(() => RaceFixture.Session.isStart, 3f));
-        return race;
-    }
+    private static RaceFixture Started() => new RaceFixture().Start();
 
     [Theory]
     [InlineData(true, "", "Card/Continue")]
     [InlineData(true, "Down", "Card/Restart")]
     [InlineData(true, "Down Down", "Card/Menu")]
-    [InlineData(true, "Down Down Down Down", "Card/MoreGames")]
+    [InlineData(true, "Down Down Down", "Card/Settings")]
+    [InlineData(true, "Down Down Down Down Down", "Card/MoreGames")]
     [InlineData(true, "Up Tab Tab", "Card/Menu")]
     [InlineData(false, "Down", "Card/Menu")]
-    [InlineData(false, "PadDPadDown PadDPadDown", "Card/Privacy")]
+    [InlineData(false, "PadDPadDown PadDPadDown", "Card/Settings")]
     public void The_pause_card_opens_on_continue(bool started, string keys, string reached)
     {
         var race = started ? Started() : new RaceFixture();
