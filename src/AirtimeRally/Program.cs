@@ -57,7 +57,7 @@ public static class Program
                 GameStartup.Configure(world);
             },
             SceneNames.Menu,
-            new WindowOptions { App = app, Icon = GameIcon.At, BeforeForcedExit = LastChance });
+            new WindowOptions { App = app, Icon = GameIcon.At, BeforeForcedExit = LastChance, FitFirstWindow = true });
         // Closing the store makes its last try at what it could not write, and says so in the log if that fails.
         store.Dispose();
         Log.Info($"Airtime Rally closed ({code})");

@@ -1,2 +1,2 @@
-// The game's services are class-level, as in the running game, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test has a world of its own (the current world is per flow of execution), so tests run side by side;
+// those that count a frame's allocations run alone (RunsAlone).

@@ -88,6 +88,14 @@ public sealed class Director(string folder, string mode)
             return;
         }
 
+        if (World.FindFirst<Game.Replay.GhostCar>() is { IsShown: true } ghost)
+        {
+            if (ghost.Fade is > 0.05f and < 0.2f)
+                Take("ghost-near-camera");
+            if (ghost.Fade is > 0.2f and < 0.3f)
+                Take("ghost-on-player");
+        }
+
         Flight(car, input);
         if (car.isGround)
             Steer(car, input);

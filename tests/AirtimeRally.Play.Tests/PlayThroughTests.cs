@@ -44,7 +44,7 @@ public class PlayThroughTests
 
             Desktop.Focus(window);
             Desktop.KeyDown(window, "w");
-            bool ended = DriveUntilTheEnd(game, window, TimeSpan.FromSeconds(80));
+            bool ended = Driving.UntilTheEnd(game, window, TimeSpan.FromSeconds(80));
             Desktop.KeyUp(window, "w");
             if (!ended)
                 Shot(shots, "04-stuck", expectMany: false);
@@ -99,35 +99,6 @@ public class PlayThroughTests
         }
 
         Directory.Delete(root, recursive: true);
-    }
-
-    /// <summary>
-    /// Holds the throttle as a player does and, when the race has not ended for a while (the car pressed against
-    /// a barrier), steers hard to one side and then the other to get round it.
-    /// </summary>
-    private static bool DriveUntilTheEnd(GameProcess game, string window, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        var nextSteer = DateTime.UtcNow + TimeSpan.FromSeconds(6);
-        int turn = 0;
-        while (DateTime.UtcNow < until)
-        {
-            string log = game.Log;
-            if (log.Contains("screen finish shown", StringComparison.Ordinal) || log.Contains("screen lose shown", StringComparison.Ordinal))
-                return true;
-            if (DateTime.UtcNow >= nextSteer)
-            {
-                string key = turn++ % 2 == 0 ? "d" : "a";
-                Desktop.KeyDown(window, key);
-                Thread.Sleep(1000);
-                Desktop.KeyUp(window, key);
-                nextSteer = DateTime.UtcNow + TimeSpan.FromSeconds(4);
-            }
-
-            Thread.Sleep(200);
-        }
-
-        return false;
     }
 
     private static string LastRaceLine(string log)

@@ -86,7 +86,7 @@ internal static class FrameChild
             WriteLogFile = false,
             UseAudio = false,
             VSync = false,
-            Multisampling = multisampling,
+            Samples = multisampling ? 4 : 0,
             DrawRecording = recording,
             MaxFrames = frames,
             ScriptInput = menu ? null : input => input.KeysHeld[(int)Key.W] = true,

@@ -9,13 +9,12 @@ internal sealed class LogFile : IDisposable
     /// <summary>This run's log and the four before it.</summary>
     public const int RunsKept = 5;
 
-    private readonly StreamWriter _writer;
+    private readonly LogFileWriter _writer;
     private readonly string? _home;
-    private bool _broken;
 
     private LogFile(StreamWriter writer, string? home)
     {
-        _writer = writer;
+        _writer = new LogFileWriter(writer);
         _home = home;
     }
 
@@ -57,32 +56,15 @@ internal sealed class LogFile : IDisposable
 
     public void Write(DateTime localTime, LogLevel level, string message)
     {
-        if (_broken)
-            return;
-        try
-        {
-            // A message of several lines (a stack trace) keeps the time on each, so every line of the file has one.
-            foreach (var line in Platform.HomeRelativePath.InText(message, _home).Split('\n'))
-                _writer.WriteLine(LogLine.Timed(localTime, level, line.TrimEnd('\r')));
-        }
-        catch (IOException)
-        {
-            // A full or failing disk: the lines go on to standard error only.
-            _broken = true;
-        }
+        // A message of several lines (a stack trace) keeps the time on each, so every line of the file has one.
+        foreach (var line in Platform.HomeRelativePath.InText(message, _home).Split('\n'))
+            _writer.Add(LogLine.Timed(localTime, level, line.TrimEnd('\r')));
     }
 
     public void Dispose()
     {
         Write(DateTime.Now, LogLevel.Info, PreviousRunCheck.ClosingLine);
-        try
-        {
-            _writer.Dispose();
-        }
-        catch (IOException)
-        {
-            // Nothing is left to write it to.
-        }
+        _writer.Close();
     }
 
     private static FileStream? TryCreate(string full, bool rotate)

@@ -34,7 +34,7 @@ internal static class BareDrawLoop
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "bare draw loop");
         if (!Raylib.IsWindowReady())
         {
@@ -43,6 +43,8 @@ internal static class BareDrawLoop
         }
 
         Raylib.SetTargetFPS(0);
+        // Multisampled the way the game's window is: into the window's own target, resolved onto the window.
+        var multisample = new MultisampleTarget(multisampling ? GlCalls.OfOpenWindow() : null);
         var meshes = new MeshLibrary();
         var material = Raylib.LoadMaterialDefault();
         long frameStart = Stopwatch.GetTimestamp();
@@ -51,11 +53,14 @@ internal static class BareDrawLoop
             int recorded = f % recording.Frames;
             var shapes = recording.Shapes(recorded);
             Raylib.BeginDrawing();
+            bool sampled = multisample.Begin(multisampling ? 4 : 0, width, height);
             Raylib.ClearBackground(new Raylib_cs.Color(12, 40, 60, 255));
             Raylib.BeginMode3D(recording.Camera(recorded));
             foreach (ref readonly var shape in shapes)
                 Raylib.DrawMesh(meshes.Get(shape.Shape, shape.Level), material, shape.Model);
             Raylib.EndMode3D();
+            if (sampled)
+                multisample.End();
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
             frameTimed((now - frameStart) / (double)Stopwatch.Frequency, shapes.Length);
@@ -63,6 +68,7 @@ internal static class BareDrawLoop
         }
 
         meshes.Dispose();
+        multisample.Dispose();
         Raylib.CloseWindow();
         return true;
     }

@@ -69,6 +69,23 @@ public sealed class HeadlessHost
         RunFrames(1);
     }
 
+    /// <summary>Pushes the gamepad's left stick to <paramref name="stick"/> for one frame, then lets it spring back for one.</summary>
+    public void PushStick(Vector2 stick)
+    {
+        _input.HasGamepad = true;
+        _input.GamepadStick = stick;
+        RunFrames(1);
+        _input.GamepadStick = Vector2.Zero;
+        RunFrames(1);
+    }
+
+    /// <summary>Taps <paramref name="key"/> while <paramref name="modifier"/> is held (Shift+Tab).</summary>
+    public void TapWith(Key modifier, Key key)
+    {
+        Hold(modifier);
+        Tap(key);
+        Release(modifier);
+    }
     public void PointerTo(float x, float y) => _input.PointerPosition = new Vector2(x, y);
 
     public void PointerDown(float x, float y)

@@ -48,8 +48,12 @@ internal sealed class RaylibInput : IDisposable
         GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
     ];
 
+    // A trigger the pad's mapping leaves out reads half pulled for ever; one is only believed once seen at rest.
+    private const float TriggerRest = -0.9f;
+
     private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
     private bool _hadGamepad;
+    private bool _triggerSeenAtRest;
     private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
 
     public InputFrame Frame { get; } = new();
@@ -90,7 +94,9 @@ internal sealed class RaylibInput : IDisposable
         if (hasPad != _hadGamepad)
         {
             _hadGamepad = hasPad;
-            Log.Info(hasPad ? "gamepad connected" : "gamepad disconnected");
+            _triggerSeenAtRest = false;
+            Log.Info(hasPad ? $"gamepad connected: {PadName()}" : "gamepad disconnected");
+            Rumble.PadChanged(hasPad ? PadName() : null);
         }
 
         frame.HasGamepad = hasPad;
@@ -105,6 +111,11 @@ internal sealed class RaylibInput : IDisposable
             frame.GamepadStartPressed = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
             frame.GamepadBackHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)
                 || Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleLeft);
+            // Raylib's trigger rests at -1 and reads 1 fully pulled.
+            float trigger = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger);
+            if (trigger <= TriggerRest)
+                _triggerSeenAtRest = true;
+            frame.GamepadTrigger = _triggerSeenAtRest && float.IsFinite(trigger) ? Math.Clamp((trigger + 1f) * 0.5f, 0f, 1f) : 0f;
         }
         else
         {
@@ -112,8 +123,22 @@ internal sealed class RaylibInput : IDisposable
             Array.Clear(frame.PadHeld);
             frame.GamepadStartPressed = false;
             frame.GamepadBackHeld = false;
+            frame.GamepadTrigger = 0f;
         }
     }
 
-    public void Dispose() => _buttonEvents?.Dispose();
+    /// <summary>The first pad's motors.</summary>
+    public PadRumble Rumble { get; } = new();
+
+    private static string PadName()
+    {
+        string? name = Raylib.GetGamepadName_(Pad);
+        return string.IsNullOrWhiteSpace(name) ? "(no name)" : name;
+    }
+
+    public void Dispose()
+    {
+        _buttonEvents?.Dispose();
+        Rumble.Dispose();
+    }
 }

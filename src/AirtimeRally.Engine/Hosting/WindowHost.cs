@@ -61,7 +61,8 @@ public static class WindowHost
         var remembered = options.RememberPlacement ? WindowPlacementFile.Load(placementPath) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | (options.Multisampling ? ConfigFlags.Msaa4xHint : 0);
+        // No multisampling hint: anti-aliasing is the window's own target, so it can change while the game runs.
+        var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -133,7 +134,7 @@ public static class WindowHost
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(icon);
-        PlaceWindow(remembered);
+        PlaceWindow(remembered, options.FitFirstWindow);
         var world = new World(options.App);
         // Scenes built below already lay out for the real window.
         world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -145,7 +146,14 @@ public static class WindowHost
         CaptureFinished += world.Capture.ReportFinished;
 
         var input = new RaylibInput();
+        world.Input.Rumble.Motors = input.Rumble.Pulse;
         var windowed = new WindowPlacement(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var gl = GlCalls.OfOpenWindow();
+        string rendererName = gl?.Renderer() ?? string.Empty;
+        world.Screen.SoftwareRenderer = GlCalls.IsSoftware(rendererName);
+        Log.Info($"renderer {(rendererName.Length > 0 ? rendererName : "unknown")}{(world.Screen.SoftwareRenderer ? " (software)" : string.Empty)}");
+        using var multisample = new MultisampleTarget(gl);
+        bool vsyncShown = options.VSync;
         WindowRenderer? renderer = null;
         try
         {
@@ -158,7 +166,7 @@ public static class WindowHost
                 world.Input.Apply(input.Frame);
             };
             var drawing = renderer;
-            world.Drawing += () => DrawFrame(world, drawing);
+            world.Drawing += () => DrawFrame(world, drawing, multisample, options);
             configure(world);
             world.LoadSceneNow(firstScene);
             int targetFps = world.Clock.TargetFrameRate;
@@ -175,8 +183,10 @@ public static class WindowHost
                 }
 
                 HandleFullscreenKeys(world, ref windowed);
+                ApplyVSync(world.Screen, options, ref vsyncShown);
                 MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
+                ShowOrHideCursor(world.Screen);
                 world.Audio.Update();
                 if (options.FrameTimed is { } timed)
                 {
@@ -208,13 +218,15 @@ public static class WindowHost
             world.Capture.Backend = null;
             _capturePath = null;
             renderer?.Dispose();
+            world.Input.Rumble.Stop();
+            world.Input.Rumble.Motors = null;
             input.Dispose();
             if (options.UseAudio)
                 world.Audio.CloseDevice();
         }
     }
 
-    private static void DrawFrame(World world, WindowRenderer renderer)
+    private static void DrawFrame(World world, WindowRenderer renderer, MultisampleTarget multisample, WindowOptions options)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
@@ -235,7 +247,13 @@ public static class WindowHost
         // Begin and end even when minimised: raylib polls window events in EndDrawing.
         Raylib.BeginDrawing();
         if (visible)
+        {
+            bool sampled = multisample.Begin(options.Samples ?? world.Screen.Samples, width, height);
             renderer.Draw(width, height, 1f);
+            if (sampled)
+                multisample.End();
+        }
+
         Raylib.EndDrawing();
         if (!_drewFirstFrame)
         {
@@ -257,6 +275,18 @@ public static class WindowHost
             windowed = CurrentPlacement();
     }
 
+    private static void ShowOrHideCursor(Screen screen)
+    {
+        if (screen.CursorHidden == Raylib.IsCursorHidden())
+            return;
+        if (screen.CursorHidden)
+            Raylib.HideCursor();
+        else
+            Raylib.ShowCursor();
+    }
+
+
+    // F11 and Alt+Enter flip the wish; the game's setting may have changed it too. Either way the window follows.
     private static void HandleFullscreenKeys(World world, ref WindowPlacement windowed)
     {
         // Read from the frame's queued key events, not raylib's held state: an F11 tapped and let go between two
@@ -264,7 +294,9 @@ public static class WindowHost
         var input = world.Input;
         var screen = world.Screen;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (!input.GetKeyDown(Key.F11) && !(alt && input.GetKeyDown(Key.Enter)))
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter)))
+            screen.FullscreenWanted = !screen.IsFullscreen;
+        if (screen.FullscreenWanted == screen.IsFullscreen)
             return;
         if (!screen.IsFullscreen)
             windowed = CurrentPlacement();
@@ -279,13 +311,27 @@ public static class WindowHost
         Log.Info(screen.IsFullscreen ? "fullscreen" : $"windowed {windowed.Width}x{windowed.Height}");
     }
 
+    // A harness measuring frames as fast as they come keeps the swap interval off whatever the game asks.
+    private static void ApplyVSync(Screen screen, WindowOptions options, ref bool shown)
+    {
+        bool wanted = options.VSync && screen.VSync;
+        if (wanted == shown)
+            return;
+        shown = wanted;
+        if (wanted)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Log.Info(wanted ? "vertical sync on" : "vertical sync off");
+    }
+
     private static WindowPlacement CurrentPlacement()
     {
         var position = Raylib.GetWindowPosition();
         return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private static void PlaceWindow(WindowPlacement? remembered)
+    private static void PlaceWindow(WindowPlacement? remembered, bool fitFirst)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
@@ -293,14 +339,28 @@ public static class WindowHost
         if (monitorWidth <= 0 || monitorHeight <= 0)
             return;
         var origin = Raylib.GetMonitorPosition(monitor);
-        var wanted = remembered ?? new WindowPlacement(
-            (int)origin.X + (monitorWidth - Raylib.GetScreenWidth()) / 2,
-            (int)origin.Y + (monitorHeight - Raylib.GetScreenHeight()) / 2,
-            Raylib.GetScreenWidth(),
-            Raylib.GetScreenHeight());
+        var (areaX, areaY, areaWidth, areaHeight) = WorkArea((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight);
+        // A remembered placement wins; a first start fits the monitor's work area (or, for a harness, keeps its size, centred).
+        var wanted = remembered ?? (fitFirst
+            ? WindowPlacement.FirstIn(areaX, areaY, areaWidth, areaHeight)
+            : new WindowPlacement(areaX + (areaWidth - Raylib.GetScreenWidth()) / 2, areaY + (areaHeight - Raylib.GetScreenHeight()) / 2, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         var placed = wanted.ClampTo((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight);
         if (placed.Width != Raylib.GetScreenWidth() || placed.Height != Raylib.GetScreenHeight())
             Raylib.SetWindowSize(placed.Width, placed.Height);
         Raylib.SetWindowPosition(placed.X, placed.Y);
+        if (remembered is null && fitFirst)
+            Log.Info($"first window {placed.Width}x{placed.Height} in a work area of {areaWidth}x{areaHeight}");
+    }
+
+    // The window manager's work area where it lies on this monitor, else the whole monitor.
+    private static (int X, int Y, int Width, int Height) WorkArea(int x, int y, int width, int height)
+    {
+        if (X11WorkArea.Read() is not { } area)
+            return (x, y, width, height);
+        int left = Math.Max(x, area.X), top = Math.Max(y, area.Y);
+        int right = Math.Min(x + width, area.X + area.Width), bottom = Math.Min(y + height, area.Y + area.Height);
+        return right - left >= WindowPlacement.MinWidth && bottom - top >= WindowPlacement.MinHeight
+            ? (left, top, right - left, bottom - top)
+            : (x, y, width, height);
     }
 }

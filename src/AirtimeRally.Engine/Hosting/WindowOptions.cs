@@ -15,6 +15,12 @@ public sealed class WindowOptions
     /// <summary>The window's icon as the picture to draw at a size in pixels; null for the desktop's own.</summary>
     public Func<int, Rendering.Pictures.VectorPicture>? Icon { get; init; }
 
+    /// <summary>
+    /// A first start (nothing remembered) opens at about two thirds of the monitor's work area at 16:9, not at
+    /// <see cref="Width"/> by <see cref="Height"/>: what a player's game wants; harnesses keep their fixed size.
+    /// </summary>
+    public bool FitFirstWindow { get; init; }
+
     /// <summary>Size of the first window, before any remembered size is applied.</summary>
     public int Width { get; init; } = 1280;
 
@@ -41,8 +47,8 @@ public sealed class WindowOptions
     /// <summary>Wait for the display's refresh and cap the frame rate (off: frames as fast as they can be drawn, for measuring).</summary>
     internal bool VSync { get; init; } = true;
 
-    /// <summary>Four samples a pixel at the edges (off: for measuring what they cost).</summary>
-    internal bool Multisampling { get; init; } = true;
+    /// <summary>Anti-aliasing samples a harness draws with, whatever the game chose (0: off); null for the game's choice.</summary>
+    internal int? Samples { get; init; }
 
     /// <summary>Keeps what each frame's scene drew, for the bench's bare loop.</summary>
     internal Rendering.DrawRecording? DrawRecording { get; init; }

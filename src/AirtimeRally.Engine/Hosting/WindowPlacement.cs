@@ -11,6 +11,21 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     /// <summary>The largest side a window is opened with before the monitor's size is known (an 8K monitor's width).</summary>
     public const int MaxOpeningSide = 7680;
 
+    /// <summary>Share of the work area's width and height the first window takes.</summary>
+    public const float FirstShare = 2f / 3f;
+
+    /// <summary>
+    /// The window a first start opens: about two thirds of the work area (the monitor less its panels), at 16:9,
+    /// centred in it, in the monitor's own pixels; never below the minimum size nor past the area.
+    /// </summary>
+    public static WindowPlacement FirstIn(int areaX, int areaY, int areaWidth, int areaHeight)
+    {
+        float width = MathF.Min(areaWidth * FirstShare, areaHeight * FirstShare * 16f / 9f);
+        int w = Math.Clamp((int)MathF.Round(width), Math.Min(MinWidth, areaWidth), Math.Max(areaWidth, 1));
+        int h = Math.Clamp((int)MathF.Round(w * 9f / 16f), Math.Min(MinHeight, areaHeight), Math.Max(areaHeight, 1));
+        return new WindowPlacement(areaX + (areaWidth - w) / 2, areaY + (areaHeight - h) / 2, w, h);
+    }
+
     /// <summary>"x y width height" on one line.</summary>
     public string Format() => string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height}");
 

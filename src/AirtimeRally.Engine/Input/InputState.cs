@@ -9,11 +9,22 @@ namespace AirtimeRally.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const float AxisSensitivity = 3f;
-    private const float AxisGravity = 3f;
+    // A key's axis answers at once but gently, then swells to full after 0.35 s held: a tap nudges, a hold
+    // reaches full lock. Let go, it dies away fast, so a tap ends when the finger lifts.
+    private const float KeyStart = 0.25f;
+    private const float KeyFullAfter = 0.35f;
+    private const float KeySwell = (1f - KeyStart) / (KeyFullAfter * KeyFullAfter);
+    private const float AxisGravity = 8f;
 
-    /// <summary>How far the right trigger must be pulled to count as held.</summary>
+    /// <summary>How far the right trigger must be pulled to count as held: a resting trigger reads a little above 0.</summary>
     public const float TriggerDeadZone = 0.3f;
+
+    /// <summary>How far the stick must lean for the gamepad to count as used (and for the axes to follow it).</summary>
+    public const float StickDeadZone = 0.2f;
+
+    // Screen pixels the pointer must travel between two frames to count as the mouse being used: a hand resting
+    // on a mouse, or a window library rounding, moves it by a pixel now and then.
+    private const float PointerJitter = 2f;
 
     private readonly Clock _clock;
     private readonly bool[] _held = new bool[InputFrame.KeyCount];
@@ -22,8 +33,11 @@ public sealed class InputState
     private readonly bool[] _padWasHeld = new bool[InputFrame.PadButtonCount];
     private bool _capturing;
     private CapturedPress? _captured;
+    private bool _pointerRead;
     private float _horizontal;
     private float _vertical;
+    private float _horizontalHeldFor;
+    private float _verticalHeldFor;
     private bool _jumpHeld;
     private bool _queuedPress;
 
@@ -39,8 +53,26 @@ public sealed class InputState
 
     public bool PointerMoved { get; private set; }
 
-    /// <summary>"keyboard" or "gamepad": the device last used, for key hints.</summary>
+    /// <summary>The keyboard (with the mouse) or the gamepad: whichever was used last, for key hints.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>
+    /// True from a move or press of the mouse until the next key or gamepad press: the player is pointing, so a
+    /// keyboard focus frame would only be in the way.
+    /// </summary>
+    public bool PointerInUse { get; private set; }
+
+    /// <summary>Real seconds since the pointer last moved or was pressed.</summary>
+    public float PointerRestSeconds { get; private set; }
+
+    /// <summary>A key or a gamepad button went down this frame, or the stick was pushed out of its rest.</summary>
+    public bool KeyOrPadPressed { get; private set; }
+
+    /// <summary>The gamepad's motors; they shake only in a host with a pad that can.</summary>
+    public Rumble Rumble { get; } = new();
+
+    /// <summary>The left stick, x to the right and y forward (up), each in [-1, 1].</summary>
+    public Vector2 GamepadStick { get; private set; }
 
     public bool HasGamepad { get; private set; }
 
@@ -97,6 +129,9 @@ public sealed class InputState
     /// <summary>The first gamepad's button went down this frame.</summary>
     public bool GetPadButtonDown(PadButton button) => IsKnown(button) && _padHeld[(int)button] && !_padWasHeld[(int)button];
 
+    /// <summary>Enter, Space or the gamepad's south button is held: what presses the focused control.</summary>
+    public bool ConfirmHeld => GetKey(Key.Enter) || GetKey(Key.Space) || GetPadButton(PadButton.South);
+
     /// <summary>
     /// Takes the next key or gamepad button that goes down (for rebinding a control): that frame nobody else hears
     /// any press, not the UI's focus, not the game, not the back keys. Read the press with <see cref="TakeCaptured"/>.
@@ -140,24 +175,32 @@ public sealed class InputState
     public void Apply(InputFrame frame)
     {
         bool anyKey = false;
+        bool keyPressed = false;
         for (int i = 0; i < _held.Length; i++)
         {
             _wasHeld[i] = _held[i];
             _held[i] = frame.KeysHeld[i];
             anyKey |= _held[i];
+            keyPressed |= _held[i] && !_wasHeld[i];
         }
 
         bool anyPad = false;
+        bool padPressed = false;
         for (int i = 1; i < _padHeld.Length; i++)
         {
             _padWasHeld[i] = _padHeld[i];
             _padHeld[i] = frame.PadHeld[i];
             anyPad |= _padHeld[i];
+            padPressed |= _padHeld[i] && !_padWasHeld[i];
         }
 
         var pointer = frame.PointerPosition;
+        // Until a window's pointer is first reported it reads (0, 0); that first report only says where the
+        // pointer already was, not that the player moved the mouse.
+        bool travelled = _pointerRead && Vector2.DistanceSquared(pointer, PointerPosition) > PointerJitter * PointerJitter;
         PointerMoved = pointer != PointerPosition;
         PointerPosition = pointer;
+        _pointerRead |= pointer != Vector2.Zero;
         // Presses are events: one that came and went between two frames still makes a down and an up in this
         // frame, so a click inside one frame is a click.
         bool was = PointerHeld;
@@ -179,17 +222,34 @@ public sealed class InputState
         GamepadStartPressed = frame.GamepadStartPressed || GetPadButtonDown(PadButton.Start);
 
         var stick = frame.GamepadStick;
-        bool padUsed = anyPad || MathF.Abs(stick.X) > 0.2f || MathF.Abs(stick.Y) > 0.2f;
+        bool stickOut = MathF.Abs(stick.X) > StickDeadZone || MathF.Abs(stick.Y) > StickDeadZone;
+        bool stickWasOut = MathF.Abs(GamepadStick.X) > StickDeadZone || MathF.Abs(GamepadStick.Y) > StickDeadZone;
+        GamepadStick = stick;
+        bool triggerPulled = float.IsFinite(frame.GamepadTrigger) && frame.GamepadTrigger > TriggerDeadZone;
+        bool padUsed = anyPad || stickOut || triggerPulled;
         if (padUsed)
             LastDevice = InputDevice.Gamepad;
         else if (anyKey || PointerPressed || (!frame.HasGamepad && LastDevice == InputDevice.Gamepad))
             LastDevice = InputDevice.Keyboard;
 
         float dt = _clock.UnscaledDeltaTime;
+        KeyOrPadPressed = keyPressed || padPressed || (stickOut && !stickWasOut) || frame.GamepadStartPressed;
+        if (PointerPressed || travelled)
+        {
+            PointerInUse = true;
+            PointerRestSeconds = 0f;
+        }
+        else
+        {
+            PointerRestSeconds += float.IsFinite(dt) ? dt : 0f;
+            if (KeyOrPadPressed)
+                PointerInUse = false;
+        }
+
         float keysX = Side(HorizontalKeys.Positive, HorizontalKeys.PadPositive) - Side(HorizontalKeys.Negative, HorizontalKeys.PadNegative);
         float keysY = Side(VerticalKeys.Positive, VerticalKeys.PadPositive) - Side(VerticalKeys.Negative, VerticalKeys.PadNegative);
-        _horizontal = Smooth(_horizontal, keysX, stick.X, dt);
-        _vertical = Smooth(_vertical, keysY, stick.Y, dt);
+        _horizontal = Smooth(_horizontal, ref _horizontalHeldFor, keysX, stick.X, dt);
+        _vertical = Smooth(_vertical, ref _verticalHeldFor, keysY, stick.Y, dt);
         _jumpHeld = _held[(int)Key.Space] || frame.GamepadSouthHeld;
         float trigger = float.IsFinite(frame.GamepadTrigger) ? Math.Clamp(frame.GamepadTrigger, 0f, 1f) : 0f;
         GamepadTriggerPressed = trigger > TriggerDeadZone && !(GamepadTrigger > TriggerDeadZone);
@@ -197,8 +257,10 @@ public sealed class InputState
         bool throttle = frame.GamepadSouthHeld || trigger > TriggerDeadZone;
         GamepadThrottlePressed = throttle && !GamepadThrottle;
         GamepadThrottle = throttle;
-        GamepadBackPressed = frame.GamepadBackHeld && !GamepadBack;
-        GamepadBack = frame.GamepadBackHeld;
+        // The back buttons as a host reports them, or as the pad's own east and Select buttons are held.
+        bool back = frame.GamepadBackHeld || GetPadButton(PadButton.East) || GetPadButton(PadButton.Select);
+        GamepadBackPressed = back && !GamepadBack;
+        GamepadBack = back;
         if (_capturing)
             Capture();
     }
@@ -252,25 +314,32 @@ public sealed class InputState
 
     private static bool IsKnown(PadButton button) => button > PadButton.None && (int)button < InputFrame.PadButtonCount;
 
-    private static float Smooth(float current, float keys, float stick, float dt)
+    /// <param name="heldFor">How long the keys have pushed this way, kept between frames.</param>
+    private static float Smooth(float current, ref float heldFor, float keys, float stick, float dt)
     {
         // A stick already reports an analogue value; only the keys are eased in and out.
-        if (MathF.Abs(stick) > 0.2f && keys == 0f)
+        if (MathF.Abs(stick) > StickDeadZone && keys == 0f)
+        {
+            heldFor = 0f;
             return Math.Clamp(stick, -1f, 1f);
+        }
+
         if (keys == 0f)
         {
+            heldFor = 0f;
             float fall = AxisGravity * dt;
             return MathF.Abs(current) <= fall ? 0f : current - MathF.Sign(current) * fall;
         }
 
         if (MathF.Sign(keys) != MathF.Sign(current) && current != 0f)
+        {
             current = 0f;
-        return Math.Clamp(current + keys * AxisSensitivity * dt, -1f, 1f);
-    }
-}
+            heldFor = 0f;
+        }
 
-public enum InputDevice
-{
-    Keyboard,
-    Gamepad,
+        heldFor += dt;
+        float swell = MathF.Min(1f, KeyStart + KeySwell * heldFor * heldFor);
+        // Pressed again while it dies away, it carries on from where it was.
+        return MathF.Sign(keys) * MathF.Max(swell, MathF.Abs(current));
+    }
 }

@@ -13,14 +13,32 @@ public static class ProcessLauncher
 {
     private static readonly TimeSpan InputPatience = TimeSpan.FromSeconds(3);
 
+    // A test's stand-ins hold for the flow of execution that set them (the test, the tasks it starts), so tests
+    // running side by side never start each other's programs.
+    private static readonly AsyncLocal<Func<string, string, bool>?> LaunchStandIn = new();
+    private static readonly AsyncLocal<Func<string, IReadOnlyList<string>, string, bool>?> PipeStandIn = new();
+    private static readonly AsyncLocal<string?> SearchPathStandIn = new();
+
     /// <summary>When set, replaces starting a program with one argument: (program, argument) → started.</summary>
-    public static Func<string, string, bool>? Override { get; set; }
+    public static Func<string, string, bool>? Override
+    {
+        get => LaunchStandIn.Value;
+        set => LaunchStandIn.Value = value;
+    }
 
     /// <summary>When set, replaces running a program fed on standard input: (program, arguments, input) → succeeded.</summary>
-    public static Func<string, IReadOnlyList<string>, string, bool>? PipeOverride { get; set; }
+    public static Func<string, IReadOnlyList<string>, string, bool>? PipeOverride
+    {
+        get => PipeStandIn.Value;
+        set => PipeStandIn.Value = value;
+    }
 
     /// <summary>When set, the folder list searched for programs instead of PATH (tests).</summary>
-    internal static string? SearchPathOverride { get; set; }
+    internal static string? SearchPathOverride
+    {
+        get => SearchPathStandIn.Value;
+        set => SearchPathStandIn.Value = value;
+    }
 
     /// <summary>Starts <paramref name="program"/> with <paramref name="argument"/> as its only argument, without waiting.</summary>
     internal static bool Launch(string program, string argument)

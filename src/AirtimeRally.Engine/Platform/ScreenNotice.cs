@@ -5,7 +5,7 @@ using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Platform;
 
-/// <summary>One short line at the top of the window for a moment ("the page could not be opened"); left out of captures.</summary>
+/// <summary>One short line in the window's notice place for a moment ("the page could not be opened"); left out of captures.</summary>
 public sealed class ScreenNotice
 {
     public const float Seconds = 2.5f;
@@ -14,11 +14,6 @@ public sealed class ScreenNotice
     private readonly World _world;
     private string _line = string.Empty;
     private double _until = double.NegativeInfinity;
-
-    // The line's width at the size drawn, measured once a line (and again when the window's height changes).
-    private string? _measuredLine;
-    private float _measuredSize;
-    private float _measuredWidth;
 
     internal ScreenNotice(World world)
     {
@@ -44,20 +39,12 @@ public sealed class ScreenNotice
     {
         if (!IsVisible)
             return;
-        var screen = _world.Screen;
-        float u = screen.Height / 720f;
-        float size = 24f * u;
-        if (!ReferenceEquals(_measuredLine, _line) || _measuredSize != size)
-        {
-            _measuredLine = _line;
-            _measuredSize = size;
-            _measuredWidth = painter.MeasureText(_line, size).X;
-        }
+        var box = _world.NoticePlace.Area;
+        float size = box.Height * 0.55f;
 
-        // As wide as the line needs, never past the window's sides.
-        float w = MathF.Min(screen.Width - 40f * u, MathF.Max(760f * u, _measuredWidth + 48f * u));
-        var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 52f * u);
-        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f), 14f * u);
-        _box.Draw(painter, _world.Ui.TextMetrics, _line, box with { X = box.X + 12f * u, Width = box.Width - 24f * u }, size, Color.White, TextAlign.Center);
+        // Fitted to the place: shrunk, or broken between words, never past its ends.
+        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.94f), box.Height * 0.3f);
+        float inset = box.Height * 0.3f;
+        _box.Draw(painter, _world.Ui.TextMetrics, _line, box with { X = box.X + inset, Width = box.Width - 2f * inset }, size, Color.White, TextAlign.Center);
     }
 }

@@ -11,7 +11,15 @@ internal static class UrlPolicy
     public const int MaxLength = 2048;
 
     /// <summary>The folder of the bundled pages; replaceable for tests.</summary>
-    internal static string PagesFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "pages");
+    private static readonly string InstalledPages = Path.Combine(AppContext.BaseDirectory, "pages");
+    private static readonly AsyncLocal<string?> PagesStandIn = new();
+
+    /// <summary>The installed pages, or a test's own folder for the flow of execution that set it.</summary>
+    internal static string PagesFolder
+    {
+        get => PagesStandIn.Value ?? InstalledPages;
+        set => PagesStandIn.Value = value;
+    }
 
     /// <summary>Returns null when <paramref name="url"/> may be opened, else why not.</summary>
     public static string? Refusal(string? url)

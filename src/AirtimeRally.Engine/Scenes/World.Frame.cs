@@ -20,7 +20,9 @@ public sealed partial class World
     /// <summary>Runs one frame in the fixed order: input, starts, physics steps, per-frame calls, draw, end of frame.</summary>
     public void RunFrame(float realDeltaTime)
     {
-        _current = this;
+        // Set only when it changes: setting a flow's value allocates.
+        if (!ReferenceEquals(CurrentWorld.Value, this))
+            CurrentWorld.Value = this;
         Clock.BeginFrame(realDeltaTime);
 
         FrameStarted?.Invoke();

@@ -20,7 +20,8 @@ namespace AirtimeRally.Engine.Scenes;
 /// </summary>
 public sealed partial class World
 {
-    private static World? _current;
+    // The world of this flow of execution: the game's one thread, or one test among others running beside it.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
 
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<Component> _live = new(1024);
@@ -56,13 +57,14 @@ public sealed partial class World
         // In the order they draw within a layer and hear each frame: the interface, then the ads above it.
         Ui = new UiSystem(this);
         Ads = new LocalAdService(this);
+        NoticePlace = new NoticePlace(Screen, () => Clock.FrameCount);
         Notice = new ScreenNotice(this);
         Bridge = new Bridge(this);
-        _current = this;
+        CurrentWorld.Value = this;
     }
 
     /// <summary>The running world. Creating a world makes it current.</summary>
-    public static World Current => _current ?? new World();
+    public static World Current => CurrentWorld.Value ?? new World();
 
     /// <summary>This world's time: frame and step lengths, scaled and real seconds, and what holds time still.</summary>
     public Clock Clock { get; } = new();
@@ -82,8 +84,11 @@ public sealed partial class World
     /// <summary>The local ad service: placements, banner, the full-window ad on screen.</summary>
     public LocalAdService Ads { get; }
 
-    /// <summary>The one-line notice at the top of the window.</summary>
+    /// <summary>The one-line notice, shown in the notice place.</summary>
     public ScreenNotice Notice { get; }
+
+    /// <summary>Where notices show: the band the screen on view keeps free for them.</summary>
+    public NoticePlace NoticePlace { get; }
 
     /// <summary>The platform bridge: its record of calls and the desktop's share sheet.</summary>
     public Bridge Bridge { get; }

@@ -21,6 +21,8 @@ public static class BoundedRead
             case PathKind.Missing:
                 return null;
             case PathKind.Regular when facts.Size <= maxBytes:
+            // Not to be looked at (a failing disk): the bounded read says why it fails.
+            case PathKind.Unknown:
                 return ReadRegular(path, maxBytes, what);
             case PathKind.Regular:
                 SetAside(path, what, $"is {facts.Size} bytes, more than the {maxBytes} it can hold");

@@ -22,14 +22,19 @@ public sealed partial class KeyValueStore : IDisposable
 
     private static readonly TimeSpan DefaultRetryInterval = TimeSpan.FromSeconds(1);
 
+    /// <summary>Far more keys than the game keeps (about twenty).</summary>
+    private const int RoomForKeys = 128;
+
     private readonly object _gate = new();
 
     // The file's rows as the writer last read them (at open, for a store without a writer, for good).
-    private readonly Dictionary<string, StoredValue> _file = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> _file = new(RoomForKeys, StringComparer.Ordinal);
 
     // What this process reads: the file's rows with the changes the file has not taken yet made on them.
-    private readonly Dictionary<string, StoredValue> _view = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, StoredValue> _previousView = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> _view = new(RoomForKeys, StringComparer.Ordinal);
+
+    // Sized once, so taking in a writer's round in a frame allocates nothing.
+    private readonly Dictionary<string, StoredValue> _previousView = new(RoomForKeys, StringComparer.Ordinal);
 
     private readonly List<QueuedChange> _queue = [];
 

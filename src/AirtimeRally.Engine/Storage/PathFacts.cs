@@ -9,7 +9,8 @@ public readonly record struct PathFacts(PathKind Kind, long Size, uint Owner, ul
 {
     public static readonly PathFacts Missing = new(PathKind.Missing, 0, 0, 0, 0, 0, 0);
 
-    public bool Exists => Kind != PathKind.Missing;
+    /// <summary>Something is known to be there (a path the system could not look at is neither there nor gone).</summary>
+    public bool Exists => Kind is not (PathKind.Missing or PathKind.Unknown);
 
     /// <summary>The same file as <paramref name="other"/>: same device and inode (it may have been rewritten in place).</summary>
     public bool IsSameFile(PathFacts other) => Exists && other.Exists && Device == other.Device && Inode == other.Inode;

@@ -13,4 +13,7 @@ public enum PathKind
 
     /// <summary>A named pipe, a device, a socket: opening one may block for ever or read without end.</summary>
     Special,
+
+    /// <summary>The system could not say (a disk that fails, a folder that may not be searched).</summary>
+    Unknown,
 }

@@ -55,7 +55,12 @@ public static partial class PathStatus
         fixed (byte* data = buffer)
             result = statx(AtFdCwd, path, followLinks ? 0 : AtSymlinkNoFollow, StatxBasicStats, data);
         if (result != 0)
-            return PathFacts.Missing;
+        {
+            const int NoSuchFile = 2;
+            const int NotAFolder = 20;
+            int error = Marshal.GetLastPInvokeError();
+            return error is NoSuchFile or NotAFolder ? PathFacts.Missing : PathFacts.Missing with { Kind = PathKind.Unknown };
+        }
         int mode = BinaryPrimitives.ReadUInt16LittleEndian(buffer[28..]) & FileTypeMask;
         // A link itself (seen only when not following) is no file of ours to read either.
         var kind = mode switch
@@ -99,6 +104,6 @@ public static partial class PathStatus
         }
     }
 
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static unsafe partial int statx(int directory, string path, int flags, uint mask, byte* buffer);
 }

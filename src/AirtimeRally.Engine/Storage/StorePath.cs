@@ -40,7 +40,11 @@ internal sealed partial class StorePath : IDisposable
     /// <summary>The name to use for <paramref name="fullPath"/>; for a long one, through a handle on its folder when one can be had.</summary>
     public static StorePath For(string fullPath)
     {
-        if (Encoding.UTF8.GetByteCount(fullPath) <= SqliteLimit || !OperatingSystem.IsLinux() || !LongPathVfs.IsInstalled)
+        if (Encoding.UTF8.GetByteCount(fullPath) <= SqliteLimit || !OperatingSystem.IsLinux())
+            return new StorePath(fullPath, fullPath, null);
+        // The layer that lets such a name through is installed with SQLite itself.
+        SqliteNative.EnsureInitialised();
+        if (!LongPathVfs.IsInstalled)
             return new StorePath(fullPath, fullPath, null);
         var folder = Path.GetDirectoryName(fullPath) ?? ".";
         try

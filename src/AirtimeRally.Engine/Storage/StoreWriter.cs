@@ -150,7 +150,7 @@ internal sealed class StoreWriter
         var round = new WriteRound();
         // A disk that failed may come back (remounted, its cable put back): the next try is made on a fresh connection,
         // as the old one's files may be of a disk that is gone.
-        if (_freshConnectionNext && _table is not null)
+        if (_freshConnectionNext || _table is null)
         {
             _freshConnectionNext = false;
             Reopen(round, StoreReplacement.None, null);
@@ -339,7 +339,8 @@ internal sealed class StoreWriter
     {
         var file = PathStatus.Of(_path);
         var journal = PathStatus.Of(_path + "-wal");
-        if (file.IsUnchanged(_file) && journal.IsUnchanged(_journal))
+        // A disk that cannot even say what is there decides nothing: the write that follows meets its failure.
+        if (file.Kind == PathKind.Unknown || (file.IsUnchanged(_file) && journal.IsUnchanged(_journal)))
             return false;
         if (!file.Exists)
         {

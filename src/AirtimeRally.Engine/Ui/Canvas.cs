@@ -36,7 +36,7 @@ public sealed class Canvas : Component
         !(ReferenceWidth > 0f) || !(ReferenceHeight > 0f) || !float.IsFinite(ReferenceWidth)
         || !float.IsFinite(ReferenceHeight) || !float.IsFinite(MatchWidthOrHeight);
 
-    /// <summary>Screen pixels per reference pixel for the current window; always finite and positive.</summary>
+    /// <summary>Screen pixels per reference pixel for the current window and the interface's <see cref="UiSystem.Scale"/>; always finite and positive.</summary>
     public float ScaleFactor
     {
         get
@@ -48,7 +48,7 @@ public sealed class Canvas : Component
             float logW = MathF.Log2(MathF.Max(w, 1e-4f));
             float logH = MathF.Log2(MathF.Max(h, 1e-4f));
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            float scale = MathF.Pow(2f, logW + (logH - logW) * match);
+            float scale = MathF.Pow(2f, logW + (logH - logW) * match) * World.Ui.Scale;
             return float.IsFinite(scale) && scale > 0f ? scale : 1f;
         }
     }

@@ -137,7 +137,7 @@ public sealed partial class UiSystem
         return null;
     }
 
-    private static void Send(SceneObject? target, PointerEventKind kind, in PointerEventData data)
+    internal static void Send(SceneObject? target, PointerEventKind kind, in PointerEventData data)
     {
         if (target is null || target.IsDestroyed || !target.ActiveInHierarchy)
             return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 
 namespace AirtimeRally.Engine.Ui;
@@ -10,6 +11,15 @@ public sealed partial class UiSystem
     private IPainter2D? _painter;
     private Vector2 _hitPoint;
     private Graphic? _hit;
+    private bool _scanning;
+    private SceneObject? _focusedObject;
+
+    // What the last focus scan depended on: while none of it changes, it would find the same.
+    private bool _scanKnown;
+    private long _scanChanges;
+    private long _scanHierarchy;
+    private int _scanScreenWidth;
+    private int _scanScreenHeight;
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Graphic? HitTest(Vector2 screenPoint)
@@ -28,6 +38,8 @@ public sealed partial class UiSystem
     public void Draw(IPainter2D painter)
     {
         _painter = painter;
+        _focusedObject = Focus.FocusedObject;
+        Focus.BeginDraw();
         try
         {
             WalkCanvases();
@@ -35,7 +47,39 @@ public sealed partial class UiSystem
         finally
         {
             _painter = null;
+            _focusedObject = null;
         }
+    }
+
+    /// <summary>
+    /// Finds the focus groups shown and their controls, where they show; skipped while nothing it depends on
+    /// has changed since the last scan.
+    /// </summary>
+    internal void ScanFocus()
+    {
+        long hierarchy = _world.HierarchyVersion;
+        if (_scanKnown && _changes == _scanChanges && hierarchy == _scanHierarchy
+            && _world.Screen.Width == _scanScreenWidth && _world.Screen.Height == _scanScreenHeight)
+            return;
+        _painter = null;
+        _hit = null;
+        _hitPoint = new Vector2(float.NaN, float.NaN);
+        _scanning = true;
+        Focus.BeginScan();
+        try
+        {
+            WalkCanvases();
+        }
+        finally
+        {
+            _scanning = false;
+        }
+
+        _scanKnown = true;
+        _scanChanges = _changes;
+        _scanHierarchy = _world.HierarchyVersion;
+        _scanScreenWidth = _world.Screen.Width;
+        _scanScreenHeight = _world.Screen.Height;
     }
 
     private void WalkCanvases()
@@ -65,8 +109,14 @@ public sealed partial class UiSystem
             return;
 
         var shown = visual.Apply(layout);
-        if (IsFinite(shown) && shown.Width > 0f && shown.Height > 0f)
+        bool showing = IsFinite(shown) && shown.Width > 0f && shown.Height > 0f;
+        FocusGroup? outerGroup = null;
+        if (_scanning)
+            outerGroup = Focus.EnterObject(node, shown, showing);
+        else if (showing)
             VisitGraphics(node, layout, shown, visual, scale);
+        if (_painter is not null && showing && ReferenceEquals(node, _focusedObject))
+            Focus.NoteDrawn(shown, scale * visual.UniformScale, CornerRadiusOf(node, scale * visual.UniformScale));
 
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
@@ -79,6 +129,16 @@ public sealed partial class UiSystem
                 continue;
             Visit(child, childPlacement, childPlacement.LayoutIn(canvasRect), visual, scale);
         }
+
+        if (_scanning)
+            Focus.LeaveObject(outerGroup);
+    }
+
+    // The rounding of an object's own image, in window pixels, so the focus frame follows its shape.
+    private static float CornerRadiusOf(SceneObject node, float scale)
+    {
+        var image = node.GetComponent<Image>();
+        return image is not null && float.IsFinite(image.CornerRadius) ? MathF.Max(0f, image.CornerRadius) * scale : 0f;
     }
 
     /// <summary>The visual an object draws with: its parent's, with its own local scale and panel animation added.</summary>

@@ -1,5 +1,6 @@
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Pointer;
 using AirtimeRally.Engine.Ui.Widgets;
 
@@ -26,17 +27,43 @@ public sealed partial class UiSystem
 {
     private readonly World _world;
     private readonly Action<IPainter2D> _drawAction;
+    private float _scale = 1f;
 
     internal UiSystem(World world)
     {
         _world = world;
         _drawAction = Draw;
         world.Layers.Add(DrawLayer.Interface, _drawAction);
+        Focus = new FocusNavigator(world, this);
     }
+
+    /// <summary>
+    /// How large the player wants the interface, as a share of its usual size (1); every canvas scales by it. Cards
+    /// that would then leave the window shrink back to fit (<see cref="Widgets.ShrinkToFit"/>).
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            float clean = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            if (clean == _scale)
+                return;
+            _scale = clean;
+            _changes++;
+        }
+    }
+
+    /// <summary>Keyboard and gamepad focus: which control has it, the frame round it, how keys move it.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The next number in the order canvases were made: ties in sort order go to the older one.</summary>
     internal long NextCanvasSequence() => ++_canvasesMade;
 
-    /// <summary>Routes this frame's pointer to the UI; the world calls it once its host has read the input.</summary>
-    internal void OnFrameStarted() => DispatchPointer();
+    /// <summary>Routes this frame's pointer, then its keys and pad, to the UI; the world calls it once its host has read the input.</summary>
+    internal void OnFrameStarted()
+    {
+        DispatchPointer();
+        Focus.Update();
+    }
 }

@@ -22,9 +22,10 @@ public static class StoredKeys
     public const string GhostShown = "GhostShown";
     public const string LandingGuide = "LandingGuide";
     public const string FlipLearned = "FlipLearned";
+    public const string Vibration = "Vibration";
     public const string MasterVolume = "MasterVolume";
-    public const string Language = "Language";
-    public const string Fullscreen = "Fullscreen";
+    public const string Language = "TextLanguage";
+    public const string Fullscreen = "WindowFullscreen";
     public const string VSync = "VSync";
     public const string FrameCap = "FrameCap";
     public const string AntiAliasing = "AntiAliasing";

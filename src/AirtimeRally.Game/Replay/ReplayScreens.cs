@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
@@ -48,15 +49,6 @@ public static class ReplayScreens
         pill.SceneObject.SetActive(false);
     }
 
-    /// <summary>The settings panel's switch that shows or hides the ghost.</summary>
-    public static void AddGhostSwitch(SceneObject card, UiPlace spot)
-    {
-        var view = card.AddComponent<GhostSwitchView>();
-        view.button = UiKit.Plate(card, "Ghost", UiKit.Teal, spot);
-        view.text = UiKit.Label(view.button.SceneObject, "Text", GameTexts.For("ghostOn"), 46f, Color.White, TextAlign.Center, UiPlace.Fill(10f));
-        UiKit.TintOnPress(view.text.SceneObject);
-    }
-
     /// <summary>The replay's strip across the top: what plays, the speed, pause and the way back.</summary>
     public static void AddReplayBar(SceneObject root, SceneObject hud)
     {
@@ -74,7 +66,11 @@ public static class ReplayScreens
         replay.pauseText = UiKit.Label(replay.pauseButton.SceneObject, "Text", GameTexts.For("replayPause"), 46f, Color.White, TextAlign.Center, UiPlace.Fill(6f));
         UiKit.TintOnPress(replay.pauseText.SceneObject);
         replay.backButton = UiKit.Button(strip, "Back", "replayBack", UiKit.Green, At(Right, -20f, 0f, 250f, 92f), 46f);
-        UiKit.Caption(bar, "Hint", "replayHint", 34f, Color.White.WithAlpha(0.85f), TextAlign.Center, At(Bottom, 0f, 0f, 1180f, 48f));
+        var hint = UiKit.Caption(bar, "Hint", "replayHint", 34f, Color.White.WithAlpha(0.85f), TextAlign.Center, At(Bottom, 0f, 0f, 1180f, 48f));
+        var hints = hint.SceneObject.AddComponent<KeyHints>();
+        hints.keyboard = "replayHint";
+        hints.gamepad = "replayHintPad";
+        bar.AddComponent<FocusGroup>().Prefer(replay.backButton);
         bar.SetActive(false);
     }
 }

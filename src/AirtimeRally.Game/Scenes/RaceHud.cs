@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Replay;
@@ -11,8 +12,8 @@ using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
-using AirtimeRally.Game.Ui.Menu;
 using AirtimeRally.Game.Ui.RaceScreens;
+using AirtimeRally.Game.Ui.Settings;
 using AirtimeRally.Game.Vehicle;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Engine.Ui.UiPlace;
@@ -53,14 +54,24 @@ public static class RaceHud
         ui.timerText = UiKit.Label(root, "Timer", "2", 260f, UiKit.Gold, TextAlign.Center, At(Centre, 0f, 80f, 600f, 320f));
         ui.timerText.SceneObject.SetActive(false);
 
-        ui.upgradePanel = UpgradePanel(root);
+        var shop = UpgradePanel(root, out var buyCoinValue, out var buySpeed);
+        ui.upgradePanel = shop;
+        // Before the race the keys reach the upgrades (the throttle starts it); while it is driven, no control.
+        var hudFocus = root.AddComponent<FocusGroup>().Prefer(buyCoinValue, buySpeed);
+        hudFocus.StartsEmpty = true;
+        root.AddComponent<DrivingTakesFocus>().group = hudFocus;
         ui.winScreen = WinPanel(root);
         ui.loseScreen = LosePanel(root);
+        var notices = root.GetComponent<NoticeArea>()!;
+        notices.clearOf.Add(ui.winScreen.FindChild("Card")!.GetComponent<RectPlacement>()!);
+        notices.clearOf.Add(ui.loseScreen.FindChild("Card")!.GetComponent<RectPlacement>()!);
         var menu = PausePanel(root);
         ui.menuScreen = menu.SceneObject;
         root.AddComponent<PauseKey>().menu = menu;
         root.AddComponent<FocusPause>();
         root.AddComponent<CrashCue>();
+        root.AddComponent<RaceCursor>();
+        root.AddComponent<RumbleCues>();
         ReplayScreens.AddReplayBar(root, root.FindChild("Hud")!);
         return ui;
     }
@@ -116,29 +127,38 @@ public static class RaceHud
         ReplayScreens.AddBestLabel(hud);
     }
 
-    private static SceneObject UpgradePanel(SceneObject root)
+    private static SceneObject UpgradePanel(SceneObject root, out Button buyCoinValue, out Button buySpeed)
     {
         var panel = UiKit.Group(root, "UpgradePanel", Fill()).SceneObject;
         var shop = root.AddComponent<BoostManager>();
 
         var coin = Card(panel, "CoinValue", BottomLeft, 30f, "coinValue", Sprite.Coin);
+        var notices = root.AddComponent<NoticeArea>();
+        notices.canvas = root.GetComponent<Canvas>();
+        notices.left = coin.Bar.SceneObject.Parent!.GetComponent<RectPlacement>();
         shop.boostCoinValueText = coin.Percent;
         shop.coinClider = coin.Bar;
         shop.buttonUpgradeCoinValue = coin.Buy;
         shop.costCoinValueText = coin.Price;
 
         var speed = Card(panel, "Speed", BottomRight, -30f, "speed", Sprite.Speed);
+        notices.right = speed.Bar.SceneObject.Parent!.GetComponent<RectPlacement>();
         shop.boostSpeedText = speed.Percent;
         shop.speedClider = speed.Bar;
         shop.buttonUpgradSpeed = speed.Buy;
         shop.costSpeedText = speed.Price;
+        buyCoinValue = coin.Buy;
+        buySpeed = speed.Buy;
 
         // Until the first clean flip landing the panel also says how flips work.
         bool lesson = !FlipLesson.Learned;
         float extra = lesson ? 52f : 0f;
         var hints = UiKit.Panel(panel, "Hints", At(Bottom, 0f, UiKit.BannerClearance + 364f, 1260f, 188f + extra), UiKit.Navy.WithAlpha(0.6f), 40f);
         hints.RaycastTarget = false;
-        UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1200f, 64f));
+        var start = UiKit.Caption(hints.SceneObject, "StartHint", "tapToStart", 50f, Color.White, TextAlign.Center, At(Top, 0f, -12f, 1200f, 64f));
+        var startHint = start.SceneObject.AddComponent<KeyHints>();
+        startHint.keyboard = "tapToStart";
+        startHint.gamepad = "tapToStartPad";
         if (lesson)
             UiKit.Caption(hints.SceneObject, "FlipLesson", "flipLesson", 34f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -76f, 1220f, 46f));
         UiKit.Caption(hints.SceneObject, "GoalHint", "goalHint", 34f, Color.White, TextAlign.Center, At(Top, 0f, -76f - extra, 1220f, 46f));
@@ -168,6 +188,7 @@ public static class RaceHud
         var veil = UiKit.Veil(root, "WinScreen", UiKit.Dim).SceneObject;
         var finish = veil.AddComponent<FinishScreen>();
         var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 860f, 760f), UiKit.Card, 40f).SceneObject;
+        UiKit.FitInWindow(card);
 
         finish.winText = UiKit.Caption(card, "WinText", "win", 100f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -36f, 820f, 120f)).SceneObject;
         finish.winText.SetActive(false);
@@ -182,6 +203,7 @@ public static class RaceHud
 
         finish.buttonCollectX2 = UiKit.Button(card, "CollectX2", "x2Video", UiKit.Orange, At(Bottom, 0f, 160f, 640f, 106f));
         finish.buttonCollect = UiKit.Button(card, "Collect", "collect", UiKit.Green, At(Bottom, 0f, 36f, 640f, 106f));
+        veil.AddComponent<FocusGroup>().Prefer(finish.buttonCollect);
         ReplayScreens.AddReplayButton(veil, veil, ReplaySpot);
         veil.SetActive(false);
         return veil;
@@ -195,6 +217,7 @@ public static class RaceHud
         lose.timeToAdsRestart = 5f;
         lose.showRestartButton = 2.5f;
         var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, LoseCardFit.WithOffer), UiKit.Card, 40f).SceneObject;
+        UiKit.FitInWindow(card);
         UiKit.Caption(card, "Title", "crashed", 100f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -36f, 740f, 120f));
         var reason = UiKit.Label(card, "Reason", string.Empty, 40f, Color.White, TextAlign.Center, At(Top, 0f, -150f, 740f, 56f));
         veil.AddComponent<CrashReasonText>().label = reason;
@@ -213,6 +236,8 @@ public static class RaceHud
 
         lose.restartButton = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Bottom, 0f, 36f, 560f, 112f));
         lose.restartButton.SceneObject.SetActive(false);
+        // The second chance while it runs, then the restart.
+        veil.AddComponent<FocusGroup>().Prefer(lose.adsButton, lose.restartButton);
         ReplayScreens.AddReplayButton(veil, veil, ReplaySpot);
         veil.SetActive(false);
         return veil;
@@ -224,20 +249,27 @@ public static class RaceHud
         var menu = veil.AddComponent<MenuScreen>();
         menu.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         menu.linkMoreGames = ServiceLinks.MoreGames;
-        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 760f, 800f), UiKit.Card, 40f).SceneObject;
+        var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 760f, 932f), UiKit.Card, 40f).SceneObject;
+        UiKit.FitInWindow(card);
         UiKit.Caption(card, "Title", "pause", 90f, Color.White, TextAlign.Center, At(Top, 0f, -36f, 700f, 110f));
         menu.buttonBack = UiKit.Button(card, "Continue", "continue", UiKit.Green, At(Top, 0f, -176f, 600f, 112f));
         menu.buttonRestart = UiKit.Button(card, "Restart", "restart", UiKit.Blue, At(Top, 0f, -308f, 600f, 112f));
         menu.buttonMainMenu = UiKit.Button(card, "Menu", "menu", UiKit.Teal, At(Top, 0f, -440f, 600f, 112f));
+        menu.buttonSettings = UiKit.Button(card, "Settings", "settings", UiKit.Teal, At(Top, 0f, -572f, 600f, 112f));
         menu.buttonPrivacyPolicy = UiKit.Button(card, "Privacy", "privacy", UiKit.Navy, At(Bottom, 0f, 132f, 660f, 84f), 38f);
         menu.buttonMoreGames = UiKit.Button(card, "MoreGames", "moreGames", UiKit.Navy, At(Bottom, 0f, 36f, 660f, 84f), 38f);
+        veil.AddComponent<FocusGroup>().Prefer(menu.buttonBack);
         var fit = veil.AddComponent<PauseCardFit>();
         fit.card = card.GetComponent<RectPlacement>();
         fit.restart = menu.buttonRestart.GetComponent<RectPlacement>();
-        fit.mainMenu = menu.buttonMainMenu.GetComponent<RectPlacement>();
+        fit.below.Add(menu.buttonMainMenu.GetComponent<RectPlacement>()!);
+        fit.below.Add(menu.buttonSettings.GetComponent<RectPlacement>()!);
         ButtonIcon(menu.buttonBack, Sprite.Play, 64f);
+        ButtonIcon(menu.buttonSettings, Sprite.Gear, 60f);
         ButtonIcon(menu.buttonMoreGames, Sprite.MoreGames, 48f);
         veil.SetActive(false);
+        // Over the pause card, in the same canvas: its Esc closes it before the pause menu's.
+        menu.settings = SettingsScreen.Build(root);
         return menu;
     }
 

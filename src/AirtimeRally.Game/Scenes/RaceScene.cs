@@ -30,7 +30,7 @@ public static class RaceScene
         _ = scene;
         var save = new SceneObject("SaveManager").AddComponent<SaveManager>();
         save.nameProject = "AirtimeRally";
-        GameSettings.Instance().ApplyToWorld();
+        GameSettings.Instance();
         SaveTroubleNotice.Watch();
         World.Current.Physics.Gravity = new Vector3(0f, -Gravity, 0f);
 

@@ -112,7 +112,7 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         {
             if (World.Ads.IsReady(interstitialPlacementId))
             {
-                if (World.Ads.GetPlacementContent(interstitialPlacementId) is ShowAdPlacementContent ad)
+                if (World.Ads.GetPlacementContent(interstitialPlacementId) is ShowableAd ad)
                 {
                     Log.Info($"ads: page ad over the {screenOnTop()}");
                     ad.Show();
@@ -138,7 +138,7 @@ public sealed class AdsBackground : Singleton<AdsBackground>
         {
             if (World.Ads.IsReady(rewardedPlacementId))
             {
-                if (World.Ads.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
+                if (World.Ads.GetPlacementContent(rewardedPlacementId) is ShowableAd ad)
                 {
                     Log.Info($"ads: rewarded video over the {screenOnTop()}");
                     ad.Show(OnRewardedShowResult);

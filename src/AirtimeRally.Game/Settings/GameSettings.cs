@@ -36,6 +36,8 @@ public sealed class GameSettings : RunService<GameSettings>
     public const int UiScaleMax = 150;
     public const int UiScaleStep = 10;
 
+    private bool? _fullscreenGiven;
+
     public StoredSetting<float> Master { get; } = new(StoredKeys.MasterVolume, DefaultMaster, IsVolume, CleanVolume);
 
     public StoredSetting<float> Music { get; } = new(StoredKeys.MusicVolume, DefaultMusic, IsVolume, CleanVolume);
@@ -46,6 +48,9 @@ public sealed class GameSettings : RunService<GameSettings>
 
     /// <summary>Whether the best run's ghost races beside the player.</summary>
     public StoredSetting<bool> GhostShown { get; } = new(StoredKeys.GhostShown, true);
+
+    /// <summary>Whether the gamepad shakes at a crash, a barrier and a landing.</summary>
+    public StoredSetting<bool> Vibration { get; } = new(StoredKeys.Vibration, true);
 
     /// <summary>The landing guide: 1 on, 0 off, <see cref="GuideUnset"/> until the player chooses.</summary>
     public StoredSetting<int> LandingGuide { get; } = new(StoredKeys.LandingGuide, GuideUnset, static v => v is GuideUnset or 0 or 1);
@@ -62,6 +67,9 @@ public sealed class GameSettings : RunService<GameSettings>
 
     /// <summary>Samples per pixel: 0, 2 or 4, or <see cref="AntiAliasingAuto"/> until the player chooses.</summary>
     public StoredSetting<int> AntiAliasing { get; } = new(StoredKeys.AntiAliasing, AntiAliasingAuto, static v => v == AntiAliasingAuto || AntiAliasingChoices.Contains(v));
+
+    /// <summary>The samples the window draws with now: the player's choice, else none under a software renderer and 4 on a graphics card.</summary>
+    public int AntiAliasingSamples => AntiAliasing.Value == AntiAliasingAuto ? (World.Screen.SoftwareRenderer ? 0 : 4) : AntiAliasing.Value;
 
     /// <summary>The interface's size in percent of its usual size.</summary>
     public StoredSetting<int> UiScale { get; } = new(StoredKeys.UiScale, 100, static v => v is >= UiScaleMin and <= UiScaleMax, CleanScale);
@@ -106,16 +114,47 @@ public sealed class GameSettings : RunService<GameSettings>
         ApplyLanguage();
     }
 
-    /// <summary>Hands the world what it must hear from the settings: done as each scene is built.</summary>
-    public void ApplyToWorld()
+    /// <summary>
+    /// Hands the world what it must hear from the settings, as the run's first scene starts (before any screen's
+    /// first frame is drawn) and every frame after. Never while a scene is being built: the store's project prefix
+    /// is not known yet then, and a setting read would read as its default for the whole run.
+    /// </summary>
+    protected override void OnStart()
     {
         ApplyLanguage();
         Controls.ApplyTo(World.Input);
+        ApplyDisplay();
     }
 
     private void ApplyLanguage() => World.Language.Chosen = ChosenLanguage;
 
-    protected override void OnUpdate() => Controls.ApplyTo(World.Input);
+    protected override void OnUpdate()
+    {
+        Controls.ApplyTo(World.Input);
+        ApplyDisplay();
+    }
+
+    private void ApplyDisplay()
+    {
+        var screen = World.Screen;
+        bool fullscreen = Fullscreen.Value;
+        if (_fullscreenGiven != fullscreen)
+        {
+            screen.FullscreenWanted = fullscreen;
+            _fullscreenGiven = fullscreen;
+        }
+        else if (screen.FullscreenWanted != fullscreen)
+        {
+            // F11 or Alt+Enter: the window's own keys change the setting too, so the choice is kept.
+            Fullscreen.Set(screen.FullscreenWanted);
+            _fullscreenGiven = screen.FullscreenWanted;
+        }
+
+        screen.VSync = VSync.Value;
+        screen.Samples = AntiAliasingSamples;
+        World.Clock.TargetFrameRate = FrameCap.Value;
+        World.Ui.Scale = UiScale.Value / 100f;
+    }
 
     private static bool IsVolume(float stored) => float.IsFinite(stored) && stored >= 0f && stored <= 1f;
 

@@ -44,9 +44,16 @@ public sealed class StoredSetting<T> where T : struct, IEquatable<T>
     /// <summary>Keeps <paramref name="value"/> (as cleaned) and writes it to the store.</summary>
     public void Set(T value)
     {
-        _value = _clean(value, Value);
+        var before = Value;
+        _value = _clean(value, before);
         Write(_value);
+        // What the player changed goes in the log, so a bug report says how the game was set.
+        if (!_value.Equals(before))
+            Log.Info($"settings: {Key} {Shown(_value)}");
     }
+
+    private static string Shown(T value) =>
+        value is float f ? f.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) : value.ToString() ?? string.Empty;
 
     /// <summary>Reads the stored value again (the first read of a run does this by itself).</summary>
     public void Reload()

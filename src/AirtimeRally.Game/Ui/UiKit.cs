@@ -97,6 +97,17 @@ internal static class UiKit
     public static Slider Bar(SceneObject parent, string name, UiPlace spot, Color back, Color fill) =>
         UiBuilder.Slider(parent, name, spot, back, fill, MathF.Min(Radius, spot.Size.Y / 2f));
 
+    /// <summary>
+    /// Keeps a dialog's card inside the window, clear of the ad banner: a card taller than a wide, short window (or
+    /// grown by the interface's scale) is drawn smaller, with all it holds.
+    /// </summary>
+    public static ShrinkToFit FitInWindow(SceneObject card)
+    {
+        var fit = card.AddComponent<ShrinkToFit>();
+        fit.Bottom = BannerClearance;
+        return fit;
+    }
+
     /// <summary>A full-screen veil that dims the race and catches every touch beneath a dialog.</summary>
     public static Image Veil(SceneObject parent, string name, Color color)
     {

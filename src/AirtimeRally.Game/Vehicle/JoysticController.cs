@@ -67,8 +67,10 @@ public sealed class JoysticController : Component, IPointerListener
 
     protected override void OnUpdate()
     {
-        // The keyboard's throttle starts the race like a first touch.
-        if (Instance == this && !World.Input.IsCaptured && GameSettings.Instance().Controls.Pressed(World.Input, ControlAction.Throttle))
+        // The keyboard's throttle starts the race like a first touch, and the pad's does unless it has just pressed
+        // an upgrade that had focus.
+        var input = World.Input;
+        if (Instance == this && !input.IsCaptured && !World.Ui.Focus.TookConfirm && GameSettings.Instance().Controls.Pressed(input, ControlAction.Throttle))
         {
             var game = GameManager.Instance();
             if (!game.isStart)

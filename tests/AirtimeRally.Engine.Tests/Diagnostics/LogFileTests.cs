@@ -5,6 +5,8 @@ using AirtimeRally.TestSupport;
 namespace AirtimeRally.Engine.Tests.Diagnostics;
 
 /// <summary>game.log as a player sends it: every line timed, the last five runs kept, private, the home written as "~".</summary>
+// The process has one log file: a test that opens it runs alone, or other tests' lines land in it.
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public sealed partial class LogFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -4,6 +4,8 @@ using AirtimeRally.TestSupport;
 namespace AirtimeRally.Engine.Tests.Diagnostics;
 
 /// <summary>Two copies of the game opening their logs in one data folder at the same instant (a double click starts two).</summary>
+// The process has one log file: a test that opens it runs alone, or other tests' lines land in it.
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public sealed class LogRotationRaceTests : IDisposable
 {
     private const int Rounds = 40;

@@ -5,6 +5,7 @@ using AirtimeRally.Engine.Tests.Physics.Contacts;
 
 namespace AirtimeRally.Engine.Tests.Physics;
 
+[Collection(LibraryPoolCollection.Name)]
 public class AllocationTests
 {
     private sealed class Counter : Component

@@ -6,6 +6,7 @@ namespace AirtimeRally.Engine.Tests.Physics;
 /// The library's contact bookkeeping is given room through its private fields, so a first touch allocates
 /// nothing mid-race. These fail, naming the library's version, when an upgrade moves those fields.
 /// </summary>
+[Collection(LibraryPoolCollection.Name)]
 public class LibraryRoomTests
 {
     private static string Version => $"Jitter2 {BroadPhaseTuning.LibraryVersion}";

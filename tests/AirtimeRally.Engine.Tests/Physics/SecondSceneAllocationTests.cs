@@ -6,8 +6,8 @@ using AirtimeRally.Engine.Tests.Physics.Contacts;
 namespace AirtimeRally.Engine.Tests.Physics;
 
 /// <summary>
-/// The physics library keeps some of its pools in static fields: a test running at the same time in another
-/// world could empty them and make this one allocate, so these run on their own.
+/// Tests that run on their own: the physics library keeps some of its pools in static fields, which a test running
+/// at the same time in another world could empty and make an allocation count fail; and the process has one log file.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LibraryPoolCollection

@@ -29,7 +29,7 @@ public sealed class BrowserTests : IDisposable
     [Theory]
     [InlineData("https://example.com")]
     [InlineData("http://example.com/")]
-    [InlineData("https://play.example.com/store/apps/details?id=com.example.rally&hl=ru#top")]
+    [InlineData("https://pages.example.org/games/rally/index.html?lang=ru&page=2#top")]
     [InlineData("https://example.com/a%20b?q=%D0%BA")]
     public void AWebAddressGoesToTheOpenerUnchangedAsOneArgument(string url)
     {

@@ -30,7 +30,7 @@ public class DrawLayerTests
         World.Current.Ads.RequestBannerLoad(LocalAdService.BannerPlacement);
         World.Current.Ads.ShowBanner(LocalAdService.BannerPlacement);
         World.Current.Notice.Show("notice");
-        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(_ => { });
+        Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(_ => { });
         host.RunFrames(1);
         return host;
     }

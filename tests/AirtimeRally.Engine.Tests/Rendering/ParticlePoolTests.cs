@@ -5,6 +5,7 @@ using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Tests.Rendering;
 
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public class ParticlePoolTests
 {
     private const float Frame = 1f / 60f;

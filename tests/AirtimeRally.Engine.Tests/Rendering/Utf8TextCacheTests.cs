@@ -2,6 +2,7 @@ using System.Text;
 using AirtimeRally.Engine.Rendering.Text;
 namespace AirtimeRally.Engine.Tests.Rendering;
 
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public class Utf8TextCacheTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Tests.Scenes;
 
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public class FrameAllocationTests
 {
     private sealed class Busy : Component

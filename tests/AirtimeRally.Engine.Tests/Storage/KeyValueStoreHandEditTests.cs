@@ -1,6 +1,5 @@
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.TestSupport;
-using Microsoft.Data.Sqlite;
 
 namespace AirtimeRally.Engine.Tests.Storage;
 
@@ -120,7 +119,6 @@ public sealed class KeyValueStoreHandEditTests : IDisposable
         return true;
     }
 
-    /// <summary>What a database tool leaves: the row's value column set to <paramref name="sql"/>, its type to <paramref name="type"/>.</summary>
     private void Edit(string key, string sql, int type)
     {
         if (!System.IO.File.Exists(File))
@@ -128,21 +126,8 @@ public sealed class KeyValueStoreHandEditTests : IDisposable
             using var made = KeyValueStore.Open(File);
         }
 
-        using var connection = new SqliteConnection($"Data Source={File};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"INSERT INTO entries (key, type, value) VALUES ($key, {type}, {sql}) ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value;";
-        command.Parameters.AddWithValue("$key", key);
-        command.ExecuteNonQuery();
+        RawRow.Write(File, key, sql, type);
     }
 
-    private object? Raw(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={File};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM entries WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar();
-    }
+    private object? Raw(string key) => RawRow.Read(File, key);
 }

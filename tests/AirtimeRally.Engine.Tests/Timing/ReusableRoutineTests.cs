@@ -5,6 +5,7 @@ using AirtimeRally.Engine.Timing;
 
 namespace AirtimeRally.Engine.Tests.Timing;
 
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public class ReusableRoutineTests
 {
     private sealed class Runner : Component

@@ -1,11 +1,14 @@
 using AirtimeRally.Engine.Scenes;
 using System.Numerics;
+using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Pointer;
 
 namespace AirtimeRally.Engine.Tests.Ui;
 
+[Collection(AirtimeRally.Engine.Tests.Physics.LibraryPoolCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]
@@ -41,6 +44,34 @@ public class SteadyFrameAllocationTests
         Assert.True(drags > 100);
         Assert.True(painter.Count > 20);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Keyboard_focus_and_its_frame_allocate_nothing_in_steady_frames()
+    {
+        var rig = new Focus.FocusRig().Keys("Right");
+        var painter = new RecordingPainter();
+        // Held against the edge: the repeat keeps firing and finds nothing further that way.
+        rig.Host.Hold(Key.Right);
+        DrawWithFocus(rig, painter, 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DrawWithFocus(rig, painter, 100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("C", rig.Focused);
+        Assert.Equal(0, allocated);
+    }
+
+    private static void DrawWithFocus(Focus.FocusRig rig, RecordingPainter painter, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            rig.Host.RunFrames(1);
+            painter.Clear();
+            rig.Host.World.Layers.Draw(DrawLayer.Interface, painter);
+            rig.Host.World.Layers.Draw(DrawLayer.Focus, painter);
+        }
     }
 
     private static void Step(Hosting.HeadlessHost host, RecordingPainter painter, int frames)

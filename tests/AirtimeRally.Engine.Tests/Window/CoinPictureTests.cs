@@ -1,6 +1,7 @@
 namespace AirtimeRally.Engine.Tests.Window;
 
 /// <summary>The coin picture keeps what makes it read as a coin, at the smallest and largest sizes the screens use.</summary>
+[Collection(WindowCollection.Name)]
 public class CoinPictureTests
 {
     private static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b, int tolerance) =>

@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Hosting;
 
 namespace AirtimeRally.Engine.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class DisplayCheckTests
 {
     [Theory]

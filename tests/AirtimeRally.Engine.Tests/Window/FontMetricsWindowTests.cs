@@ -1,5 +1,6 @@
 namespace AirtimeRally.Engine.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class FontMetricsWindowTests
 {
     // The headless layout checks use widths read from the font file; they hold only if those are the window's own.

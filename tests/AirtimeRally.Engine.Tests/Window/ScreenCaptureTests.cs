@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Scenes;
 
 namespace AirtimeRally.Engine.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class ScreenCaptureTests
 {
     [Fact]

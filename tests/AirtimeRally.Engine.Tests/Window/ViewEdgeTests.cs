@@ -1,6 +1,7 @@
 namespace AirtimeRally.Engine.Tests.Window;
 
 /// <summary>Shapes the renderer must not skip: ones only partly in view, and far small ones drawn with fewer triangles.</summary>
+[Collection(WindowCollection.Name)]
 public class ViewEdgeTests
 {
     [DisplayFact]

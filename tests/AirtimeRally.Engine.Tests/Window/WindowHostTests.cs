@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 namespace AirtimeRally.Engine.Tests.Window;
 
 /// <summary>The real raylib window, opened in a child process (one window per process).</summary>
+[Collection(WindowCollection.Name)]
 public class WindowHostTests
 {
     [DisplayFact]

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Hosting;
 
 namespace AirtimeRally.Engine.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class WindowPlacementTests
 {
     [Fact]
@@ -48,6 +49,19 @@ public class WindowPlacementTests
     {
         var fitted = new WindowPlacement(x, y, w, h).ClampTo(0, 0, 1920, 1080);
         Assert.Equal(new WindowPlacement(ex, ey, ew, eh), fitted);
+    }
+
+    [Theory]
+    // work area x, y, w, h → the first window
+    [InlineData(0, 0, 1920, 1080, 320, 180, 1280, 720)]
+    [InlineData(0, 0, 3840, 2160, 640, 360, 2560, 1440)]
+    [InlineData(0, 27, 2560, 1413, 442, 262, 1675, 942)]
+    [InlineData(0, 0, 1280, 1024, 213, 272, 853, 480)]
+    [InlineData(1920, 0, 1366, 768, 2148, 128, 910, 512)]
+    [InlineData(0, 0, 400, 240, 40, 20, 320, 200)]
+    public void A_first_start_takes_two_thirds_of_the_work_area_at_16_by_9(int ax, int ay, int aw, int ah, int x, int y, int w, int h)
+    {
+        Assert.Equal(new WindowPlacement(x, y, w, h), WindowPlacement.FirstIn(ax, ay, aw, ah));
     }
 
     [Fact]

@@ -29,6 +29,13 @@ public class FolderGraphTests
         ["Replay → Settings"] = "the ghost and its label follow the ghost switch",
         ["Sound → Settings"] = "effects and music play at the player's volumes",
         ["Ui → Settings"] = "the settings views show and change the settings",
+        ["Ui.Settings → Settings"] = "the settings screen shows and changes the settings",
+        ["Ui.Settings → SceneServices"] = "the settings screen reaches the run's settings",
+        ["Ui.Settings → Ui"] = "the settings screen is built with the interface kit and its back key",
+        ["Ui.Settings → Ui.Localisation"] = "the settings screen's words and the keys' names",
+        ["Ui.Settings → Economy"] = "the guide switch shows the stored level's state",
+        ["Scenes → Ui.Settings"] = "the menu scene places the settings screen",
+        ["Ui.RaceScreens → Ui.Settings"] = "the pause menu opens the settings screen over it",
         ["Vehicle → Settings"] = "the engine hum plays at the effects volume",
         ["Vehicle.Landing → Settings"] = "the landing guide follows its switch",
         ["Ui.RaceScreens → Settings"] = "the pause key is the player's pause control",
@@ -42,6 +49,7 @@ public class FolderGraphTests
         ["Ui.Menu → Ui.Localisation"] = "the key hints' texts",
         ["Vehicle.Landing → Ui.Localisation"] = "the guide dial's texts",
         ["Ui.RaceScreens → Ui.Localisation"] = "the crash reasons' texts",
+        ["Services → Ui.Localisation"] = "the screenshot's notice names the file in the player's language",
 
         // The race session and the car, as they call each other.
         ["Vehicle → Race"] = "the car reads the session (start, playing), the track's layout, and calls win and lose",
@@ -52,7 +60,7 @@ public class FolderGraphTests
         ["Opponents → Race"] = "opponents wait for the start and report at the finish",
         ["Race → Ui.RaceScreens"] = "the session opens the finish and lose screens and the countdown label; the level keeper writes the HUD",
         ["Ui.RaceScreens → Race"] = "the race's screens restart, go back to the menu, start the second chance and read the session",
-        ["Vehicle → Ui.RaceScreens"] = "the car's tally and fail flash in the HUD, the flip lesson, the finish camera's framing",
+        ["Vehicle → Ui.RaceScreens"] = "the car's tally and fail flash in the HUD, the flip lesson, the finish camera's framing, the rumble's finish check",
         ["Ui.RaceScreens → Vehicle"] = "the finish screen reads the tally; the joystick view shows the stick",
 
         // The economy: the wallet and the shop.

@@ -5,12 +5,12 @@ namespace AirtimeRally.Game.Tests.Architecture;
 
 /// <summary>
 /// The state an assembly keeps outside every instance: static fields that are not constants or read-only, and
-/// read-only ones that hold a collection that can change. Named "Type.member" (an auto-property by its name).
+/// read-only ones that hold a collection that can change or a value per thread or per flow of execution. Named "Type.member" (an auto-property by its name).
 /// </summary>
 internal static class MutableStatics
 {
     private static readonly Type[] MutableCollections =
-        [typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>), typeof(System.Collections.Concurrent.ConcurrentDictionary<,>)];
+        [typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>), typeof(System.Collections.Concurrent.ConcurrentDictionary<,>), typeof(AsyncLocal<>), typeof(ThreadLocal<>)];
 
     public static SortedSet<string> Of(Assembly assembly)
     {

@@ -11,7 +11,7 @@ public class StaticStateTests
 {
     private static readonly Dictionary<string, string> KeptInTheEngine = new(StringComparer.Ordinal)
     {
-        ["World._current"] = "the world that new scene objects join and the class-level scene services ask",
+        ["World.CurrentWorld"] = "the world that new scene objects join and the class-level scene services ask (per flow of execution)",
         ["Log._file"] = "the process has one log: standard error and one file",
         ["Log.LineWritten"] = "the process has one log: its listeners",
         ["Log.EchoToStandardError"] = "the process has one log: its echo to standard error",
@@ -22,10 +22,10 @@ public class StaticStateTests
         ["WindowHost._drewFirstFrame"] = "the window library opens one window per process (its start-up line)",
         ["WindowHost.CaptureFinished"] = "the window library opens one window per process (its capture's end)",
         ["X11ErrorTrap._current"] = "the X library has one error handler per process",
-        ["ProcessLauncher.Override"] = "the desktop's programs are the machine's: a test's stand-in for starting one",
-        ["ProcessLauncher.PipeOverride"] = "the desktop's programs are the machine's: a test's stand-in for feeding one",
-        ["ProcessLauncher.SearchPathOverride"] = "the desktop's programs are the machine's: a test's stand-in for PATH",
-        ["UrlPolicy.PagesFolder"] = "where the installed game's pages lie (moved by tests)",
+        ["ProcessLauncher.LaunchStandIn"] = "the desktop's programs are the machine's: a test's stand-in for starting one, per flow",
+        ["ProcessLauncher.PipeStandIn"] = "the desktop's programs are the machine's: a test's stand-in for feeding one, per flow",
+        ["ProcessLauncher.SearchPathStandIn"] = "the desktop's programs are the machine's: a test's stand-in for PATH, per flow",
+        ["UrlPolicy.PagesStandIn"] = "where the installed game's pages lie: a test's own folder, per flow",
         ["SystemFont._lookup"] = "the machine's font, looked up once a process",
         ["FontAtlas._covered"] = "the characters the process's font atlas holds",
         ["FrameHookTable.ByType"] = "which hooks each component type overrides: a fact of the type, cached",

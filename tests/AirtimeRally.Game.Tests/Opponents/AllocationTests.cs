@@ -1,7 +1,9 @@
 using System.Numerics;
+using AirtimeRally.Game.Tests.Support;
 
 namespace AirtimeRally.Game.Tests.Opponents;
 
+[Collection(RunsAlone.Name)]
 public class AllocationTests
 {
     [Fact]

@@ -10,6 +10,7 @@ using AirtimeRally.Game.Vehicle;
 
 namespace AirtimeRally.Game.Tests.Race;
 
+[Collection(RunsAlone.Name)]
 public class SteadyRaceAllocationTests
 {
     // The physics library grows its own pools as new pairs meet, even in a warm world; that part is left out.

@@ -101,6 +101,44 @@ public class GhostTests
         Assert.True(Vector3.Distance(playerAt, player.Transform.Position) < 0.5f);
     }
 
+    public enum Where
+    {
+        AtTheCamera,
+        OnThePlayer,
+        FarAhead,
+    }
+
+    [Theory]
+    [InlineData(Where.AtTheCamera, 0f, 0f)]
+    [InlineData(Where.OnThePlayer, GhostCar.OnThePlayer - 0.01f, GhostCar.OnThePlayer + 0.01f)]
+    [InlineData(Where.FarAhead, 1f, 1f)]
+    public void The_ghost_fades_near_the_camera_and_goes_faint_on_the_players_car(Where where, float least, float most)
+    {
+        var game = RaceScene();
+        var session = GameManager.Instance();
+        session.StartGame();
+        Assert.True(game.Until(() => session.isStart, 5f));
+        var camera = World.Current.FindFirst<CameraView>()!.Transform;
+        var player = session.player!.Transform;
+        var at = where switch
+        {
+            Where.AtTheCamera => camera.Position + camera.Forward * 0.5f,
+            Where.OnThePlayer => player.Position,
+            _ => player.Position + new Vector3(0f, 0f, 60f),
+        };
+        var ghost = GhostCar.Instance();
+        ghost.RaceAgainst(new BestRun(1, 99f, Enumerable.Repeat(new Pose(at, Quaternion.Identity), 2000).ToArray()));
+
+        game.Frames(3);
+
+        Assert.True(ghost.IsShown);
+        Assert.InRange(ghost.Fade, least, most);
+        var shapes = new List<MeshRenderer>();
+        ghost.Model!.GetComponentsInChildren(shapes);
+        Assert.All(shapes, shape => Assert.Equal(GhostCar.Opacity * ghost.Fade, shape.Material.Color.A, 3));
+        Assert.All(shapes, shape => Assert.Equal(ghost.Fade > 0f, shape.Enabled));
+    }
+
     [Fact]
     public void With_a_kept_run_the_race_shows_the_ghost_and_its_tally_and_the_switch_hides_both()
     {

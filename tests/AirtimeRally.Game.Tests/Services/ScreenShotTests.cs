@@ -38,4 +38,36 @@ public class ScreenShotTests : ServicesTest
         Assert.Equal(folder, Path.GetDirectoryName(path));
         Assert.Matches(@"^screenshot-?\d+\.png$", Path.GetFileName(path));
     }
+
+    [Theory]
+    [InlineData(false, "en", true, "Screenshot saved: screenshot")]
+    [InlineData(true, "en", true, "Screenshot saved: screenshot")]
+    [InlineData(true, "ru", true, "Снимок сохранён: screenshot")]
+    [InlineData(true, "en", false, "Couldn't save the screenshot")]
+    [InlineData(true, "ru", false, "Не удалось сохранить снимок")]
+    public void F12_on_every_screen_says_which_file_it_saved_or_that_it_could_not(bool menu, string language, bool saved, string notice)
+    {
+        var rig = ServicesRig.Start(menu: menu, language: language);
+        var world = rig.Game.World;
+        world.Capture.Backend = (path, _) => world.Capture.ReportFinished(path, saved);
+
+        rig.Game.Host.Tap(Key.F12);
+
+        Assert.StartsWith(notice, world.Notice.Line);
+        if (saved)
+            Assert.Matches(@"screenshot-?\d+\.png$", world.Notice.Line);
+    }
+
+    [Fact]
+    public void A_picture_taken_for_sharing_says_nothing_of_screenshots()
+    {
+        var rig = ServicesRig.Start(menu: true);
+        var world = rig.Game.World;
+        world.Capture.Backend = (path, _) => world.Capture.ReportFinished(path, true);
+
+        world.Capture.Capture(Path.Combine(world.App.DataFolder, "screenshot.png"), 2);
+        rig.Game.Frames(1);
+
+        Assert.Equal(string.Empty, world.Notice.Line);
+    }
 }

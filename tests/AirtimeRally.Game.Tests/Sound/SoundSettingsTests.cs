@@ -10,9 +10,9 @@ using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Sound;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui.Menu;
-using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
 using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.Settings;
 using AirtimeRally.TestSupport;
 
 namespace AirtimeRally.Game.Tests.Sound;
@@ -25,13 +25,34 @@ public class SoundSettingsTests
     {
         var game = MenuGame.Open(store);
         game.Frames(2);
-        // The sound rows live on the settings panel, which wakes when it first opens.
+        // The sound rows live on the settings screen's sound section, which wakes when it first opens.
         game.World.FindFirst<StartMenu>()!.ButtonSettings();
-        game.Frames(2);
+        SettingsRows.Open<SliderView>(game, "rowMusic");
         return game;
     }
 
-    private static SoundSettingsView View() => World.Current.FindFirst<SoundSettingsView>()!;
+    private static SoundRows View() => new();
+
+    /// <summary>The sound section's controls, by the names the tests used before the settings had sections.</summary>
+    private sealed class SoundRows
+    {
+        private readonly SliderView _music = Row<SliderView>("rowMusic");
+        private readonly SliderView _effects = Row<SliderView>("rowEffects");
+        private readonly ToggleView _sound = Row<ToggleView>("rowSound");
+
+        public Slider? musicBar => _music.bar;
+        public Button? musicDown => _music.down;
+        public Button? musicUp => _music.up;
+        public Slider? effectsBar => _effects.bar;
+        public Button? effectsDown => _effects.down;
+        public Button? effectsUp => _effects.up;
+        public Button? muteButton => _sound.button;
+        public Text? muteText => _sound.word;
+        public Button? closeButton => SettingsRows.Panel(World.Current).closeButton;
+
+        private static T Row<T>(string key) where T : Engine.Scenes.Component =>
+            SettingsRows.Panel(World.Current).pages.Select(p => p.FindChild(key)?.GetComponent<T>()).First(v => v is not null)!;
+    }
 
     private static AudioVoice Music() => World.Current.FindFirst<MusicPlayer>()!.Voice!;
 
@@ -79,7 +100,7 @@ public class SoundSettingsTests
                 Assert.True(GameSettings.Instance().Muted.Value);
                 Assert.Equal(0.5f, View().musicBar!.Value, 3);
                 Assert.Equal(0.8f, View().effectsBar!.Value, 3);
-                Assert.Equal(GameTexts.For("soundOff"), View().muteText!.Value);
+                Assert.Equal(GameTexts.For("off"), View().muteText!.Value);
                 Assert.Equal(0f, Music().Volume);
             }
         }
@@ -100,7 +121,7 @@ public class SoundSettingsTests
         World.Current.Audio.ClearPlayed();
         Press(view.effectsUp);
         Press(view.musicUp);
-        Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
+        Press(view.closeButton);
         game.Frames(2);
 
         Assert.DoesNotContain(World.Current.Audio.Played, p => !p.Loop && p.Volume > 0f);
@@ -109,7 +130,7 @@ public class SoundSettingsTests
         game.World.FindFirst<StartMenu>()!.ButtonSettings();
         game.Frames(2);
         Press(view.muteButton);
-        Press(view.SceneObject.FindChild("Close")!.GetComponent<Button>());
+        Press(view.closeButton);
         game.Frames(1);
 
         Assert.Contains(World.Current.Audio.Played, p => p.Clip.Name == "hit" && p.Volume > 0f);
@@ -126,7 +147,7 @@ public class SoundSettingsTests
         var game = OpenMenu(store);
         World.Current.Audio.ClearPlayed();
 
-        Press(View().SceneObject.FindChild("Close")!.GetComponent<Button>());
+        Press(View().closeButton);
         game.Frames(1);
 
         var clicks = World.Current.Audio.Played.Where(p => !p.Loop).ToList();

@@ -30,15 +30,16 @@ public class CardBannerTests : IDisposable
         World.Current.Screen.SetSize(width, height);
         game.Host.LoadScene(scene);
         game.Frames(1);
+        ScreenWalk.OpenEverything(game.World);
+        game.Frames(1);
         float bannerTop = height - 44f * height / 720f;
 
         var problems = new List<string>();
         foreach (var root in game.World.ActiveScene.Roots.Where(r => r.GetComponent<Canvas>() is not null && r.Name != "AdOverlay"))
             Walk(root, node =>
             {
-                if (node.Name != "Card")
+                if (node.Name != "Card" || game.World.Ui.ShownRect(node) is not { } r)
                     return;
-                var r = node.GetComponent<RectPlacement>()!.GetScreenRect();
                 if (r.Bottom > bannerTop + 0.5f)
                     problems.Add($"{node.Parent!.Name}/Card reaches {r.Bottom:0}, the banner starts at {bannerTop:0}");
             });

@@ -1,9 +1,8 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
-using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui.Localisation;
-using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui;
 namespace AirtimeRally.Game.Tests.Ui;
 
 public class GamepadTests
@@ -40,7 +39,7 @@ public class GamepadTests
         race.Game.Frames(2);
         input.GamepadStick = Vector2.Zero;
         race.Game.Frames(2);
-        var hint = World.Current.FindFirst<KeyHints>()!.GetComponent<Text>()!;
+        var hint = RaceFixture.Hint();
         Assert.Equal(GameTexts.For(KeyHints.GamepadKey), hint.Value);
 
         input.HasGamepad = false;

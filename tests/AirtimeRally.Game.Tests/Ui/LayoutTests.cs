@@ -24,9 +24,12 @@ public class LayoutTests
         return data;
     }
 
+    // Every panel open, each where it shows: a card too big for a short window is drawn smaller to fit.
     private static SceneObject CanvasOf(TestGame game, string scene)
     {
         game.Host.LoadScene(scene);
+        game.Frames(1);
+        ScreenWalk.OpenEverything(game.World);
         game.Frames(1);
         return game.World.ActiveScene.Roots.First(r => r.GetComponent<Canvas>() is not null && r.Name != "AdOverlay");
     }
@@ -47,9 +50,8 @@ public class LayoutTests
         Walk(canvas, node =>
         {
             var rect = node.GetComponent<RectPlacement>();
-            if (rect is null || IsStick(node))
+            if (rect is null || IsStick(node) || World.Current.Ui.ShownRect(node) is not { } r)
                 return;
-            var r = rect.GetScreenRect();
             if (r.X < screen.X || r.Y < screen.Y || r.Right > screen.Right || r.Bottom > screen.Bottom)
                 problems.Add($"{Path(node)} leaves the screen: {r}");
             if (node.GetComponent<Button>() is not null && r.Bottom > bannerTop)
@@ -64,8 +66,8 @@ public class LayoutTests
             {
                 for (int j = i + 1; j < controls.Count; j++)
                 {
-                    var a = controls[i].GetComponent<RectPlacement>()!.GetScreenRect();
-                    var b = controls[j].GetComponent<RectPlacement>()!.GetScreenRect();
+                    var a = World.Current.Ui.ShownRect(controls[i]) ?? default;
+                    var b = World.Current.Ui.ShownRect(controls[j]) ?? default;
                     if (Overlap(a, b))
                         problems.Add($"{Path(controls[i])} overlaps {Path(controls[j])}");
                 }
@@ -91,9 +93,7 @@ public class LayoutTests
             // The logo is the game's name, the same in every language.
             if (text is null || text.Value is "MAX" or "OK" || InLogo(node))
                 return;
-            var words = text.Value.Split(' ', ':', '/', ',', '—', '!', '…', '%').Where(w => w.Length > 1 && w.All(char.IsAsciiLetter));
-            var latin = words.Where(w => w is not ("Esc")).ToList();
-            if (latin.Count > 0)
+            if (ScreenWalk.HasEnglishWord(text.Value))
                 english.Add($"{Path(node)}: {text.Value}");
         });
 

@@ -4,7 +4,9 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Scenes;
+using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Tests.Support;
+using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 
@@ -46,6 +48,22 @@ internal sealed class RaceFixture
     public static LoseCircle Lose => Ui.loseScreen!.GetComponent<LoseCircle>()!;
 
     public static MenuScreen Pause => Ui.menuScreen!.GetComponent<MenuScreen>()!;
+
+    /// <summary>Starts the race as the first touch does and runs until the countdown has ended.</summary>
+    public RaceFixture Start()
+    {
+        Session.StartGame();
+        Assert.True(Game.Until(() => Session.isStart, 3f), "the countdown did not end");
+        return this;
+    }
+
+    /// <summary>The text of the race screen's hint whose keyboard text is <paramref name="keyboardKey"/>.</summary>
+    public static Text Hint(string keyboardKey = KeyHints.KeyboardKey)
+    {
+        var hints = new List<KeyHints>();
+        World.Current.FindAll(hints);
+        return hints.Single(h => h.keyboard == keyboardKey).GetComponent<Text>()!;
+    }
 
     public int Stored(string key, int fallback = -1) => Store.GetInt(Prefix + key, fallback);
 

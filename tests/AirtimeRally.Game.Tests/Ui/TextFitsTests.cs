@@ -44,25 +44,25 @@ public class TextFitsTests
         var window = new Rect(-1f, -1f, width + 2f, height + 2f);
 
         var problems = new List<string>();
-        foreach (var canvas in Canvases(game))
+        foreach (var canvas in ScreenWalk.Canvases(game.World))
         {
-            Walk(canvas, node =>
+            ScreenWalk.Walk(canvas, node =>
             {
                 // The logo is a picture drawn with letters, its outline and shadow offset from its face on purpose.
-                if (node.GetComponent<Text>() is not { Enabled: true } text || string.IsNullOrEmpty(text.Value) || !node.ActiveInHierarchy || InLogo(node))
+                if (node.GetComponent<Text>() is not { Enabled: true } text || string.IsNullOrEmpty(text.Value) || !node.ActiveInHierarchy || ScreenWalk.InLogo(node))
                     return;
                 if (ui.ShownRect(node) is not { } shown)
                     return;
                 var rect = node.GetComponent<RectPlacement>()!.GetCanvasRect();
                 var (factor, lines) = text.FitIn(rect.Width, rect.Height, metrics);
                 var (inkW, inkH) = metrics.Measure(lines, text.FontSize * factor);
-                string name = $"{Path(node)} \"{text.Value}\"";
+                string name = $"{ScreenWalk.Path(node)} \"{text.Value}\"";
                 if (inkW > rect.Width + 0.5f || inkH > rect.Height + 0.5f)
                     problems.Add($"{name} runs out of its own box: {inkW:0}×{inkH:0} in {rect.Width:0}×{rect.Height:0}");
                 if (factor < SmallestShare)
                     problems.Add($"{name} is squeezed to {factor:P0} of its size");
                 if (CardOf(node) is { } card && ui.ShownRect(card) is { } cardShown && !Inside(shown, cardShown))
-                    problems.Add($"{name} leaves its card {Path(card)}: {shown} outside {cardShown}");
+                    problems.Add($"{name} leaves its card {ScreenWalk.Path(card)}: {shown} outside {cardShown}");
                 if (!Inside(shown, window))
                     problems.Add($"{name} leaves the window: {shown}");
             });
@@ -137,15 +137,10 @@ public class TextFitsTests
         game.World.Screen.SetSize(width, height);
         game.Host.LoadScene(scene);
         game.Frames(2);
-        // Every panel open at once: each text is measured against its own card, so panels over panels do not matter.
-        foreach (var canvas in Canvases(game))
-            Walk(canvas, node => node.SetActive(true));
+        ScreenWalk.OpenEverything(game.World);
         game.Frames(2);
         return game;
     }
-
-    private static List<SceneObject> Canvases(TestGame game) =>
-        game.World.ActiveScene.Roots.Where(r => r.GetComponent<Canvas>() is not null).ToList();
 
     // The nearest object above with a picture drawn under the text: the plate, pill or card it is written on.
     private static SceneObject? CardOf(SceneObject node)
@@ -159,26 +154,6 @@ public class TextFitsTests
         return null;
     }
 
-    private static bool InLogo(SceneObject node)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-        {
-            if (n.Name == "Logo")
-                return true;
-        }
-
-        return false;
-    }
-
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f && inner.Right <= outer.Right + 1f && inner.Bottom <= outer.Bottom + 1f;
-
-    private static void Walk(SceneObject node, Action<SceneObject> visit)
-    {
-        visit(node);
-        foreach (var child in node.Children.ToList())
-            Walk(child, visit);
-    }
-
-    private static string Path(SceneObject node) => node.Parent is null ? node.Name : Path(node.Parent) + "/" + node.Name;
 }

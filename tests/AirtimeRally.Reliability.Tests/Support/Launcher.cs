@@ -100,9 +100,13 @@ public sealed class Launcher : IDisposable
     {
         var window = Xdotool.WindowOf(Pid, patience);
         Assert.True(AwaitLog("menu: race loaded", patience), Describe());
+        // Play lies at the same share of the window whatever its size (a first start fits the window to the screen).
+        var (width, height) = Xdotool.SizeOf(window);
+        string x = (width / 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string y = (height * 586 / 720).ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int i = 0; i < 10 && !Errors.Contains("scene \"race\" active", StringComparison.Ordinal); i++)
         {
-            Xdotool.Do("mousemove", "--window", window, "640", "586", "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+            Xdotool.Do("mousemove", "--window", window, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
             Thread.Sleep(300);
         }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace AirtimeRally.Reliability.Tests.Support;
 
 /// <summary>
@@ -58,20 +56,5 @@ public sealed class ScratchDisk : IDisposable
 
     private static bool Mount(params string[] arguments) => Run("mount", arguments);
 
-    private static bool Run(string program, params string[] arguments)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var argument in arguments)
-                start.ArgumentList.Add(argument);
-            using var process = Process.Start(start)!;
-            process.StandardError.ReadToEnd();
-            return process.WaitForExit(10_000) && process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    private static bool Run(string program, params string[] arguments) => SystemCommand.Run(program, arguments);
 }

@@ -18,6 +18,8 @@ public static class ScreenExit
     public static string PlayOut(GameRun game, string where)
     {
         game.ReleaseAll();
+        // A key let go presses the control it went down on, as the pointer's release does: let that land first.
+        game.Frames(2);
         var trail = new List<string>();
         for (int attempt = 0; attempt < 12; attempt++)
         {
@@ -48,6 +50,13 @@ public static class ScreenExit
                 game.Frames(30);
                 if (game.SceneName != SceneNames.Race)
                     continue;
+                // The settings opened from the pause menu lie over it: their Close first.
+                if (pause.GetComponent<MenuScreen>()!.settings is { SceneObject.ActiveSelf: true, closeButton: { } closeSettings })
+                {
+                    game.Tap(closeSettings);
+                    game.Frames(2);
+                }
+
                 game.Tap(pause.GetComponent<MenuScreen>()!.buttonBack!);
                 game.Frames(1);
                 Assert.False(pause.ActiveSelf, $"{where}: the pause menu did not close {game.Describe()}");

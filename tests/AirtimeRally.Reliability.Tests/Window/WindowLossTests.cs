@@ -41,7 +41,8 @@ public sealed class WindowLossTests : WindowGameTest
         }
 
         using var next = new Launcher(Folder.Path);
-        Assert.True(next.AwaitLog("first frame drawn", Patience), next.Describe());
+        // Its own line, not the line that quotes where the killed run's log stops (which may be that same line).
+        Assert.True(next.AwaitLog("\n[info] first frame drawn", Patience), next.Describe());
         // Settled, as the other window tests let the game be before they stop it.
         Thread.Sleep(500);
         int code = next.Stop();

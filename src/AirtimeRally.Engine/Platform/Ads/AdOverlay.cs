@@ -19,8 +19,8 @@ public sealed class AdOverlay
     public bool IsShowing => Current is not null;
 
     /// <summary>
-    /// True while a full-window ad is up, and after it closes until the pointer and the back keys are let go, so
-    /// the press that closed it never reaches the game.
+    /// True while a full-window ad is up, and after it closes until the pointer, the back keys and Enter, Space or
+    /// the pad's south button are let go, so the press that closed it never reaches the game.
     /// </summary>
     public bool IsBlocking => Current is not null || _holdUntilRelease;
 
@@ -37,17 +37,17 @@ public sealed class AdOverlay
         Current = null;
         _service.TimeHolds.Release(ad);
         var input = _service.Input;
-        _holdUntilRelease = input.PointerHeld || input.BackHeld;
+        _holdUntilRelease = input.PointerHeld || input.BackHeld || input.ConfirmHeld;
         _service.ShowEnded(ad.Placement, result);
     }
 
     internal void Tick(float realDelta)
     {
         var input = _service.Input;
-        if (_holdUntilRelease && !input.PointerHeld && !input.BackHeld)
+        if (_holdUntilRelease && !input.PointerHeld && !input.BackHeld && !input.ConfirmHeld)
             _holdUntilRelease = false;
         Current?.Tick(realDelta);
     }
 
-    internal void Draw(IPainter2D painter) => Current?.Draw(painter);
+    internal void Draw(IPainter2D painter) => Current?.DrawWithFocus(painter);
 }

@@ -10,6 +10,7 @@ internal sealed class BannerStrip
     private readonly LocalAdService _service;
     private AdCreative _creative;
     private bool _hasCreative;
+    private int _language;
     private readonly Ui.TextBox _headline = new();
     private readonly Ui.TextBox _testMode = new();
 
@@ -17,10 +18,12 @@ internal sealed class BannerStrip
 
     public void Draw(IPainter2D painter, bool testMode)
     {
-        if (!_hasCreative)
+        // A new one when the player picks another language: the banner speaks the game's language.
+        if (!_hasCreative || _language != _service.LanguageVersion)
         {
             _creative = _service.CreativeProvider?.Invoke() ?? default;
             _hasCreative = true;
+            _language = _service.LanguageVersion;
         }
 
         var layout = _service.Layout;

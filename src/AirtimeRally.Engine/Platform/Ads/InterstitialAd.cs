@@ -20,6 +20,16 @@ public sealed class InterstitialAd : FullWindowAd
             End(AdShowResult.Finished);
     }
 
+    protected override int ShownButtons(Span<Rect> buttons)
+    {
+        if (!CanClose)
+            return 0;
+        buttons[0] = CloseButton;
+        return 1;
+    }
+
+    protected override void PressButton(int index) => End(AdShowResult.Finished);
+
     public override void Draw(IPainter2D painter)
     {
         DrawFrame(painter);

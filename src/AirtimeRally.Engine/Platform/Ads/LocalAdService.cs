@@ -50,6 +50,9 @@ public sealed partial class LocalAdService
     /// <summary>Whether the overlays speak Russian (the language the player reads), else English.</summary>
     internal bool IsRussian => _world.Language.IsRussian;
 
+    /// <summary>Changes when the language does, so what the banner shows can follow.</summary>
+    internal int LanguageVersion => _world.Language.Version;
+
     /// <summary>Initialisations of the placement-content face in this run.</summary>
     public int ContentInitialisations { get; private set; }
 
@@ -100,14 +103,14 @@ public sealed partial class LocalAdService
     }
 
     /// <summary>The ready content of a placement, or null when it holds none.</summary>
-    public PlacementContent? GetPlacementContent(string placementId)
+    public AdContent? GetPlacementContent(string placementId)
     {
         if (!_placements.TryGetValue(placementId, out var state) || !IsLoaded(state) || !PacingAllows(state))
             return null;
         return ContentKind switch
         {
-            AdContentKind.Showable => new ShowAdPlacementContent(this, placementId),
-            AdContentKind.NotShowable => new PlacementContent(placementId),
+            AdContentKind.Showable => new ShowableAd(this, placementId),
+            AdContentKind.NotShowable => new AdContent(placementId),
             _ => null,
         };
     }

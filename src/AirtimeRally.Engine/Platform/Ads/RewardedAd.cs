@@ -32,6 +32,9 @@ public sealed class RewardedAd : FullWindowAd
 
     public Rect SkipButton => Layout.SkipButton();
 
+    // 12 of the skip button's 56 reference pixels.
+    private const float SkipRounding = 12f / 56f;
+
     protected override void OnTick()
     {
         if (Progress >= 1f)
@@ -44,6 +47,18 @@ public sealed class RewardedAd : FullWindowAd
             End(AdShowResult.Skipped);
     }
 
+    // Skip, then the close button: both end the video unwatched.
+    protected override int ShownButtons(Span<Rect> buttons)
+    {
+        buttons[0] = SkipButton;
+        buttons[1] = CloseButton;
+        return 2;
+    }
+
+    protected override float RoundingOf(int index) => index == 0 ? SkipRounding : 0.5f;
+
+    protected override void PressButton(int index) => End(AdShowResult.Skipped);
+
     public override void Draw(IPainter2D painter)
     {
         DrawFrame(painter);
@@ -55,7 +70,7 @@ public sealed class RewardedAd : FullWindowAd
         int left = Math.Clamp((int)MathF.Ceiling(_length - Elapsed), 0, _secondsLeft.Length - 1);
         _secondsBox.Draw(painter, TextMetrics, _secondsLeft[left], new Rect(bar.X, bar.Y - 44f * u, bar.Width, 36f * u), 28f * u, Color.White, TextAlign.Left);
         var skip = SkipButton;
-        painter.FillRect(skip, AdLayout.ButtonColour, 12f * u);
+        painter.FillRect(skip, AdLayout.ButtonColour, skip.Height * SkipRounding);
         _skipBox.Draw(painter, TextMetrics, _skipText, skip with { X = skip.X + 8f * u, Width = skip.Width - 16f * u }, 28f * u, Color.White, TextAlign.Center);
     }
 }

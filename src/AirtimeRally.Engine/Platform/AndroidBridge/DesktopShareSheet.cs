@@ -14,8 +14,7 @@ public sealed class DesktopShareSheet
 {
     public const float ToastSeconds = 2.5f;
 
-    private readonly Ui.TextBox _title = new();
-    private readonly Ui.TextBox _line = new();
+    private readonly Ui.TextBox _toastBox = new();
     private readonly World _world;
     private string _toastTitle = string.Empty;
     private string _toastLine = string.Empty;
@@ -33,7 +32,9 @@ public sealed class DesktopShareSheet
     /// <summary>The confirmation is on screen.</summary>
     public bool IsToastVisible => _world.Clock.RealTime < _toastUntil;
 
-    public string ToastText => _toastTitle + " " + _toastLine;
+    /// <summary>The toast's title and line, as one line.</summary>
+    public string ToastText { get; private set; } = string.Empty;
+
 
     internal void Start(BridgeObject chooser)
     {
@@ -57,6 +58,7 @@ public sealed class DesktopShareSheet
             : (ru ? "Снимок не сохранён." : "No screenshot was saved.");
         _toastLine = (copied ? (ru ? "Текст скопирован." : "Text copied.") : (ru ? "Текст не скопирован." : "Text not copied."));
         _toastUntil = _world.Clock.RealTime + ToastSeconds;
+        ToastText = _toastTitle + " " + _toastLine;
         // The log keeps the full path: it is what a bug report needs, and it is never drawn.
         Log.Info($"share: {title} — {(saved ? "Screenshot saved: " + path : "No screenshot was saved.")} {(copied ? "Text copied." : "Text not copied.")}");
         Shared?.Invoke(path, text, title);
@@ -73,15 +75,10 @@ public sealed class DesktopShareSheet
     {
         if (!IsToastVisible)
             return;
-        var screen = _world.Screen;
-        float u = screen.Height / 720f;
-        // Narrow enough to leave a window's top corners free, where games keep their level and coin counters.
-        float w = MathF.Min(screen.Width - 40f * u, Math.Clamp(screen.Width - 480f * u, 560f * u, 800f * u));
-        var box = new Rect((screen.Width - w) / 2f, 24f * u, w, 84f * u);
-        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.92f), 14f * u);
-        var metrics = _world.Ui.TextMetrics;
-        var inner = box with { X = box.X + 12f * u, Width = box.Width - 24f * u };
-        _title.Draw(painter, metrics, _toastTitle, inner with { Y = box.Y + 8f * u, Height = 34f * u }, 26f * u, Color.White, TextAlign.Center);
-        _line.Draw(painter, metrics, _toastLine, inner with { Y = box.Y + 44f * u, Height = 30f * u }, 20f * u, new Color(0.8f, 0.92f, 0.95f), TextAlign.Center);
+        // In the window's notice place, which the screen on view keeps free: one line, fitted to it.
+        var box = _world.NoticePlace.Area;
+        painter.FillRect(box, new Color(0.05f, 0.1f, 0.16f, 0.94f), box.Height * 0.3f);
+        float inset = box.Height * 0.3f;
+        _toastBox.Draw(painter, _world.Ui.TextMetrics, ToastText, box with { X = box.X + inset, Width = box.Width - 2f * inset }, box.Height * 0.5f, Color.White, TextAlign.Center);
     }
 }

@@ -15,6 +15,9 @@ public enum DrawLayer
     /// <summary>The user interface's canvases.</summary>
     Interface,
 
+    /// <summary>The frame round the control with keyboard or gamepad focus; left out of captures.</summary>
+    Focus,
+
     /// <summary>Strips over the interface: the ad banner.</summary>
     Overlays,
 

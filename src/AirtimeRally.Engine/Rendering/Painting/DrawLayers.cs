@@ -11,7 +11,7 @@ public sealed class DrawLayers
     private const int LayerCount = (int)DrawLayer.Ads + 1;
 
     private static readonly DrawLayer[] BottomToTop =
-        [DrawLayer.Scene, DrawLayer.Labels, DrawLayer.Interface, DrawLayer.Overlays, DrawLayer.Notices, DrawLayer.Ads];
+        [DrawLayer.Scene, DrawLayer.Labels, DrawLayer.Interface, DrawLayer.Focus, DrawLayer.Overlays, DrawLayer.Notices, DrawLayer.Ads];
 
     private readonly List<Action<IPainter2D>>[] _drawers = new List<Action<IPainter2D>>[LayerCount];
     private readonly HashSet<Action<IPainter2D>> _failed = new();
@@ -25,8 +25,8 @@ public sealed class DrawLayers
     /// <summary>Every layer, bottom to top.</summary>
     public static ReadOnlySpan<DrawLayer> Order => BottomToTop;
 
-    /// <summary>Notices tell the player about this moment only; a picture of the game leaves them out.</summary>
-    public static bool InCaptures(DrawLayer layer) => layer != DrawLayer.Notices;
+    /// <summary>Notices and the focus frame tell the player about this moment only; a picture of the game leaves them out.</summary>
+    public static bool InCaptures(DrawLayer layer) => layer is not (DrawLayer.Notices or DrawLayer.Focus);
 
     /// <summary>Adds <paramref name="draw"/> to <paramref name="layer"/>; adding one drawer twice keeps one.</summary>
     public void Add(DrawLayer layer, Action<IPainter2D> draw)

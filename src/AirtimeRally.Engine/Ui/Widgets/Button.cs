@@ -1,12 +1,16 @@
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Pointer;
 
 namespace AirtimeRally.Engine.Ui.Widgets;
 
-/// <summary>A clickable element; its transition shows normal, highlighted, pressed and disabled states.</summary>
-public sealed class Button : Component, IPointerListener
+/// <summary>
+/// A clickable element; its transition shows normal, highlighted, pressed and disabled states. It takes keyboard and
+/// gamepad focus while interactable, and Enter presses it as the pointer does.
+/// </summary>
+public sealed class Button : Component, IPointerListener, IFocusable
 {
     private Image? _targetGraphic;
 
@@ -52,6 +56,8 @@ public sealed class Button : Component, IPointerListener
         : IsPressed ? PressedColor
         : IsHovered ? HighlightedColor
         : NormalColor;
+
+    bool IFocusable.CanTakeFocus => Interactable;
 
     void IPointerListener.PointerEnter(in PointerEventData e) => IsHovered = true;
 

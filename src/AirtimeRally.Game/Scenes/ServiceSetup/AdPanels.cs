@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
@@ -30,11 +31,13 @@ internal static class AdPanels
         Button(question.SceneObject, "OK", "adWatch", Accept, UiPlace.Centred(new Vector2(-190f, -140f), new Vector2(320f, 110f)));
         var no = Button(question.SceneObject, "NO", "adNoThanks", Decline, UiPlace.Centred(new Vector2(190f, -140f), new Vector2(320f, 110f)));
         question.SceneObject.AddComponent<BackCloses>().closeButton = no;
+        question.SceneObject.AddComponent<FocusGroup>().Prefer(no);
 
         var load = Dialog(canvas, "PanelLoad");
         Line(load, "Text", "adLoading");
         var close = Button(load.SceneObject, "Close", "close", Decline, UiPlace.Centred(new Vector2(0f, -140f), new Vector2(320f, 110f)));
         load.SceneObject.AddComponent<BackCloses>().closeButton = close;
+        load.SceneObject.AddComponent<FocusGroup>().Prefer(close);
 
         manager.isShowPanelQuestion = true;
         manager.panelQuestionRewardsAds = question;
@@ -62,12 +65,13 @@ internal static class AdPanels
     public static Text Line(PanelAnimator panel, string name, string key) =>
         Label(panel.SceneObject, name, key, 46f, Color.White, TextAlign.Center, UiPlace.Centred(new Vector2(0f, 80f), new Vector2(1000f, 180f)));
 
-    /// <summary>A short notice at the top that lets the pointer through and hides itself.</summary>
+    /// <summary>A short notice in the window's notice place that lets the pointer through and hides itself.</summary>
     private static PanelAnimator Notice(SceneObject parent, string name, string key)
     {
-        var panel = UiBuilder.AnimatedPanel(parent, name, UiPlace.At(Anchor.Top, new Vector2(0f, -150f), new Vector2(1100f, 150f)), Card, 36f);
+        var panel = UiBuilder.AnimatedPanel(parent, name, UiPlace.At(Anchor.Bottom, new Vector2(0f, UiKit.BannerClearance + NoticeArea.Gap), new Vector2(NoticeArea.MaxWidth, NoticeArea.Height)), Card, 16f);
         panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        Label(panel.SceneObject, "Text", key, 46f, Color.White, TextAlign.Center, UiPlace.Fill(20f));
+        panel.SceneObject.AddComponent<InNoticePlace>();
+        Label(panel.SceneObject, "Text", key, 30f, Color.White, TextAlign.Center, UiPlace.Fill(4f));
         panel.SceneObject.AddComponent<PanelAutoHide>();
         panel.HideFinished += () => panel.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);

@@ -2,7 +2,9 @@ using System.Numerics;
 using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Game.Services;
+using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
 
 namespace AirtimeRally.Game.Scenes.ServiceSetup;
@@ -31,6 +33,11 @@ internal static class ConsentScreen
             UiPlace.Centred(new Vector2(-220f, -220f), new Vector2(380f, 120f)));
         consent.buttonRefuse = Button(screen, "ButtonRefuse", "refuseQuit", AdPanels.Decline,
             UiPlace.Centred(new Vector2(220f, -220f), new Vector2(380f, 120f)), 36f);
+        var notices = screen.AddComponent<NoticeArea>();
+        notices.canvas = canvas.GetComponent<Canvas>();
+        notices.below = consent.buttonAccept.GetComponent<RectPlacement>();
+        notices.priority = 60;
+        screen.AddComponent<FocusGroup>().Prefer(consent.buttonAccept);
         consent.linkPrivacyPolicy = ServiceLinks.PrivacyPolicy;
         consent.screen = screen;
         return consent;

@@ -4,6 +4,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
@@ -28,6 +29,10 @@ internal static class RatePrompt
 
         var card = UiBuilder.Panel(prompt.SceneObject, "Card", UiPlace.Centred(new Vector2(0f, 40f), new Vector2(900f, 520f)), AdPanels.Card, 36f);
         card.RaycastTarget = false;
+        var notices = prompt.SceneObject.AddComponent<NoticeArea>();
+        notices.canvas = canvas.GetComponent<Canvas>();
+        notices.below = card.GetComponent<RectPlacement>();
+        notices.priority = 50;
         Label(card.SceneObject, "Title", "rateTitle", 50f, Color.White, TextAlign.Center,
             UiPlace.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(760f, 80f)));
         var starPanel = UiBuilder.Group(prompt.SceneObject, "StarPanel", UiPlace.Centred(new Vector2(0f, 60f), new Vector2(700f, 130f))).SceneObject;
@@ -42,6 +47,8 @@ internal static class RatePrompt
         var close = UiBuilder.Picture(prompt.SceneObject, "ButtonClose", UiPlace.Centred(new Vector2(390f, 240f), new Vector2(84f, 84f)), Sprite.Close, AdPanels.Soft, raycastTarget: true)
             .SceneObject.AddComponent<Button>();
         prompt.SceneObject.AddComponent<BackCloses>().closeButton = close;
+        // Never on a rating: a key pressed by habit must not give the game stars.
+        prompt.SceneObject.AddComponent<FocusGroup>().Prefer(close);
         return rate;
     }
 }

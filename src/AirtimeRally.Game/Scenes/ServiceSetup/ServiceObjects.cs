@@ -5,6 +5,7 @@ using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
@@ -45,12 +46,7 @@ public static class ServiceObjects
         ConsentScreen.Build();
     }
 
-    public static void AddToRace()
-    {
-        AddShared();
-        // F12, not the Space of the stand-alone movers: Space is the jump key while racing.
-        new SceneObject("ScreenShot").AddComponent<ScreenShot>().key = Key.F12;
-    }
+    public static void AddToRace() => AddShared();
 
     /// <summary>A share button in <paramref name="parent"/> with its share component: a round icon at <paramref name="iconPlace"/>, else a captioned one bottom left.</summary>
     public static NativeShare AddShareButton(SceneObject parent, UiPlace? iconPlace = null)
@@ -77,6 +73,8 @@ public static class ServiceObjects
         // off the consent screen and a race being driven, a minute after any ad and two and a half after a page ad.
         new SceneObject("Ader").AddComponent<Ader>().adTime = AdInterval;
         new SceneObject("AnalyticsBackground").AddComponent<AnalyticsBackground>();
+        // F12 on every screen, not the Space of the stand-alone movers: Space is the jump key and presses buttons.
+        new SceneObject("ScreenShot").AddComponent<ScreenShot>().key = Key.F12;
     }
 
     private static SceneObject BuildTestScreen(SceneObject canvas)
@@ -94,6 +92,7 @@ public static class ServiceObjects
             UiPlace.Centred(new Vector2(0f, -210f), new Vector2(360f, 90f)));
         close.OnClick.AddListener(() => screen.SetActive(false));
         screen.AddComponent<BackCloses>().closeButton = close;
+        screen.AddComponent<FocusGroup>().Prefer(test.but0);
         screen.SetActive(false);
         return screen;
     }

@@ -17,6 +17,11 @@ public sealed class MenuScreen : Component
     /// <summary>Leaves the race for the main menu.</summary>
     public Button? buttonMainMenu;
 
+    /// <summary>Opens the settings over the pause menu.</summary>
+    public Button? buttonSettings;
+
+    public Ui.Settings.SettingsPanel? settings;
+
     // The race stands still for as long as the menu is up, however it closes (resume, a scene load).
     protected override void OnEnabled()
     {
@@ -24,7 +29,13 @@ public sealed class MenuScreen : Component
         buttonRestart?.SceneObject.SetActive(GameManager.Instance().isStart);
     }
 
-    protected override void OnDisabled() => World.Clock.Holds.Release(this);
+    // Resumed (Esc, a lost focus regained), the race goes on: settings opened from here go with the menu.
+    protected override void OnDisabled()
+    {
+        World.Clock.Holds.Release(this);
+        if (settings is not null && settings.SceneObject.ActiveSelf)
+            settings.Close();
+    }
 
     // Bound as soon as the menu first opens: a tap in the next frame is dispatched before any start call.
     protected override void OnCreated()
@@ -34,7 +45,10 @@ public sealed class MenuScreen : Component
         buttonRestart?.OnClick.AddListener(() => GameManager.Instance().RestartGame());
         buttonBack?.OnClick.AddListener(ResumeGame);
         buttonMainMenu?.OnClick.AddListener(BackToMenu);
+        buttonSettings?.OnClick.AddListener(OpenSettings);
     }
+
+    public void OpenSettings() => settings?.Show();
 
     public void OpenPrivacyPolicy() => Links.Open(World, linkPrivacyPolicy);
 

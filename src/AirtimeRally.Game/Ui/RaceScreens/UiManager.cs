@@ -2,6 +2,7 @@ using AirtimeRally.Engine.Diagnostics;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.SceneServices;
 
 namespace AirtimeRally.Game.Ui.RaceScreens;
@@ -28,7 +29,8 @@ public sealed class UiManager : Singleton<UiManager>
         FailFlash.Prepare();
         buttonWin?.OnClick.AddListener(() => GameManager.Instance().RestartGame());
         buttonMenu?.OnClick.AddListener(OpenPauseMenu);
-        World.Clock.TargetFrameRate = 60;
+        // The player's frame cap, 60 until they choose another.
+        World.Clock.TargetFrameRate = GameSettings.Instance().FrameCap.Value;
     }
 
     protected override void OnUpdate()

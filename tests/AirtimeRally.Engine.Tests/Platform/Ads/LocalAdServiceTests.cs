@@ -20,7 +20,7 @@ public class LocalAdServiceTests
 
     private static void ShowRewarded(List<AdShowResult> results)
     {
-        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
+        var content = Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
         content.Show(results.Add);
     }
 
@@ -120,7 +120,7 @@ public class LocalAdServiceTests
     public void An_interstitial_closes_only_once_its_close_button_has_appeared()
     {
         var host = StartService(loadDelay: 0f);
-        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement));
+        var content = Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement));
         content.Show();
         var ad = Assert.IsType<InterstitialAd>(World.Current.Ads.Overlay.Current);
 
@@ -148,8 +148,8 @@ public class LocalAdServiceTests
     public void A_second_show_while_an_ad_is_up_fails_and_leaves_the_first()
     {
         var host = StartService(loadDelay: 0f);
-        var interstitial = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement));
-        var rewarded = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
+        var interstitial = Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement));
+        var rewarded = Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
         interstitial.Show();
         var first = World.Current.Ads.Overlay.Current;
         var results = new List<AdShowResult>();
@@ -205,7 +205,7 @@ public class LocalAdServiceTests
         StartService(loadDelay: 0f);
         World.Current.Ads.ContentKind = kind;
         Assert.True(World.Current.Ads.IsReady(LocalAdService.RewardedPlacement));
-        Assert.IsNotType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
+        Assert.IsNotType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
     }
 
     [Theory]
@@ -223,7 +223,7 @@ public class LocalAdServiceTests
         foreach (var placement in new[] { LocalAdService.InterstitialPlacement, LocalAdService.RewardedPlacement })
         {
             World.Current.Ads.HideBanner();
-            Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(placement)).Show(_ => { });
+            Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(placement)).Show(_ => { });
             painter.Texts.Clear();
             DrawAds(host, painter);
             Assert.Equal(testMode, painter.Texts.Contains(AdLayout.TestModeText));
@@ -239,7 +239,7 @@ public class LocalAdServiceTests
     {
         var host = StartService(loadDelay: 0f);
         using var log = new LogRecorder();
-        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement)).Show();
+        Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.InterstitialPlacement)).Show();
         host.RunSeconds(2.1f);
         Press(host, World.Current.Ads.Overlay.Current!.CloseButton);
         var results = new List<AdShowResult>();

@@ -26,7 +26,7 @@ public class PacingTests
 
     private static void ShowAndSkipRewarded(HeadlessHost host)
     {
-        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
+        var content = Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement));
         content.Show(_ => { });
         host.RunFrames(2);
         var skip = ((RewardedAd)World.Current.Ads.Overlay.Current!).SkipButton;
@@ -53,7 +53,7 @@ public class PacingTests
     public void Two_interstitials_never_come_back_to_back()
     {
         var host = StartService(gap: 60f);
-        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page));
+        var content = Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(Page));
         content.Show();
         host.RunSeconds(2.1f);
         host.Tap(Key.Escape);
@@ -68,7 +68,7 @@ public class PacingTests
     public void Page_ads_keep_a_longer_spacing_between_themselves_than_after_a_rewarded_video()
     {
         var host = StartService(gap: 60f, pageGap: 150f);
-        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page)).Show();
+        Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(Page)).Show();
         host.RunSeconds(2.1f);
         host.Tap(Key.Escape);
         host.RunSeconds(100f);
@@ -98,7 +98,7 @@ public class PacingTests
     public void An_interstitial_held_back_shows_nothing_even_from_content_taken_earlier()
     {
         var host = StartService(gap: 0f);
-        var content = Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page));
+        var content = Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(Page));
         var race = new SceneObject("Race").AddComponent<Marker>();
         World.Current.Ads.HoldInterstitialsWhileActive(race, "a race is being driven");
         Assert.Equal("a race is being driven", World.Current.Ads.InterstitialDeclineReason);
@@ -115,7 +115,7 @@ public class PacingTests
     {
         var host = StartService();
         var results = new List<AdShowResult>();
-        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(Page)).Show(results.Add);
+        Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(Page)).Show(results.Add);
         host.RunFrames(1);
 
         void Back()
@@ -153,7 +153,7 @@ public class PacingTests
     {
         var host = StartService();
         var results = new List<AdShowResult>();
-        Assert.IsType<ShowAdPlacementContent>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(results.Add);
+        Assert.IsType<ShowableAd>(World.Current.Ads.GetPlacementContent(LocalAdService.RewardedPlacement)).Show(results.Add);
         host.RunSeconds(1f);
         host.Tap(Key.Escape);
         host.RunFrames(1);

@@ -1,4 +1,3 @@
-using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Scenes;
@@ -28,25 +27,25 @@ public class LanguageSwitchTests
         // Every panel open at once, as if the player had been everywhere before switching.
         var canvases = game.World.ActiveScene.Roots.Where(r => r.GetComponent<Canvas>() is not null).ToList();
         foreach (var canvas in canvases)
-            Walk(canvas, node => node.SetActive(true));
+            ScreenWalk.Walk(canvas, node => node.SetActive(true));
         game.Frames(1);
 
         GameSettings.Instance().SetLanguage(chosen);
         game.Frames(1);
         // Panels the game put away meanwhile show in the new language when they open again.
         foreach (var canvas in canvases)
-            Walk(canvas, node => node.SetActive(true));
+            ScreenWalk.Walk(canvas, node => node.SetActive(true));
         game.Frames(1);
 
         bool toRussian = chosen == GameSettings.LanguageRussian;
         var wrong = new List<string>();
         foreach (var canvas in canvases)
         {
-            Walk(canvas, node =>
+            ScreenWalk.Walk(canvas, node =>
             {
-                if (node.GetComponent<Text>() is not { } text || InLogo(node))
+                if (node.GetComponent<Text>() is not { } text || ScreenWalk.InLogo(node))
                     return;
-                if (toRussian ? HasEnglishWord(text.Value) : text.Value.Any(c => c is >= 'А' and <= 'я' or 'ё' or 'Ё'))
+                if (toRussian ? ScreenWalk.HasEnglishWord(text.Value) : ScreenWalk.HasRussianWord(text.Value))
                     wrong.Add($"{node.Name}: {text.Value}");
             });
         }
@@ -69,26 +68,5 @@ public class LanguageSwitchTests
         Assert.Equal("en", game.World.Language.Code);
         GameSettings.Instance().SetLanguage(GameSettings.LanguageSystem);
         Assert.Equal("ru", game.World.Language.Code);
-    }
-
-    private static bool HasEnglishWord(string text) =>
-        text.Split(' ', ':', '/', ',', '—', '!', '…', '%', '(', ')', '«', '»').Any(w => w.Length > 1 && w.All(char.IsAsciiLetter) && w is not ("Esc" or "OK" or "MAX"));
-
-    private static bool InLogo(SceneObject node)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-        {
-            if (n.Name == "Logo")
-                return true;
-        }
-
-        return false;
-    }
-
-    private static void Walk(SceneObject node, Action<SceneObject> visit)
-    {
-        visit(node);
-        foreach (var child in node.Children.ToList())
-            Walk(child, visit);
     }
 }

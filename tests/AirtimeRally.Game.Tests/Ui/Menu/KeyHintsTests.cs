@@ -3,12 +3,12 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui.Localisation;
-using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui;
 namespace AirtimeRally.Game.Tests.Ui.Menu;
 
 public class KeyHintsTests
 {
-    private static Text Hint() => World.Current.FindFirst<KeyHints>()!.GetComponent<Text>()!;
+    private static Text Hint() => RaceFixture.Hint();
 
     [Fact]
     public void The_hint_names_the_keys_then_the_gamepad_then_the_keys_again_as_the_player_switches()

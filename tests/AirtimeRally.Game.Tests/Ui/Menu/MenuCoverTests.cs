@@ -40,7 +40,7 @@ public class MenuCoverTests : IDisposable
         Assert.False(share.IsSharing);
         Assert.Empty(World.Current.Bridge.Calls);
         Assert.True(menu.panelSettings!.ActiveSelf);
-        var card = menu.panelSettings.Children[0].GetComponent<RectPlacement>()!.GetScreenRect();
+        var card = game.World.Ui.ShownRect(menu.panelSettings.Children[0])!.Value;
         float bannerTop = height - 44f * height / 720f;
         Assert.True(card.Bottom <= bannerTop, $"the settings card reaches {card.Bottom}, the banner starts at {bannerTop}");
         Assert.True(card.Y >= 0f);

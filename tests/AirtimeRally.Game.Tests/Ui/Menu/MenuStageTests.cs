@@ -4,8 +4,10 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Tests.Support;
 namespace AirtimeRally.Game.Tests.Ui.Menu;
 
+[Collection(RunsAlone.Name)]
 public class MenuStageTests
 {
     [Fact]
@@ -75,6 +77,10 @@ public class MenuStageTests
             var game = MenuGame.Open(store);
             // The race behind it loads and the first look at every text is made.
             game.Seconds(3f);
+            // The store's writer thread takes the first writes in on wall-clock time, so on a busy machine its round
+            // could land inside the measured frames: the menu is idle only once the file holds everything.
+            Assert.True(store.Flush(TimeSpan.FromSeconds(30)), "the store did not take the menu's first writes");
+            game.Frames(2);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Seconds(5f);

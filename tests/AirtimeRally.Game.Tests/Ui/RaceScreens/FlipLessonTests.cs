@@ -7,9 +7,8 @@ using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Tests.Ui.Menu;
-using AirtimeRally.Game.Ui;
 using AirtimeRally.Game.Ui.Localisation;
-using AirtimeRally.Game.Ui.Menu;
+using AirtimeRally.Game.Ui.Settings;
 using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 using AirtimeRally.Game.Vehicle.Landing;
@@ -120,17 +119,15 @@ public class GuideSwitchTests
         var store = KeyValueStore.InMemory();
         var game = MenuGame.Open(store);
         game.Frames(2);
-        Engine.Scenes.World.Current.FindFirst<StartMenu>()!.panelSettings!.SetActive(true);
-        game.Frames(2);
-        var view = Engine.Scenes.World.Current.FindFirst<GuideSettingsView>()!;
-        Assert.Equal(GameTexts.For("guideOn"), view.label!.Value);
+        var view = SettingsRows.Open<ToggleView>(game, "rowGuide");
+        Assert.Equal(GameTexts.For("on"), view.word!.Value);
 
-        view.toggle!.Click();
-        Assert.Equal(GameTexts.For("guideOff"), view.label.Value);
+        view.button!.Click();
+        Assert.Equal(GameTexts.For("off"), view.word.Value);
         Assert.Equal(0, store.GetInt("AirtimeRally" + StoredKeys.LandingGuide, -1));
         Assert.False(GameSettings.Instance().GuideOnAt(1));
 
-        view.toggle.Click();
+        view.button.Click();
         Assert.Equal(1, store.GetInt("AirtimeRally" + StoredKeys.LandingGuide, -1));
         Assert.True(GameSettings.Instance().GuideOnAt(30));
     }

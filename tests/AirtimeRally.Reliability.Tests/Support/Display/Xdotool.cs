@@ -34,6 +34,24 @@ public static class Xdotool
 
     public static void Do(params string[] args) => Run("xdotool", args);
 
+    /// <summary>A window's size in pixels (1280×720 when xdotool cannot tell).</summary>
+    public static (int Width, int Height) SizeOf(string window)
+    {
+        var (code, output) = Run("xdotool", "getwindowgeometry", "--shell", window);
+        int width = 1280, height = 720;
+        foreach (var line in output.Split('\n'))
+        {
+            if (code != 0)
+                break;
+            if (line.StartsWith("WIDTH=", StringComparison.Ordinal) && int.TryParse(line[6..], out int w))
+                width = w;
+            else if (line.StartsWith("HEIGHT=", StringComparison.Ordinal) && int.TryParse(line[7..], out int h))
+                height = h;
+        }
+
+        return (width, height);
+    }
+
     public static (int Code, string Output) Run(string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -2,13 +2,17 @@ using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Ui.Localisation;
-namespace AirtimeRally.Game.Ui.Menu;
+namespace AirtimeRally.Game.Ui;
 
-/// <summary>The start screen's controls hint, for the keyboard or the gamepad: whichever the player touched last.</summary>
+/// <summary>A hint for the keyboard or the gamepad, whichever the player touched last: the text of one key or the other.</summary>
 public sealed class KeyHints : Component
 {
     public const string KeyboardKey = "keysHint";
     public const string GamepadKey = "padHint";
+
+    /// <summary>Text keys of the hint for the keyboard (and mouse) and for the gamepad; the start screen's controls by default.</summary>
+    public string keyboard = KeyboardKey;
+    public string gamepad = GamepadKey;
 
     private Text? _text;
     private InputDevice? _shown;
@@ -23,6 +27,6 @@ public sealed class KeyHints : Component
             return;
         _shown = device;
         _language = ShownLanguage.Version;
-        _text.Value = GameTexts.For(device == InputDevice.Gamepad ? GamepadKey : KeyboardKey);
+        _text.Value = GameTexts.For(device == InputDevice.Gamepad ? gamepad : keyboard);
     }
 }

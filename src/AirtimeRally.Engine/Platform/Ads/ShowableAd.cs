@@ -1,11 +1,11 @@
 namespace AirtimeRally.Engine.Platform.Ads;
 
 /// <summary>A ready ad of a placement: shown once, with or without a finish callback.</summary>
-public sealed class ShowAdPlacementContent : PlacementContent
+public sealed class ShowableAd : AdContent
 {
     private readonly LocalAdService _service;
 
-    internal ShowAdPlacementContent(LocalAdService service, string placementId)
+    internal ShowableAd(LocalAdService service, string placementId)
         : base(placementId) => _service = service;
 
     /// <summary>Shows the ad; nobody hears how it ends (interstitials).</summary>
