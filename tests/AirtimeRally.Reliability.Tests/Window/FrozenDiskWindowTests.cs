@@ -21,11 +21,16 @@ public sealed class FrozenDiskWindowTests : WindowGameTest
         using var game = new Launcher(data);
         game.PressPlay(Patience);
         var window = Xdotool.WindowOf(game.Pid, Patience);
-        Thread.Sleep(1000);
+        // The race has started and drawn a while (under a busy machine its first frames take their time).
+        Assert.True(game.AwaitLog("race: level 3, balance 500", Patience), game.Describe());
+        Thread.Sleep(2000);
 
         disk.Freeze();
-        // The coin-value upgrade's price button, bottom left of the race's shop.
-        Xdotool.Do("mousemove", "--window", window, "167", "610", "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+        // The coin-value upgrade's price button, bottom left of the race's shop, at its share of the window.
+        var (width, height) = Xdotool.SizeOf(window);
+        var x = (width * 167 / 1280).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var y = (height * 610 / 720).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Xdotool.Do("mousemove", "--window", window, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
         Thread.Sleep(500);
         var first = Shot(window, "frozen-1.png");
         Thread.Sleep(2500);
@@ -40,7 +45,7 @@ public sealed class FrozenDiskWindowTests : WindowGameTest
         Assert.Equal(0, game.Stop());
         Assert.True(CountOf(differing) > 1000, $"the window stood still while the disk was frozen ({differing.Trim()} pixels changed)");
         using var store = KeyValueStore.Open(Path.Combine(data, "store.db"));
-        Assert.Equal(450, store.GetInt(GameRun.Prefix + "PlayerCoin", -1));
+        Assert.True(store.GetInt(GameRun.Prefix + "PlayerCoin", -1) == 450, "the purchase made during the stall is not in the file: " + game.Describe());
         Assert.Equal(150, store.GetInt(GameRun.Prefix + Game.Economy.BoostManager.CostCoinKey, -1));
     }
 
