@@ -41,13 +41,13 @@ public class SignalColourTests
 
     [Theory]
     [MemberData(nameof(VisionsAndPalettes))]
-    public void The_guides_words_read_at_four_and_a_half_to_one_on_their_backing_over_the_brightest_ground(string vision, bool colourBlind)
+    public void The_guides_and_the_lessons_words_read_at_four_and_a_half_to_one_on_their_backing_over_the_brightest_ground(string vision, bool colourBlind)
     {
         var see = Eye(vision);
         foreach (var ground in new[] { Sand, Color.White })
         {
             var backing = see(ColourVision.Over(GuidePalette.Backing, ground));
-            foreach (var word in new[] { GuidePalette.Lands(colourBlind), GuidePalette.Hold(colourBlind), GuidePalette.TooLate(colourBlind) })
+            foreach (var word in new[] { GuidePalette.Lands(colourBlind), GuidePalette.Hold(colourBlind), GuidePalette.TooLate(colourBlind), UiKit.Gold })
             {
                 float contrast = ColourVision.Contrast(see(word), backing);
                 Assert.True(contrast >= 4.5f, $"{word} reads at {contrast:0.0}:1 to a {vision} eye over {ground}");
