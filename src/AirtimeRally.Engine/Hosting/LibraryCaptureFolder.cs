@@ -15,27 +15,26 @@ internal sealed class LibraryCaptureFolder
     public const string FolderName = "native-captures";
 
     private readonly string _path;
+    private readonly bool _temporary;
 
-    private LibraryCaptureFolder(string path) => _path = path;
+    private LibraryCaptureFolder(string path, bool temporary)
+    {
+        _path = path;
+        _temporary = temporary;
+    }
 
     /// <summary>
-    /// Runs <paramref name="openWindow"/> with the capture folder current. Without a folder to use (an unwritable
-    /// data folder) the window opens where the game was started, as raylib would on its own, with a line in the log.
+    /// Runs <paramref name="openWindow"/> with the capture folder current: the data folder's, or a private temporary
+    /// one when the data folder cannot be written (already said in the log by the store and the log file). With
+    /// neither, the window opens where the game was started, as raylib would on its own, with a line in the log.
     /// </summary>
     public static LibraryCaptureFolder? OpenWindowInside(string dataFolder, Action openWindow)
     {
-        string path = Path.Combine(dataFolder, FolderName);
-        string? started = null;
-        try
+        var folder = Make(dataFolder);
+        string? started = folder is null ? null : EnterFolder(folder._path);
+        if (started is null)
         {
-            Directory.CreateDirectory(path);
-            started = Directory.GetCurrentDirectory();
-            Directory.SetCurrentDirectory(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log.Warn($"no private folder for the window library's own screenshots ({e.Message}); " +
-                     "its F12 picture goes to the folder the game was started in");
+            folder?.Close();
             openWindow();
             return null;
         }
@@ -50,9 +49,48 @@ internal sealed class LibraryCaptureFolder
             RestoreFolder(started);
         }
 
-        var folder = new LibraryCaptureFolder(path);
-        folder.Empty();
+        folder!.Empty();
         return folder;
+    }
+
+    private static LibraryCaptureFolder? Make(string dataFolder)
+    {
+        string path = Path.Combine(dataFolder, FolderName);
+        try
+        {
+            Directory.CreateDirectory(path);
+            return new LibraryCaptureFolder(path, temporary: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Private to the user by construction, removed again at close.
+            try
+            {
+                return new LibraryCaptureFolder(Directory.CreateTempSubdirectory("airtime-rally-captures-").FullName, temporary: true);
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"no private folder for the window library's own screenshots ({inner.Message}); " +
+                         "its F12 picture goes to the folder the game was started in");
+                return null;
+            }
+        }
+    }
+
+    private static string? EnterFolder(string path)
+    {
+        try
+        {
+            string started = Directory.GetCurrentDirectory();
+            Directory.SetCurrentDirectory(path);
+            return started;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"could not open the window from its capture folder ({e.Message}); " +
+                     "its F12 picture goes to the folder the game was started in");
+            return null;
+        }
     }
 
     /// <summary>
@@ -85,6 +123,22 @@ internal sealed class LibraryCaptureFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"could not look into {FolderName}: {e.Message}");
+        }
+    }
+
+    /// <summary>At close: emptied, and a temporary folder removed.</summary>
+    public void Close()
+    {
+        Empty();
+        if (!_temporary)
+            return;
+        try
+        {
+            Directory.Delete(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"temporary capture folder {_path} left behind: {e.Message}");
         }
     }
 

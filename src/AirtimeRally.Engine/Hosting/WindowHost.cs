@@ -93,7 +93,7 @@ public static class WindowHost
         finally
         {
             Raylib.CloseWindow();
-            libraryCaptures?.Empty();
+            libraryCaptures?.Close();
             IsRunning = false;
             Log.Info("window closed");
             if (options.WriteLogFile)
