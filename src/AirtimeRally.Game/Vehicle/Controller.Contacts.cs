@@ -81,7 +81,7 @@ public sealed partial class Controller
 
         flipCount = 0;
         landingBoostSpeed = 0f;
-        BarrierPush(other);
+        BarrierPush(other, again: true);
     }
 
     internal void TriggerEnter(BoxCollider trigger)
@@ -120,13 +120,27 @@ public sealed partial class Controller
     /// a barrier at the road's side, and off to whichever side the car is on from one in the middle (a push
     /// "toward the centre" there would only drive it back into the block).
     /// </summary>
-    private void BarrierPush(SceneObject? barrier)
+    /// <param name="again">A push in a later step of a contact that lasts: it does not add up past one throw.</param>
+    private void BarrierPush(SceneObject? barrier, bool again = false)
     {
         float side = PushSide(Transform.Position.X, barrier?.Transform.Position.X);
-        if (isGround)
-            body?.AddVelocityChange(new Vector3(12f * side, 0f, -10f));
-        else
+        if (isGround && body is not null)
+            body.AddVelocityChange(again ? PushChange(body.Velocity, side) : new Vector3(12f * side, 0f, -10f));
+        else if (!isGround)
             airVelocity = new Vector3(5f * side, Velocity.Y, -5f);
+    }
+
+    /// <summary>
+    /// The barrier's throw, (12 × side, 0, −10), added to <paramref name="velocity"/> but never carrying the car past
+    /// that speed in either direction. A car resting on a barrier's top is pushed again every step it stays there:
+    /// added up, the throws flung an idle car across the road and over the wall; saturated, it slides off the block.
+    /// </summary>
+    internal static Vector3 PushChange(Vector3 velocity, float side)
+    {
+        float across = 12f * side;
+        float x = across > 0f ? MathF.Max(velocity.X, MathF.Min(velocity.X + across, across)) : MathF.Min(velocity.X, MathF.Max(velocity.X + across, across));
+        float z = MathF.Min(velocity.Z, MathF.Max(velocity.Z - 10f, -10f));
+        return new Vector3(x - velocity.X, 0f, z - velocity.Z);
     }
 
     /// <summary>+1 pushes toward +x. Without a known barrier the push is toward the centre line.</summary>

@@ -177,4 +177,22 @@ public class DriveTests
         Assert.Equal(0.04f, after.X - before.X, 4);
         Assert.Equal(Quaternion.Identity.Y, s.Car.Transform.LocalRotation.Y, 4);
     }
+
+    [Theory]
+    [InlineData(0f, 0.04f)] // mid-road: the nudge as the rules give it
+    [InlineData(20.5f, 0f)] // at the last place the car's side clears the wall: no further
+    [InlineData(20.49f, 0.01f)]
+    public void The_air_nudge_never_carries_a_flying_car_out_over_the_wall(float x, float moved)
+    {
+        var s = WithKeys(Key.D);
+        s.Car.roadHalfWidth = 22f;
+        s.Frames(60);
+        s.Car.Transform.LocalPosition = s.Car.Transform.LocalPosition with { X = x };
+        s.Car.TakeOff();
+        var before = s.Car.Transform.LocalPosition;
+
+        s.Car.Drive();
+
+        Assert.Equal(moved, s.Car.Transform.LocalPosition.X - before.X, 3);
+    }
 }

@@ -99,6 +99,42 @@ public class FairContactTests
     }
 
     [Theory]
+    [InlineData(0f, 30f, 1f, 12f, 20f)] // a hit at speed: the throw as the rules give it
+    [InlineData(-20f, 30f, 1f, -8f, 20f)] // sliding into the block: thrown back by the full 12
+    [InlineData(12f, -10f, 1f, 12f, -10f)] // already thrown: another step on the block adds nothing
+    [InlineData(30f, -25f, 1f, 30f, -25f)] // faster than the throw already: left as it is
+    [InlineData(5f, 2f, -1f, -7f, -8f)]
+    public void A_barrier_throws_the_car_never_faster_than_its_throw(float vx, float vz, float side, float x, float z)
+    {
+        var v = new Vector3(vx, 3f, vz);
+        var after = v + Controller.PushChange(v, side);
+
+        Assert.Equal(new Vector3(x, 3f, z), after);
+    }
+
+    [Fact]
+    public void An_idle_car_that_lands_on_a_barrier_slides_off_it_and_stays_on_the_road()
+    {
+        var s = CarScene.Start();
+        var block = new SceneObject("Block") { Tag = "Barrier" };
+        block.Transform.LocalPosition = new Vector3(0f, 1.2f, 4f);
+        s.Car.Transform.LocalPosition = new Vector3(0.5f, 3f, 4f);
+        s.Airborne();
+        s.Body.Velocity = new Vector3(0f, -3f, 0f);
+        s.Car.ContactBegin("Barrier", block);
+
+        // Every step on the block, with the throttle off, the barrier throws it again.
+        for (int step = 0; step < 25; step++)
+        {
+            s.Car.ContactStay("Barrier", block);
+            s.Frames(1);
+        }
+
+        Assert.InRange(s.Body.Velocity.X, 0f, 12.01f);
+        Assert.InRange(s.Body.Velocity.Z, -10.01f, 0f);
+    }
+
+    [Theory]
     [InlineData(24f, 1f)] // out past the right wall
     [InlineData(-24f, 6f)] // over the left wall in the air
     [InlineData(0f, -2.5f)] // through the road

@@ -6,9 +6,10 @@ using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Vehicle.Landing;
 
 /// <summary>
-/// The first lesson, until the player's first flip lands on its wheels: time runs slow while the car is in the air,
-/// and "Let go now" shows a reaction time before the middle of the moments that land, so that letting go as it
-/// shows lands the flip. Gone once a flip has landed clean.
+/// The first lesson, until the player's first flip lands on its wheels: time runs slow in the air while the throttle
+/// is held, and "Let go now" shows a reaction time before the middle of the moments that land, so that letting go
+/// as it shows lands the flip. Let go, time runs on at full speed to the landing: a newcomer who presses again to
+/// drive on does so on the road, not in a long slow fall. Gone once a flip has landed clean.
 /// </summary>
 public sealed class FlipLessonCoach : Component
 {
@@ -34,7 +35,7 @@ public sealed class FlipLessonCoach : Component
     {
         // The car's own word for the landing, not the guide's: the guide may not have heard of it yet this frame.
         bool flying = Active && guide is { car.isGround: false } && guide.State != GuideState.Hidden && GameManager.Instance().isPlaying;
-        if (flying)
+        if (flying && guide!.Held)
             World.Clock.Holds.Slow(this, SlowMotion);
         else
             World.Clock.Holds.Release(this);

@@ -5,7 +5,7 @@ namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
 public class FlipLessonCoachTests
 {
-    /// <summary>Lets go a reaction time after the lesson's "let go now", as a newcomer told to would.</summary>
+    /// <summary>Lets go a reaction time after the lesson's "let go now", as a newcomer told to would; untold, at the guide's word.</summary>
     private sealed class ToldToLetGo(FlipLessonCoachTests test) : ReleaseTiming(1)
     {
         private double _at = double.PositiveInfinity;
@@ -14,10 +14,8 @@ public class FlipLessonCoachTests
 
         protected override bool LetGoNow(Moment now, LandingGuide guide)
         {
-            if (double.IsPositiveInfinity(_at) && test.CueShown)
-                _at = now.Real + FlipLessonCoach.ReactionTime;
-            // Not told on this flight (the lesson is over): as a player who has learnt, at the guide's word.
-            if (double.IsPositiveInfinity(_at) && !test.LessonOn && guide.State == GuideState.LetGo)
+            bool told = test.LessonOn ? test.CueShown : guide.State == GuideState.LetGo;
+            if (double.IsPositiveInfinity(_at) && told)
                 _at = now.Real + FlipLessonCoach.ReactionTime;
             return now.Real >= _at;
         }
@@ -29,13 +27,15 @@ public class FlipLessonCoachTests
 
     private bool LessonOn => _coach is { Active: true };
 
-    /// <summary>Per flight (in order): the slowest time ran in the air, and whether the cue showed.</summary>
-    private (List<float> Slowest, List<bool> Cued, RaceRecord Record) Race(int seed, bool newcomer)
+    private readonly record struct Watched(bool LessonThroughout, bool LessonEnded, bool Cued, bool SlowWhileHeldInLesson, bool FullSpeedOtherwise);
+
+    /// <summary>Races level 1 frame by frame, checking the time scale against the lesson and the hand in every frame.</summary>
+    private Watched Race(int seed, bool newcomer)
     {
-        var slowest = new List<float>();
-        var cued = new List<bool>();
         RaceBot bot = null!;
-        bool wasGround = true;
+        bool everOff = false, cued = false, slowOk = true, fullOk = true, wasOn = false;
+        // The coach may hear of a change a frame after the guide shows it: only a second frame in a row counts.
+        int slowMissed = 0, fullMissed = 0;
         bot = new RaceBot(seed, 1)
         {
             Newcomer = newcomer,
@@ -43,60 +43,50 @@ public class FlipLessonCoachTests
             Trace = _ =>
             {
                 _coach ??= bot.Host.World.FindFirst<FlipLessonCoach>();
-                bool ground = bot.Car.isGround;
-                if (!ground && wasGround)
+                var guide = _coach!.guide!;
+                float scale = bot.Host.World.Clock.TimeScale;
+                bool heldInAir = !bot.Car.isGround && guide.Held && guide.State != GuideState.Hidden;
+                if (LessonOn)
                 {
-                    slowest.Add(1f);
-                    cued.Add(false);
-                }
-
-                if (!ground && slowest.Count > 0)
-                {
-                    slowest[^1] = MathF.Min(slowest[^1], bot.Host.World.Clock.TimeScale);
-                    cued[^1] |= CueShown;
+                    wasOn = true;
+                    cued |= CueShown;
+                    slowMissed = heldInAir && scale != FlipLessonCoach.SlowMotion ? slowMissed + 1 : 0;
+                    fullMissed = !heldInAir && scale != 1f ? fullMissed + 1 : 0;
+                    slowOk &= slowMissed < 2;
+                    fullOk &= fullMissed < 2;
                 }
                 else
                 {
-                    Assert.Equal(1f, bot.Host.World.Clock.TimeScale);
+                    everOff |= wasOn || !newcomer;
+                    fullMissed = scale != 1f || CueShown ? fullMissed + 1 : 0;
+                    fullOk &= fullMissed < 2;
                 }
-
-                wasGround = ground;
             },
         };
         bot.Run(60f);
-        return (slowest, cued, bot.Record!);
+        return new Watched(!everOff, everOff && !LessonOn, cued, slowOk, fullOk);
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
-    public void A_newcomer_told_to_let_go_lands_the_first_flip_in_slow_motion_and_the_lesson_ends_there(int seed)
+    public void A_newcomer_told_to_let_go_lands_a_flip_in_slow_motion_and_the_lesson_ends_there(int seed)
     {
-        var (slowest, cued, record) = Race(seed, newcomer: true);
+        var watched = Race(seed, newcomer: true);
 
-        // The jumps (a boost pad's hop is a flight too, too short to show the guide).
-        var jumps = Enumerable.Range(0, record.Flights.Count).Where(i => record.Flights[i].FlightTime > 0.5f).ToList();
-        // The lesson runs from the first jump until one lands a flip clean, and never comes back.
-        int lessons = jumps.TakeWhile(i => slowest[i] < 1f).Count();
-        Assert.InRange(lessons, 1, jumps.Count - 1);
-        foreach (int i in jumps.Take(lessons))
-        {
-            Assert.Equal(FlipLessonCoach.SlowMotion, slowest[i]);
-            Assert.True(cued[i], $"jump {i} was not told when to let go");
-        }
-
-        Assert.True(record.Flights[jumps[lessons - 1]].FlipLanded, record.Flights[jumps[lessons - 1]].StateLog);
-        Assert.All(jumps.Skip(lessons), i => Assert.Equal(1f, slowest[i]));
-        Assert.All(jumps.Skip(lessons), i => Assert.False(cued[i]));
+        Assert.True(watched.Cued, "the lesson never said when to let go");
+        Assert.True(watched.SlowWhileHeldInLesson, "time ran at full speed in the air while the throttle was held in the lesson");
+        Assert.True(watched.FullSpeedOtherwise, "time ran slow on the road, after the release or after the lesson");
+        Assert.True(watched.LessonEnded, "no flip landed clean: the lesson went on to the end");
     }
 
     [Fact]
     public void A_player_who_has_landed_a_flip_before_gets_no_lesson()
     {
-        var (slowest, cued, _) = Race(1, newcomer: false);
+        var watched = Race(1, newcomer: false);
 
-        Assert.All(slowest, s => Assert.Equal(1f, s));
-        Assert.DoesNotContain(true, cued);
+        Assert.False(watched.Cued);
+        Assert.True(watched.FullSpeedOtherwise);
     }
 }
