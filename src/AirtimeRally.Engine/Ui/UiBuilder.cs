@@ -53,8 +53,8 @@ public static class UiBuilder
     public static PanelAnimator AnimatedPanel(SceneObject parent, string name, UiPlace place, Color color, float cornerRadius = 0f) =>
         Panel(parent, name, place, color, cornerRadius).SceneObject.AddComponent<PanelAnimator>();
 
-    /// <summary>A built-in picture; it lets the pointer through unless <paramref name="raycastTarget"/>.</summary>
-    public static Image Picture(SceneObject parent, string name, UiPlace place, Sprite sprite, Color color, bool raycastTarget = false)
+    /// <summary>A picture (see <see cref="Sprite"/>); it lets the pointer through unless <paramref name="raycastTarget"/>.</summary>
+    public static Image Picture(SceneObject parent, string name, UiPlace place, Sprite? sprite, Color color, bool raycastTarget = false)
     {
         var image = Panel(parent, name, place, color);
         image.Sprite = sprite;

@@ -7,9 +7,6 @@ namespace AirtimeRally.Engine.Ui;
 
 public sealed partial class UiSystem
 {
-    /// <summary>Inner radius of a ring picture as a share of its outer radius.</summary>
-    public const float RingInnerRatio = 0.78f;
-
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.45f);
 
     /// <summary>The widths of the font texts are drawn in, to fit them to their rectangles; the window host gives its own.</summary>
@@ -36,8 +33,8 @@ public sealed partial class UiSystem
         if (button is not null)
         {
             color = color.Multiply(button.CurrentTint);
-            if (button is { Transition: ButtonTransition.SpriteSwap, IsPressed: true } && button.PressedSprite != Sprite.None)
-                sprite = button.PressedSprite;
+            if (button is { Transition: ButtonTransition.SpriteSwap, IsPressed: true } && button.PressedSprite is { } pressed)
+                sprite = pressed;
         }
 
         color = color.WithAlpha(color.A * visual.Alpha);
@@ -56,7 +53,7 @@ public sealed partial class UiSystem
                 if (fill <= 0f)
                     return;
                 float outer = MathF.Min(shown.Width, shown.Height) / 2f;
-                float inner = sprite == Sprite.Ring ? outer * RingInnerRatio : 0f;
+                float inner = sprite == Sprite.Ring ? outer * Sprite.RingInnerShare : 0f;
                 float start = float.IsFinite(image.FillStart) ? image.FillStart : 0f;
                 painter.FillRing(shown.Centre, inner, outer, start, 360f * fill, color);
                 break;
@@ -66,9 +63,9 @@ public sealed partial class UiSystem
         }
     }
 
-    private static void DrawRectOrSprite(IPainter2D painter, Image image, Sprite sprite, Rect rect, Color color, UiVisual visual, float scale)
+    private static void DrawRectOrSprite(IPainter2D painter, Image image, Sprite? sprite, Rect rect, Color color, UiVisual visual, float scale)
     {
-        if (sprite != Sprite.None)
+        if (sprite is not null)
         {
             painter.DrawSprite(sprite, rect, color);
             return;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Engine.Ui.Anchor;
 using static AirtimeRally.Game.Ui.UiSpot;
@@ -43,8 +43,8 @@ internal static class MenuLogo
         ribbon.RaycastTarget = false;
         Lettering(ribbon.SceneObject, "RALLY", 92f, UiKit.Gold, 5f, 7f);
 
-        UiKit.Picture(logo, "FlagLeft", At(Bottom, -320f, 10f, 96f, 96f), Sprite.Flag, Color.White).RaycastTarget = false;
-        UiKit.Picture(logo, "FlagRight", At(Bottom, 320f, 10f, 96f, 96f), Sprite.Flag, Color.White).RaycastTarget = false;
+        UiKit.Picture(logo, "FlagLeft", At(Bottom, -320f, 10f, 96f, 96f), GameSprites.Flag, Color.White).RaycastTarget = false;
+        UiKit.Picture(logo, "FlagRight", At(Bottom, 320f, 10f, 96f, 96f), GameSprites.Flag, Color.White).RaycastTarget = false;
         return logo;
     }
 

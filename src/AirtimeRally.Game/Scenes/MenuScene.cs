@@ -1,6 +1,6 @@
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Settings;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Focus;
@@ -44,7 +44,7 @@ public static class MenuScene
         Progress(root);
 
         menu.buttonPlay = UiKit.Button(root, "Play", "play", UiKit.Green, At(Bottom, 0f, UiKit.BannerClearance + 30f, 540f, 150f), 84f);
-        UiKit.TintOnPress(UiKit.Picture(menu.buttonPlay.SceneObject, "Icon", At(Left, 40f, 0f, 70f, 70f), Sprite.Play, Color.White).SceneObject);
+        UiKit.TintOnPress(UiKit.Picture(menu.buttonPlay.SceneObject, "Icon", At(Left, 40f, 0f, 70f, 70f), GameSprites.Play, Color.White).SceneObject);
         var loading = UiKit.Group(root, "LoadingView", At(Bottom, 0f, UiKit.BannerClearance + 196f, 540f, 80f)).SceneObject;
         menu.loadProgress = UiKit.Bar(loading, "Loading", At(Bottom, 0f, 0f, 540f, 20f), UiKit.Navy, UiKit.Gold);
         UiKit.Caption(loading, "LoadingText", "loading", 34f, Color.White, TextAlign.Center, At(Top, 0f, 0f, 540f, 50f));
@@ -56,10 +56,10 @@ public static class MenuScene
 
         // The round buttons along the bottom: left to right from the left corner, and from the right corner.
         var row = new MenuButtonRow(root, UiKit.BannerClearance + 20f);
-        menu.buttonPrivacyPolicy = row.Left("Settings", Sprite.Gear, UiKit.Blue);
+        menu.buttonPrivacyPolicy = row.Left("Settings", GameSprites.Gear, UiKit.Blue);
         var sharePlace = row.NextLeft();
-        menu.buttonMoreGames = row.Right("MoreGames", Sprite.MoreGames, UiKit.Teal);
-        menu.buttonQuit = row.Right("Quit", Sprite.Power, UiKit.Coral);
+        menu.buttonMoreGames = row.Right("MoreGames", GameSprites.MoreGames, UiKit.Teal);
+        menu.buttonQuit = row.Right("Quit", GameSprites.Power, UiKit.Coral);
 
         // The share button joins the menu's canvas, so the settings veil covers it like every other menu button.
         ServiceObjects.AddToMenu(shareParent: root, sharePlace: sharePlace);
@@ -78,7 +78,7 @@ public static class MenuScene
         progress.levelText = UiKit.Label(level, "Level", "1", 68f, Color.White, TextAlign.Center, At(Bottom, 0f, 6f, 240f, 80f));
 
         var balance = UiKit.Panel(root, "BalancePill", At(TopRight, -30f, -30f, 300f, 110f), UiKit.Navy, 55f).SceneObject;
-        UiKit.Picture(balance, "Coin", At(Left, 18f, 0f, 78f, 78f), Sprite.Coin, Color.White);
+        UiKit.Picture(balance, "Coin", At(Left, 18f, 0f, 78f, 78f), GameSprites.Coin, Color.White);
         progress.balanceText = UiKit.Label(balance, "Balance", "0", 62f, Color.White, TextAlign.Left, At(Left, 110f, 0f, 176f, 84f));
     }
 }

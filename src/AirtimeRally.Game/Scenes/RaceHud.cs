@@ -6,6 +6,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Replay;
 using AirtimeRally.Game.Scenes.ServiceSetup;
@@ -109,21 +110,21 @@ public static class RaceHud
         ui.levelText = UiKit.Label(level, "Level", "1", 68f, Color.White, TextAlign.Center, At(Bottom, 0f, 6f, 280f, 80f));
 
         var coins = UiKit.Panel(hud, "CoinsPill", At(Top, 0f, -24f, 440f, 104f), UiKit.Navy, 52f).SceneObject;
-        UiKit.Picture(coins, "Coin", At(Left, 26f, 0f, 72f, 72f), Sprite.Coin, Color.White);
+        UiKit.Picture(coins, "Coin", At(Left, 26f, 0f, 72f, 72f), GameSprites.Coin, Color.White);
         ui.currentCoinPerLevelText = UiKit.Label(coins, "RaceCoins", "0", 68f, UiKit.Gold, TextAlign.Right, At(Left, 104f, 0f, 140f, 84f));
         UiKit.Label(coins, "Slash", "/", 56f, Color.White.WithAlpha(0.7f), TextAlign.Center, At(Left, 248f, 0f, 40f, 84f));
         ui.coinPerLevelText = UiKit.Label(coins, "Target", "0", 56f, Color.White, TextAlign.Left, At(Left, 292f, 0f, 140f, 84f));
 
         // A share of the width, so the bar and its flag keep clear of the balance on narrow screens.
         var progress = UiKit.Bar(hud, "Progress", Span(new Vector2(0.31f, 1f), new Vector2(0.69f, 1f), 0f, -164f, 0f, 24f, Top), UiKit.Navy, UiKit.Gold);
-        UiKit.Picture(progress.SceneObject, "Flag", At(Right, 34f, 0f, 46f, 46f), Sprite.Flag, Color.White);
+        UiKit.Picture(progress.SceneObject, "Flag", At(Right, 34f, 0f, 46f, 46f), GameSprites.Flag, Color.White);
         ui.levelProgress = progress;
 
         var balance = UiKit.Panel(hud, "BalancePill", At(TopRight, -170f, -30f, 330f, 110f), UiKit.Navy, 55f).SceneObject;
-        UiKit.Picture(balance, "Coin", At(Left, 20f, 0f, 74f, 74f), Sprite.Coin, Color.White);
+        UiKit.Picture(balance, "Coin", At(Left, 20f, 0f, 74f, 74f), GameSprites.Coin, Color.White);
         ui.playerCoinText = UiKit.Label(balance, "Balance", "0", 62f, Color.White, TextAlign.Left, At(Left, 106f, 0f, 210f, 84f));
 
-        ui.buttonMenu = UiKit.IconButton(hud, "Pause", Sprite.Pause, UiKit.Blue, At(TopRight, -30f, -30f, 110f, 110f));
+        ui.buttonMenu = UiKit.IconButton(hud, "Pause", GameSprites.Pause, UiKit.Blue, At(TopRight, -30f, -30f, 110f, 110f));
         ReplayScreens.AddBestLabel(hud);
     }
 
@@ -132,7 +133,7 @@ public static class RaceHud
         var panel = UiKit.Group(root, "UpgradePanel", Fill()).SceneObject;
         var shop = root.AddComponent<BoostManager>();
 
-        var coin = Card(panel, "CoinValue", BottomLeft, 30f, "coinValue", Sprite.Coin);
+        var coin = Card(panel, "CoinValue", BottomLeft, 30f, "coinValue", GameSprites.Coin);
         var notices = root.AddComponent<NoticeArea>();
         notices.canvas = root.GetComponent<Canvas>();
         notices.left = coin.Bar.SceneObject.Parent!.GetComponent<RectPlacement>();
@@ -141,7 +142,7 @@ public static class RaceHud
         shop.buttonUpgradeCoinValue = coin.Buy;
         shop.costCoinValueText = coin.Price;
 
-        var speed = Card(panel, "Speed", BottomRight, -30f, "speed", Sprite.Speed);
+        var speed = Card(panel, "Speed", BottomRight, -30f, "speed", GameSprites.Speed);
         notices.right = speed.Bar.SceneObject.Parent!.GetComponent<RectPlacement>();
         shop.boostSpeedText = speed.Percent;
         shop.speedClider = speed.Bar;
@@ -177,7 +178,7 @@ public static class RaceHud
         var percent = UiKit.Label(card, "Percent", "100%", 76f, UiKit.Gold, TextAlign.Left, At(TopLeft, 150f, -84f, 260f, 100f));
         var bar = UiKit.Bar(card, "Level", At(Top, 0f, -192f, 380f, 22f), UiKit.Navy, UiKit.Gold);
         var buy = UiKit.Plate(card, "Buy", UiKit.Teal, At(Bottom, 0f, 22f, 380f, 92f));
-        var coin = UiKit.Picture(buy.SceneObject, "Coin", At(Left, 34f, 0f, 62f, 62f), Sprite.Coin, Color.White);
+        var coin = UiKit.Picture(buy.SceneObject, "Coin", At(Left, 34f, 0f, 62f, 62f), GameSprites.Coin, Color.White);
         UiKit.TintOnPress(coin.SceneObject);
         var price = UiKit.Label(buy.SceneObject, "Price", "50", 58f, Color.White, TextAlign.Center, At(Centre, 34f, 0f, 270f, 84f));
         return new UpgradeCard(percent, bar, buy, price);
@@ -195,7 +196,7 @@ public static class RaceHud
         finish.loseText = UiKit.Caption(card, "LoseText", "notEnough", 80f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -40f, 820f, 110f)).SceneObject;
         finish.loseText.SetActive(false);
 
-        UiKit.Picture(card, "Coin", At(Top, -180f, -186f, 124f, 124f), Sprite.Coin, Color.White);
+        UiKit.Picture(card, "Coin", At(Top, -180f, -186f, 124f, 124f), GameSprites.Coin, Color.White);
         finish.coinText = UiKit.Label(card, "Coins", "0", 124f, Color.White, TextAlign.Left, At(Top, 70f, -176f, 360f, 144f));
         UiKit.Caption(card, "GoalCaption", "goal", 46f, UiKit.Sky, TextAlign.Right, At(Top, -90f, -334f, 320f, 60f));
         finish.coinPerLevelText = UiKit.Label(card, "Goal", "0", 54f, Color.White, TextAlign.Left, At(Top, 200f, -332f, 240f, 64f));
@@ -227,7 +228,7 @@ public static class RaceHud
         var circle = UiKit.Picture(offer, "Circle", Fill(), Sprite.Ring, UiKit.Gold);
         circle.FillMethod = FillMethod.Radial360;
         lose.circle = circle;
-        lose.adsButton = UiKit.IconButton(offer, "Video", Sprite.Play, UiKit.Orange, At(Centre, 0f, 0f, 170f, 170f));
+        lose.adsButton = UiKit.IconButton(offer, "Video", GameSprites.Play, UiKit.Orange, At(Centre, 0f, 0f, 170f, 170f));
         UiKit.Caption(offer, "Offer", "secondChance", 42f, Color.White, TextAlign.Center, At(Bottom, 0f, -60f, 700f, 54f));
         lose.circleAds = offer;
         var fit = veil.AddComponent<LoseCardFit>();
@@ -264,9 +265,9 @@ public static class RaceHud
         fit.restart = menu.buttonRestart.GetComponent<RectPlacement>();
         fit.below.Add(menu.buttonMainMenu.GetComponent<RectPlacement>()!);
         fit.below.Add(menu.buttonSettings.GetComponent<RectPlacement>()!);
-        ButtonIcon(menu.buttonBack, Sprite.Play, 64f);
-        ButtonIcon(menu.buttonSettings, Sprite.Gear, 60f);
-        ButtonIcon(menu.buttonMoreGames, Sprite.MoreGames, 48f);
+        ButtonIcon(menu.buttonBack, GameSprites.Play, 64f);
+        ButtonIcon(menu.buttonSettings, GameSprites.Gear, 60f);
+        ButtonIcon(menu.buttonMoreGames, GameSprites.MoreGames, 48f);
         veil.SetActive(false);
         // Over the pause card, in the same canvas: its Esc closes it before the pause menu's.
         menu.settings = SettingsScreen.Build(root);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using AirtimeRally.Engine.Platform;
 using AirtimeRally.Engine.Platform.Ads;
-using AirtimeRally.Engine.Rendering.Painting;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Services;
@@ -25,15 +25,15 @@ internal sealed class AdCreatives(LanguageChoice language)
             0 => new AdCreative(
                 ru ? "Airtime Rally — сальто за монеты!" : "Airtime Rally — flip for coins!",
                 ru ? "Держи газ в воздухе: каждое сальто приносит монеты" : "Hold the throttle in the air: every flip pays",
-                Sprite.Coin),
+                GameSprites.Coin),
             1 => new AdCreative(
                 (ru ? "Ценность монет x" : "Coin value x") + coinValue,
                 ru ? "Улучши её перед заездом: каждая монета принесёт больше" : "Upgrade it before a race: every coin pays more",
-                Sprite.Coin),
+                GameSprites.Coin),
             _ => new AdCreative(
                 ru ? "Уровень " + level + " ждёт" : "Level " + level + " is waiting",
                 ru ? "Длиннее трасса, больше трамплинов и монет" : "Longer track, more ramps, more coins",
-                Sprite.Flag),
+                GameSprites.Flag),
         };
     }
 }

@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Services;
@@ -73,7 +74,7 @@ public sealed class Rate : Component
     private void ClearStars()
     {
         foreach (var star in stars)
-            SetLook(star, Sprite.StarOutline, IdleStar);
+            SetLook(star, GameSprites.StarOutline, IdleStar);
     }
 
     private void SelectStars(int i)
@@ -83,7 +84,7 @@ public sealed class Rate : Component
         if (rateButton is not null)
             rateButton.Interactable = true;
         for (int s = 0; s <= i && s < stars.Count; s++)
-            SetLook(stars[s], Sprite.Star, ChosenStar);
+            SetLook(stars[s], GameSprites.Star, ChosenStar);
     }
 
     private void OnRateButton()

@@ -36,7 +36,7 @@ internal static class UiKit
     public static Image Panel(SceneObject parent, string name, UiPlace spot, Color color, float radius = Radius) =>
         UiBuilder.Panel(parent, name, spot, color, radius);
 
-    public static Image Picture(SceneObject parent, string name, UiPlace spot, Sprite sprite, Color color) =>
+    public static Image Picture(SceneObject parent, string name, UiPlace spot, Sprite? sprite, Color color) =>
         UiBuilder.Picture(parent, name, spot, sprite, color);
 
     public static Text Label(SceneObject parent, string name, string text, float size, Color color, TextAlign align, UiPlace spot) =>

@@ -57,6 +57,20 @@ public sealed class PictureRasterTests
         Assert.True(Pixel(pixels, 40, 29, 9).A == 0, "between the top and the right points");
     }
 
+    [Theory]
+    // A box from (4, 8) to (28, 24) with corners rounded by 6.
+    [InlineData(16, 16, true)] // the middle
+    [InlineData(4, 16, true)] // the middle of its left side
+    [InlineData(16, 9, true)] // the middle of its top
+    [InlineData(5, 9, false)] // the corner, cut away by the rounding
+    [InlineData(16, 26, false)] // below it
+    public void A_box_covers_its_inside_but_not_its_rounded_off_corners(int x, int y, bool covered)
+    {
+        var pixels = PictureRaster.Render(new VectorPicture(32f).Box(4f, 8f, 24f, 16f, 6f, Blue), 32);
+
+        Assert.Equal(covered, Pixel(pixels, 32, x, y).A > 128);
+    }
+
     [Fact]
     public void Shapes_are_painted_in_order_and_a_see_through_one_blends_with_what_is_under_it()
     {

@@ -72,7 +72,7 @@ public class ButtonTests
         var host = UiFixture.Load(() =>
         {
             var button = UiBuilder.Button(UiBuilder.Canvas("ui").SceneObject, "B", "", Color.White, Middle);
-            var icon = UiBuilder.Picture(button.SceneObject, "Icon", UiPlace.Fill(20f), Sprite.Star, Color.White);
+            var icon = UiBuilder.Picture(button.SceneObject, "Icon", UiPlace.Fill(20f), Sprite.Circle, Color.White);
             button.TargetGraphic = icon;
             button.PressedColor = new Color(0.25f, 0.25f, 0.25f);
         });
@@ -92,12 +92,12 @@ public class ButtonTests
         var host = UiFixture.Load(() =>
         {
             var button = UiBuilder.Button(UiBuilder.Canvas("ui").SceneObject, "B", "", Color.White, Middle);
-            button.GetComponent<Image>()!.Sprite = Sprite.Play;
+            button.GetComponent<Image>()!.Sprite = Sprite.Circle;
             button.Transition = ButtonTransition.SpriteSwap;
-            button.PressedSprite = Sprite.Pause;
+            button.PressedSprite = Sprite.Ring;
         });
 
-        var shown = new List<Sprite>();
+        var shown = new List<Sprite?>();
         foreach (bool held in new[] { false, true, false })
         {
             if (held)
@@ -110,7 +110,7 @@ public class ButtonTests
             shown.Add(painter.Calls.Single(c => c.Kind == DrawKind.Sprite).Sprite);
         }
 
-        Assert.Equal(new[] { Sprite.Play, Sprite.Pause, Sprite.Play }, shown);
+        Assert.Equal(new[] { Sprite.Circle, Sprite.Ring, Sprite.Circle }, shown);
     }
 
     [Fact]

@@ -62,18 +62,18 @@ public class DrawingTests
     }
 
     [Theory]
-    [InlineData(Sprite.Ring, 0.25f, 0f, 90f, true)]
-    [InlineData(Sprite.Ring, 1f, 0f, 360f, true)]
-    [InlineData(Sprite.None, 0.5f, 0f, 180f, false)]
-    [InlineData(Sprite.Ring, 0.25f, -45f, 90f, true)] // an arc centred on the top
-    [InlineData(Sprite.None, 0.1f, 200f, 36f, false)] // a narrow wedge: a needle
-    public void A_radial_fill_sweeps_clockwise_from_its_start_by_its_amount(Sprite sprite, float amount, float start, float sweep, bool ring)
+    [InlineData(0.25f, 0f, 90f, true)]
+    [InlineData(1f, 0f, 360f, true)]
+    [InlineData(0.5f, 0f, 180f, false)]
+    [InlineData(0.25f, -45f, 90f, true)] // an arc centred on the top
+    [InlineData(0.1f, 200f, 36f, false)] // a narrow wedge: a needle
+    public void A_radial_fill_sweeps_clockwise_from_its_start_by_its_amount(float amount, float start, float sweep, bool ring)
     {
         var painter = new RecordingPainter();
         UiFixture.Load(() =>
         {
             var image = UiBuilder.Panel(UiBuilder.Canvas("ui").SceneObject, "Ring", Box, Color.White);
-            image.Sprite = sprite;
+            image.Sprite = ring ? Sprite.Ring : null;
             image.FillMethod = FillMethod.Radial360;
             image.FillAmount = amount;
             image.FillStart = start;
@@ -86,7 +86,7 @@ public class DrawingTests
         Assert.Equal(start, call.Start, 3);
         Assert.Equal(sweep, call.B, 3);
         Assert.Equal(new Rect(860f, 440f, 200f, 200f), call.Rect);
-        Assert.Equal(ring ? 100f * UiSystem.RingInnerRatio : 0f, call.A, 3);
+        Assert.Equal(ring ? 100f * Sprite.RingInnerShare : 0f, call.A, 3);
     }
 
     [Fact]

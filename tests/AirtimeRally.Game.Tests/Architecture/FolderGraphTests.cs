@@ -5,13 +5,13 @@ namespace AirtimeRally.Game.Tests.Architecture;
 /// <summary>
 /// The game's folders may use each other only along the edges below, each with the reason it exists. A new edge
 /// fails here: either it is wanted, and takes its place in the list with its reason, or it is a shortcut to undo.
-/// The scene-service base and the settings sit low so that every folder may use them.
+/// The scene-service base, the settings and the game's pictures sit low so that every folder may use them.
 /// </summary>
 public class FolderGraphTests
 {
     private static readonly Dictionary<string, string> Allowed = new(StringComparer.Ordinal)
     {
-        // Everyone's base: the scene services, the run's settings, the texts, the stored keys.
+        // Everyone's base: the scene services, the run's settings, the texts, the stored keys, the pictures.
         ["Economy → SceneServices"] = "the wallet, the shop and the save manager are scene services",
         ["Opponents → SceneServices"] = "opponents reach the race's services",
         ["Race → SceneServices"] = "the race session, the level keeper and the track generator are scene services",
@@ -50,6 +50,9 @@ public class FolderGraphTests
         ["Vehicle.Landing → Ui.Localisation"] = "the guide dial's texts",
         ["Ui.RaceScreens → Ui.Localisation"] = "the crash reasons' texts",
         ["Services → Ui.Localisation"] = "the screenshot's notice names the file in the player's language",
+        ["Scenes → Art"] = "the screens show the game's pictures",
+        ["Scenes.ServiceSetup → Art"] = "the rating prompt's stars and close cross, the share button",
+        ["Services → Art"] = "the ads show the coin and the flag; the rating marks the stars chosen",
 
         // The race session and the car, as they call each other.
         ["Vehicle → Race"] = "the car reads the session (start, playing), the track's layout, and calls win and lose",

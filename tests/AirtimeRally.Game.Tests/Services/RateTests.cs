@@ -1,8 +1,8 @@
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Storage;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Scenes.ServiceSetup;
 using AirtimeRally.Game.Services;
 
@@ -19,7 +19,7 @@ public class RateTests : ServicesTest
 
     private static Button RateButton(Rate rate) => rate.SceneObject.FindChild("ButtonRate")!.GetComponent<Button>()!;
 
-    private static bool IsChosen(Button star) => star.GetComponent<Image>()!.Sprite == Sprite.Star;
+    private static bool IsChosen(Button star) => star.GetComponent<Image>()!.Sprite == GameSprites.Star;
 
     [Fact]
     public void Rating_without_a_star_only_hides_the_prompt()
@@ -40,7 +40,7 @@ public class RateTests : ServicesTest
     {
         var rig = ServicesRig.Start(menu: true);
         var stars = Stars(Prompt(rig));
-        Assert.All(stars, s => Assert.Equal(Sprite.StarOutline, s.GetComponent<Image>()!.Sprite));
+        Assert.All(stars, s => Assert.Equal(GameSprites.StarOutline, s.GetComponent<Image>()!.Sprite));
         Assert.All(stars, s => Assert.NotEqual(Color.Black, s.GetComponent<Image>()!.Color));
     }
 

@@ -147,7 +147,7 @@ public class TextFitsTests
     {
         for (var n = node.Parent; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0f && image.Sprite == Sprite.None)
+            if (n.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0f && image.Sprite is null)
                 return n;
         }
 

@@ -153,10 +153,10 @@ public abstract class FullWindowAd
         float pad = 24f * u;
         _headline.Draw(painter, metrics, Creative.Headline, new Rect(card.X + pad, card.Y + card.Height * 0.08f, card.Width - 2f * pad, card.Height * 0.18f), 48f * u, Color.White, TextAlign.Center);
         _body.Draw(painter, metrics, Creative.Body, new Rect(card.X + pad, card.Y + card.Height * 0.28f, card.Width - 2f * pad, card.Height * 0.2f), 30f * u, AdLayout.SoftText, TextAlign.Center);
-        if (Creative.Picture != Sprite.None)
+        if (Creative.Picture is { } picture)
         {
             float side = card.Height * 0.38f;
-            painter.DrawSprite(Creative.Picture, new Rect(card.Centre.X - side / 2f, card.Y + card.Height * 0.52f, side, side), Color.White);
+            painter.DrawSprite(picture, new Rect(card.Centre.X - side / 2f, card.Y + card.Height * 0.52f, side, side), Color.White);
         }
         _label.Draw(painter, metrics, _adLabel, new Rect(card.X + 16f * u, card.Y + 12f * u, MathF.Min(200f * u, card.Width - 32f * u), 30f * u), 22f * u, AdLayout.SoftText, TextAlign.Left);
         if (TestMode)

@@ -14,7 +14,7 @@ public interface IPainter2D
 
     void FillCircle(Vector2 centre, float radius, Color color);
 
-    /// <summary>A built-in picture (see <see cref="Sprite"/>) stretched over <paramref name="rect"/>.</summary>
+    /// <summary>A sprite's picture fitted to the shorter side of <paramref name="rect"/>, centred, tinted by <paramref name="tint"/>.</summary>
     void DrawSprite(Sprite sprite, Rect rect, Color tint);
 
     /// <summary>Text at a pixel size, aligned inside <paramref name="rect"/>.</summary>

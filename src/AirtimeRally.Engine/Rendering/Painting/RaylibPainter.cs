@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace AirtimeRally.Engine.Rendering.Painting;
 
 /// <summary>
-/// The user interface's painter in a raylib window: shapes, sprites drawn from shapes, and text in a system
+/// The user interface's painter in a raylib window: shapes, sprites painted from their pictures, and text in a system
 /// TrueType font that covers Russian (raylib's own font when none is found).
 /// </summary>
 internal sealed class RaylibPainter : IPainter2D, IDisposable
@@ -69,7 +69,18 @@ internal sealed class RaylibPainter : IPainter2D, IDisposable
         Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), RaylibConvert.ToRaylib(color));
     }
 
-    public void DrawSprite(Sprite sprite, Rect rect, Color tint) => SpritePainter.Draw(this, sprite, rect, tint);
+    public void DrawSprite(Sprite sprite, Rect rect, Color tint) => PicturePainter.Draw(this, sprite, rect, tint);
+
+    /// <summary>A filled triangle in either winding (raylib fills only one order on screen).</summary>
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (color.A <= 0f)
+            return;
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f)
+            (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, RaylibConvert.ToRaylib(color));
+    }
 
     public unsafe void DrawText(string text, Rect rect, float size, Color color, TextAlign align)
     {

@@ -5,4 +5,7 @@ public enum PictureShapeKind
     Circle,
     Polygon,
     Arc,
+
+    /// <summary>An axis-aligned rectangle, its corners optionally rounded.</summary>
+    Box,
 }

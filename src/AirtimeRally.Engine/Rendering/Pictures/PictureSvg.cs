@@ -20,6 +20,8 @@ public static class PictureSvg
     private static string Element(PictureShape shape) => shape.Kind switch
     {
         PictureShapeKind.Circle => Invariant($"<circle cx=\"{N(shape.Centre.X)}\" cy=\"{N(shape.Centre.Y)}\" r=\"{N(shape.Radius)}\"{Fill(shape.Colour)}/>"),
+        PictureShapeKind.Box => Invariant(
+            $"<rect x=\"{N(shape.Centre.X - shape.Half.X)}\" y=\"{N(shape.Centre.Y - shape.Half.Y)}\" width=\"{N(2f * shape.Half.X)}\" height=\"{N(2f * shape.Half.Y)}\"{Corner(shape)}{Fill(shape.Colour)}/>"),
         PictureShapeKind.Polygon => $"<polygon points=\"{string.Join(' ', shape.Points.Select(p => $"{N(p.X)},{N(p.Y)}"))}\"{Fill(shape.Colour)}/>",
         _ when shape.IsWholeRing => Invariant(
             $"<circle cx=\"{N(shape.Centre.X)}\" cy=\"{N(shape.Centre.Y)}\" r=\"{N((shape.Radius + shape.Inner) / 2f)}\" fill=\"none\"{Paint("stroke", shape.Colour)} stroke-width=\"{N(shape.Radius - shape.Inner)}\"/>"),
@@ -29,9 +31,7 @@ public static class PictureSvg
     // Outer edge clockwise from the start, across to the inner edge, back anticlockwise; y is down, as in SVG.
     private static string ArcPath(PictureShape shape)
     {
-        float sweep = (shape.To - shape.From) % 360f;
-        if (sweep <= 0f)
-            sweep += 360f;
+        float sweep = shape.Sweep;
         int large = sweep > 180f ? 1 : 0;
         var outerStart = Along(shape.Centre, shape.Radius, shape.From);
         var outerEnd = Along(shape.Centre, shape.Radius, shape.From + sweep);
@@ -40,6 +40,9 @@ public static class PictureSvg
         return $"M{N(outerStart.X)} {N(outerStart.Y)} A{N(shape.Radius)} {N(shape.Radius)} 0 {large} 1 {N(outerEnd.X)} {N(outerEnd.Y)} " +
             $"L{N(innerEnd.X)} {N(innerEnd.Y)} A{N(shape.Inner)} {N(shape.Inner)} 0 {large} 0 {N(innerStart.X)} {N(innerStart.Y)}Z";
     }
+
+    private static string Corner(PictureShape shape) =>
+        shape.Radius > 0f ? Invariant($" rx=\"{N(MathF.Min(shape.Radius, MathF.Min(shape.Half.X, shape.Half.Y)))}\"") : "";
 
     private static Vector2 Along(Vector2 centre, float radius, float degrees)
     {

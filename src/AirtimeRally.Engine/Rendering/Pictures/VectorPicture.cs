@@ -3,8 +3,9 @@ using System.Numerics;
 namespace AirtimeRally.Engine.Rendering.Pictures;
 
 /// <summary>
-/// A picture made of flat shapes on a square canvas (an icon), painted in the order they were added. One description
-/// serves every use: rendered to pixels at any size (<see cref="PictureRaster"/>) and written as SVG (<see cref="PictureSvg"/>).
+/// A picture made of flat shapes on a square canvas (an icon, a button's symbol), painted in the order they were added.
+/// One description serves every use: rendered to pixels at any size (<see cref="PictureRaster"/>), written as SVG
+/// (<see cref="PictureSvg"/>) and painted in the window each frame as a sprite (<see cref="Painting.Sprite"/>).
 /// </summary>
 public sealed class VectorPicture
 {
@@ -27,6 +28,24 @@ public sealed class VectorPicture
     public VectorPicture Arc(Vector2 centre, float inner, float outer, float from, float to, Color colour) =>
         Add(new PictureShape(PictureShapeKind.Arc, colour, centre, outer, inner, from, to, []));
 
+    /// <summary>A rectangle from its top-left corner, its corners rounded by <paramref name="corner"/>.</summary>
+    public VectorPicture Box(float x, float y, float width, float height, float corner, Color colour)
+    {
+        var half = new Vector2(width, height) / 2f;
+        return Add(new PictureShape(PictureShapeKind.Box, colour, new Vector2(x, y) + half, corner, 0f, 0f, 0f, [], half));
+    }
+
+    /// <summary>A straight stroke of <paramref name="thickness"/> with square ends, as a four-cornered polygon.</summary>
+    public VectorPicture Line(Vector2 from, Vector2 to, float thickness, Color colour)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (!(length > 0f))
+            return this;
+        var side = new Vector2(-along.Y, along.X) / length * (thickness / 2f);
+        return Polygon(colour, from + side, to + side, to - side, from - side);
+    }
+
     /// <summary>A five-pointed star, point up, its inner corners at <paramref name="innerShare"/> of its radius.</summary>
     public VectorPicture Star(Vector2 centre, float radius, float innerShare, Color colour)
     {
@@ -39,6 +58,14 @@ public sealed class VectorPicture
         }
 
         return Polygon(colour, points);
+    }
+
+    /// <summary>A picture of the same shapes that later additions to this one leave alone.</summary>
+    public VectorPicture Copy()
+    {
+        var copy = new VectorPicture(Size);
+        copy._shapes.AddRange(_shapes);
+        return copy;
     }
 
     private VectorPicture Add(PictureShape shape)

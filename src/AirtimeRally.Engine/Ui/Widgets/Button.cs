@@ -43,7 +43,7 @@ public sealed class Button : Component, IPointerListener, IFocusable
     }
 
     /// <summary>For sprite swap: the picture shown while pressed.</summary>
-    public Sprite PressedSprite { get; set; } = Sprite.None;
+    public Sprite? PressedSprite { get; set; }
 
     public bool IsPressed { get; private set; }
 

@@ -2,10 +2,11 @@ using AirtimeRally.Engine.Rendering.Painting;
 
 namespace AirtimeRally.Engine.Ui.Widgets;
 
-/// <summary>A filled rectangle, rounded panel or built-in picture, optionally only partly filled.</summary>
+/// <summary>A filled rectangle, rounded panel or picture, optionally only partly filled.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite Sprite { get; set; } = Sprite.None;
+    /// <summary>The picture drawn in the image's colour; none draws the rectangle itself.</summary>
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Corner radius in reference pixels for plain rectangles.</summary>
     public float CornerRadius { get; set; }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Focus;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
@@ -38,13 +38,13 @@ internal static class RatePrompt
         var starPanel = UiBuilder.Group(prompt.SceneObject, "StarPanel", UiPlace.Centred(new Vector2(0f, 60f), new Vector2(700f, 130f))).SceneObject;
         for (int i = 0; i < 5; i++)
         {
-            var star = UiBuilder.Picture(starPanel, "Star" + (i + 1), UiPlace.Centred(new Vector2((i - 2) * 140f, 0f), new Vector2(120f, 120f)), Sprite.StarOutline, StarIdle, raycastTarget: true);
+            var star = UiBuilder.Picture(starPanel, "Star" + (i + 1), UiPlace.Centred(new Vector2((i - 2) * 140f, 0f), new Vector2(120f, 120f)), GameSprites.StarOutline, StarIdle, raycastTarget: true);
             star.SceneObject.AddComponent<Button>().Transition = ButtonTransition.None;
         }
 
         Button(prompt.SceneObject, "ButtonRate", "rate", AdPanels.Accept,
             UiPlace.Centred(new Vector2(0f, -115f), new Vector2(360f, 110f)));
-        var close = UiBuilder.Picture(prompt.SceneObject, "ButtonClose", UiPlace.Centred(new Vector2(390f, 240f), new Vector2(84f, 84f)), Sprite.Close, AdPanels.Soft, raycastTarget: true)
+        var close = UiBuilder.Picture(prompt.SceneObject, "ButtonClose", UiPlace.Centred(new Vector2(390f, 240f), new Vector2(84f, 84f)), GameSprites.Close, AdPanels.Soft, raycastTarget: true)
             .SceneObject.AddComponent<Button>();
         prompt.SceneObject.AddComponent<BackCloses>().closeButton = close;
         // Never on a rating: a key pressed by habit must not give the game stars.

@@ -1,11 +1,11 @@
 using System.Numerics;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Rendering.Text;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Focus;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Services;
 using AirtimeRally.Game.Ui;
 using static AirtimeRally.Game.Scenes.ServiceSetup.ServiceText;
@@ -52,7 +52,7 @@ public static class ServiceObjects
     public static NativeShare AddShareButton(SceneObject parent, UiPlace? iconPlace = null)
     {
         var button = iconPlace is { } place
-            ? Ui.UiKit.IconButton(parent, "ButtonShare", Sprite.Share, Ui.UiKit.Orange, place)
+            ? Ui.UiKit.IconButton(parent, "ButtonShare", GameSprites.Share, Ui.UiKit.Orange, place)
             : Button(parent, "ButtonShare", "share", AdPanels.Decline,
                 UiPlace.At(Anchor.BottomLeft, new Vector2(200f, UiKit.BannerClearance + 10f), new Vector2(300f, 110f)), 40f);
         var share = button.SceneObject.AddComponent<NativeShare>();

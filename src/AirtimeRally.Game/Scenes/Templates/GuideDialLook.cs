@@ -39,7 +39,7 @@ public static class GuideDialLook
         arc.FillMethod = FillMethod.Radial360;
         arc.RaycastTarget = false;
         dial.arc = arc;
-        var needle = UiKit.Picture(back.SceneObject, "Needle", Fill(8f), Sprite.None, Color.White);
+        var needle = UiKit.Picture(back.SceneObject, "Needle", Fill(8f), null, Color.White);
         needle.FillMethod = FillMethod.Radial360;
         needle.RaycastTarget = false;
         dial.needle = needle;

@@ -15,8 +15,8 @@ public sealed class Localizations : Component
     public ContentType typeContent;
     public string rusText = string.Empty;
     public string engText = string.Empty;
-    public Sprite rusSprite;
-    public Sprite engSprite;
+    public Sprite? rusSprite;
+    public Sprite? engSprite;
     public SceneObject? rusObject;
     public SceneObject? engObject;
 

@@ -1,6 +1,6 @@
-using AirtimeRally.Engine.Rendering.Painting;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Art;
 using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Ui.Localisation;
 namespace AirtimeRally.Game.Tests.Ui.Localisation;
@@ -34,10 +34,10 @@ public class LocalisationTests
     }
 
     [Theory]
-    [InlineData("ru", "Уровень", Sprite.Star, true, false)]
-    [InlineData("en", "Level", Sprite.Coin, false, true)]
-    [InlineData("de", "Level", Sprite.Coin, false, true)]
-    public void Localizations_switch_text_picture_and_object(string language, string text, Sprite sprite, bool rusShown, bool engShown)
+    [InlineData("ru", "Уровень", true, false)]
+    [InlineData("en", "Level", false, true)]
+    [InlineData("de", "Level", false, true)]
+    public void Localizations_switch_text_picture_and_object(string language, string text, bool rusShown, bool engShown)
     {
         Text? label = null;
         Image? picture = null;
@@ -55,8 +55,8 @@ public class LocalisationTests
             picture = pictureObject.AddComponent<Image>();
             var pic = pictureObject.AddComponent<Localizations>();
             pic.typeContent = ContentType.SPRITE;
-            pic.rusSprite = Sprite.Star;
-            pic.engSprite = Sprite.Coin;
+            pic.rusSprite = GameSprites.Star;
+            pic.engSprite = GameSprites.Coin;
 
             var holder = new SceneObject("Holder");
             rus = new SceneObject("Rus", holder);
@@ -70,7 +70,7 @@ public class LocalisationTests
         });
 
         Assert.Equal(text, label!.Value);
-        Assert.Equal(sprite, picture!.Sprite);
+        Assert.Same(rusShown ? GameSprites.Star : GameSprites.Coin, picture!.Sprite);
         Assert.Equal(rusShown, rus!.ActiveSelf);
         Assert.Equal(engShown, eng!.ActiveSelf);
     }
