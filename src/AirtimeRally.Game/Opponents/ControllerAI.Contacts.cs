@@ -31,7 +31,7 @@ public sealed partial class ControllerAI
             if (isGround)
             {
                 float side = SideAwayFrom(contact.OtherObject);
-                body?.AddVelocityChange(Vector3.UnitX * side * 12f - Vector3.UnitZ * 10f);
+                body?.AddVelocityChange(CarRules.Throw(side));
                 isGround = true;
                 StartRoutine(StunAfterBarrier.For(this));
             }
@@ -49,10 +49,14 @@ public sealed partial class ControllerAI
             return;
         float side = SideAwayFrom(contact.OtherObject);
         if (isGround)
-            body.AddVelocityChange(Vector3.UnitX * side * 25f - Vector3.UnitZ * 24f);
+            body.AddVelocityChange(new Vector3(ScrapeAcross * side, 0f, -ScrapeBack));
         else
-            airVelocity = new Vector3(side * 5f, body.Velocity.Y, -5f);
+            airVelocity = CarRules.Deflection(side, body.Velocity.Y);
     }
+
+    // An opponent held against a barrier is pushed off it harder than the first throw, every step the contact lasts.
+    private const float ScrapeAcross = 25f;
+    private const float ScrapeBack = 24f;
 
     internal void TriggerEnter(BoxCollider trigger)
     {

@@ -46,7 +46,6 @@ public sealed partial class ControllerAI : Component
     /// behind the player: it leaves the race rather than falling off.
     /// </summary>
     public const float LeftBehind = 100f;
-    private const float SpinRate = 5f;
 
     // Crashed, finished or fallen off the track: such an opponent must never be woken again.
     private bool _retired;
@@ -145,7 +144,7 @@ public sealed partial class ControllerAI : Component
         {
             body.Velocity = new Vector3(airVelocity.X, velocity.Y, airVelocity.Z);
             if (spinInAir)
-                body.AngularVelocity = -Transform.Right * SpinRate;
+                body.AngularVelocity = -Transform.Right * CarRules.SpinRate;
         }
         else
         {
@@ -215,10 +214,10 @@ public sealed partial class ControllerAI : Component
             splatter.Play();
     }
 
-    /// <summary>The roll test: a roll past 30° either way on the ground wrecks the opponent for good.</summary>
+    /// <summary>The roll test: a roll past the limit either way on the ground wrecks the opponent for good.</summary>
     public void CheckRotation(float angle)
     {
-        if (!(angle > 30f && angle < 330f))
+        if (!CarRules.HasRolledOver(angle))
             return;
         halted = true;
         _retired = true;
@@ -235,7 +234,7 @@ public sealed partial class ControllerAI : Component
 
     public void ChekFlip(float angle)
     {
-        if (angle > 30f && angle < 60f && lastFlipAngle <= 30f)
+        if (CarRules.CountsAsFlip(lastFlipAngle, angle))
             flipCount++;
         lastFlipAngle = angle;
     }

@@ -1,8 +1,9 @@
 using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Opponents;
 
-/// <summary>Stuns the opponent for 0.5 s after a barrier hit; several may overlap, each clears the flag at its own end.</summary>
+/// <summary>Stuns the opponent for <see cref="CarRules.StunSeconds"/> after a barrier hit; several may overlap, each clears the flag at its own end.</summary>
 internal sealed class StunAfterBarrier : TargetedRoutine<StunAfterBarrier, ControllerAI>
 {
     // Shared by every opponent: a few barrier hits at once.
@@ -19,7 +20,7 @@ internal sealed class StunAfterBarrier : TargetedRoutine<StunAfterBarrier, Contr
         if (step == 0)
         {
             Target.stunned = true;
-            wait = Wait.ForSeconds(0.5f);
+            wait = Wait.ForSeconds(CarRules.StunSeconds);
             return true;
         }
 

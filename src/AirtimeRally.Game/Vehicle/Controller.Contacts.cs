@@ -125,21 +125,21 @@ public sealed partial class Controller
     {
         float side = PushSide(Transform.Position.X, barrier?.Transform.Position.X);
         if (isGround && body is not null)
-            body.AddVelocityChange(again ? PushChange(body.Velocity, side) : new Vector3(12f * side, 0f, -10f));
+            body.AddVelocityChange(again ? PushChange(body.Velocity, side) : CarRules.Throw(side));
         else if (!isGround)
-            airVelocity = new Vector3(5f * side, Velocity.Y, -5f);
+            airVelocity = CarRules.Deflection(side, Velocity.Y);
     }
 
     /// <summary>
-    /// The barrier's throw, (12 × side, 0, −10), added to <paramref name="velocity"/> but never carrying the car past
+    /// The barrier's throw (<see cref="CarRules.Throw"/>), added to <paramref name="velocity"/> but never carrying the car past
     /// that speed in either direction. A car resting on a barrier's top is pushed again every step it stays there:
     /// added up, the throws flung an idle car across the road and over the wall; saturated, it slides off the block.
     /// </summary>
     internal static Vector3 PushChange(Vector3 velocity, float side)
     {
-        float across = 12f * side;
+        float across = CarRules.ThrowAcross * side;
         float x = across > 0f ? MathF.Max(velocity.X, MathF.Min(velocity.X + across, across)) : MathF.Min(velocity.X, MathF.Max(velocity.X + across, across));
-        float z = MathF.Min(velocity.Z, MathF.Max(velocity.Z - 10f, -10f));
+        float z = MathF.Min(velocity.Z, MathF.Max(velocity.Z - CarRules.ThrowBack, -CarRules.ThrowBack));
         return new Vector3(x - velocity.X, 0f, z - velocity.Z);
     }
 

@@ -9,12 +9,12 @@ using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Vehicle;
 
-// Flips pay coins; a roll past 30 degrees on the ground is a crash.
+// Flips pay coins; a roll past the limit on the ground is a crash (the window and the limit: CarRules).
 public sealed partial class Controller
 {
     public void ChekFlip(float pitch)
     {
-        if (pitch > 30f && pitch < 60f && lastPitch <= 30f)
+        if (CarRules.CountsAsFlip(lastPitch, pitch))
         {
             flipCount++;
             int k = flipCount;
@@ -39,7 +39,7 @@ public sealed partial class Controller
 
     public void CheckRotation(float roll)
     {
-        if (!(roll < 330f && roll > 30f) || !GameManager.Instance().isPlaying)
+        if (!CarRules.HasRolledOver(roll) || !GameManager.Instance().isPlaying)
             return;
         Crash(RolledReason());
     }

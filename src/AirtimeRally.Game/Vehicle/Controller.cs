@@ -38,8 +38,8 @@ public sealed partial class Controller : Component
     public TextLabel3D? coinFlip;
     internal bool isBoosted;
 
-    /// <summary>Pitch spin of a held throttle in the air, radians per second.</summary>
-    public const float SpinRate = 5f;
+    /// <summary>Pitch spin of a held throttle in the air, radians per second: every car's (<see cref="CarRules.SpinRate"/>).</summary>
+    public const float SpinRate = CarRules.SpinRate;
 
     /// <summary>How fast any spin dies away, radians per second each second.</summary>
     public const float SpinDamping = 3f;

@@ -1,8 +1,9 @@
 using AirtimeRally.Engine.Timing;
+using AirtimeRally.Game.Race;
 
 namespace AirtimeRally.Game.Vehicle;
 
-/// <summary>Stuns the car for 0.5 s. Several run at once while a barrier contact lasts; each clears the flag when its own time is up.</summary>
+/// <summary>Stuns the car for <see cref="CarRules.StunSeconds"/>. Several run at once while a barrier contact lasts; each clears the flag when its own time is up.</summary>
 internal sealed class StunRoutine : TargetedRoutine<StunRoutine, Controller>
 {
     // A barrier contact that lasts starts one every step while the stun runs: 25 in its 0.5 s.
@@ -19,7 +20,7 @@ internal sealed class StunRoutine : TargetedRoutine<StunRoutine, Controller>
         if (step == 0)
         {
             Target.isStunned = true;
-            wait = Wait.ForSeconds(0.5f);
+            wait = Wait.ForSeconds(CarRules.StunSeconds);
             return true;
         }
 
