@@ -54,6 +54,7 @@ internal sealed class RaylibInput : IDisposable
     private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
     private bool _hadGamepad;
     private bool _triggerSeenAtRest;
+    private Vector4 _window;
     private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
 
     public InputFrame Frame { get; } = new();
@@ -76,6 +77,10 @@ internal sealed class RaylibInput : IDisposable
             _tapped[i] = false;
         }
         frame.PointerPosition = Raylib.GetMousePosition();
+        var place = Raylib.GetWindowPosition();
+        var window = new Vector4(place.X, place.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        frame.WindowMoved = window != _window;
+        _window = window;
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (_buttonEvents is not null)
         {

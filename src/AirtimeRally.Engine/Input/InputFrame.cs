@@ -57,6 +57,12 @@ public sealed class InputFrame
 
     public bool HasGamepad { get; set; }
 
+    /// <summary>
+    /// The window moved or changed size since the last frame: the pointer's place in it moves with it, although the
+    /// mouse did not.
+    /// </summary>
+    public bool WindowMoved { get; set; }
+
     public void Clear()
     {
         Array.Clear(KeysHeld);

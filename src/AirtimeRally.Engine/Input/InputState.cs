@@ -26,6 +26,10 @@ public sealed class InputState
     // on a mouse, or a window library rounding, moves it by a pixel now and then.
     private const float PointerJitter = 2f;
 
+    // Real seconds after the window moved or changed size in which the pointer's new place in it is the window's
+    // doing (the window library may tell of it a few frames late), not the player's.
+    private const float WindowSettleSeconds = 0.5f;
+
     private readonly Clock _clock;
     private readonly bool[] _held = new bool[InputFrame.KeyCount];
     private readonly bool[] _wasHeld = new bool[InputFrame.KeyCount];
@@ -34,6 +38,7 @@ public sealed class InputState
     private bool _capturing;
     private CapturedPress? _captured;
     private bool _pointerRead;
+    private float _windowSettle;
     private float _horizontal;
     private float _vertical;
     private float _horizontalHeldFor;
@@ -197,7 +202,9 @@ public sealed class InputState
         var pointer = frame.PointerPosition;
         // Until a window's pointer is first reported it reads (0, 0); that first report only says where the
         // pointer already was, not that the player moved the mouse.
-        bool travelled = _pointerRead && Vector2.DistanceSquared(pointer, PointerPosition) > PointerJitter * PointerJitter;
+        if (frame.WindowMoved)
+            _windowSettle = WindowSettleSeconds;
+        bool travelled = _pointerRead && _windowSettle <= 0f && Vector2.DistanceSquared(pointer, PointerPosition) > PointerJitter * PointerJitter;
         PointerMoved = pointer != PointerPosition;
         PointerPosition = pointer;
         _pointerRead |= pointer != Vector2.Zero;
@@ -233,6 +240,8 @@ public sealed class InputState
             LastDevice = InputDevice.Keyboard;
 
         float dt = _clock.UnscaledDeltaTime;
+        if (_windowSettle > 0f)
+            _windowSettle -= float.IsFinite(dt) ? dt : WindowSettleSeconds;
         KeyOrPadPressed = keyPressed || padPressed || (stickOut && !stickWasOut) || frame.GamepadStartPressed;
         if (PointerPressed || travelled)
         {

@@ -71,4 +71,27 @@ public class FocusPointerTests
         Assert.Equal("B", rig.Focused);
         Assert.Equal(InputDevice.Gamepad, rig.Host.World.Input.LastDevice);
     }
+
+    [Fact]
+    public void A_window_that_moves_or_grows_under_a_still_mouse_leaves_the_frame_shown()
+    {
+        var rig = new FocusRig();
+        rig.Host.PointerTo(400f, 300f);
+        rig.Host.RunFrames(2);
+
+        // Fullscreen: the window's corner goes to the screen's, so the still pointer lies elsewhere in it, and the
+        // window library may report that a few frames late.
+        rig.Host.Input.WindowMoved = true;
+        rig.Host.RunFrames(1);
+        rig.Host.Input.WindowMoved = false;
+        rig.Host.RunFrames(3);
+        rig.Host.PointerTo(533f, 450f);
+        rig.Host.RunFrames(1);
+        Assert.True(rig.Focus.FrameShown);
+
+        rig.Host.RunSeconds(0.6f);
+        rig.Host.PointerTo(600f, 450f);
+        rig.Host.RunFrames(1);
+        Assert.False(rig.Focus.FrameShown);
+    }
 }
