@@ -30,6 +30,12 @@ public sealed class CameraView : Component
     public Color AmbientColor { get; set; } = new(0.42f, 0.5f, 0.55f);
 
     /// <summary>
+    /// Moves the camera as it is drawn this frame, in world units, without moving it for anything that reads its pose
+    /// (a jolt on a crash). Zero when still.
+    /// </summary>
+    public System.Numerics.Vector3 Shake { get; set; }
+
+    /// <summary>
     /// Where <paramref name="point"/> (world axes) shows in the window, in pixels from its top-left corner, as this
     /// frame draws the camera. False when the point lies behind the camera.
     /// </summary>
@@ -37,7 +43,7 @@ public sealed class CameraView : Component
     {
         screen = default;
         var rotation = Transform.DrawRotation;
-        var offset = point - Transform.DrawPosition;
+        var offset = point - (Transform.DrawPosition + Shake);
         float depth = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitZ, rotation));
         if (!(depth > 1e-4f))
             return false;

@@ -176,7 +176,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var t = view.Transform;
         var rotation = t.DrawRotation;
-        var position = RaylibConvert.MirrorPoint(t.DrawPosition);
+        var position = RaylibConvert.MirrorPoint(t.DrawPosition + view.Shake);
         var forward = RaylibConvert.MirrorPoint(Vector3.Transform(Vector3.UnitZ, rotation));
         var up = RaylibConvert.MirrorPoint(Vector3.Transform(Vector3.UnitY, rotation));
         return new Camera3D

@@ -1,5 +1,6 @@
 using System.Globalization;
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui.Widgets;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.SceneServices;
@@ -33,6 +34,13 @@ public sealed class BoostManager : Singleton<BoostManager>
     public int costBoostSpeed;
     public Slider? coinClider;
     public Slider? speedClider;
+
+    /// <summary>Lines struck through each price while the balance is short of it: not by colour alone.</summary>
+    public SceneObject? strikeCoinValue;
+    public SceneObject? strikeSpeed;
+
+    /// <summary>A price the balance is short of: light coral, 4.5:1 or more on the buy plate.</summary>
+    public static readonly Color Unaffordable = new(1f, 0.62f, 0.58f);
 
     private long _readAt;
 
@@ -72,8 +80,8 @@ public sealed class BoostManager : Singleton<BoostManager>
         if (!SaveManager.IsSaveBanned && SaveManager.StoredChanges != _readAt)
             ShowStored();
         int coins = CoinManager.Instance().playerCoin;
-        SetColor(costSpeedText, coins < costBoostSpeed ? Color.Red : Color.White);
-        SetColor(costCoinValueText, coins < costBoostCoin ? Color.Red : Color.White);
+        Afford(costSpeedText, strikeSpeed, coins >= costBoostSpeed || boostSpeed >= Cap);
+        Afford(costCoinValueText, strikeCoinValue, coins >= costBoostCoin || boostCoinValue >= Cap);
         if (boostSpeed >= Cap)
             ShowCapped(costSpeedText, buttonUpgradSpeed);
         if (boostCoinValue >= Cap)
@@ -154,7 +162,14 @@ public sealed class BoostManager : Singleton<BoostManager>
         SetText(price, MaxText);
         if (button is not null)
             button.Interactable = false;
-        SetColor(price, Color.Red);
+        SetColor(price, Unaffordable);
+    }
+
+    private static void Afford(Text? price, SceneObject? strike, bool affordable)
+    {
+        SetColor(price, affordable ? Color.White : Unaffordable);
+        if (strike is not null && strike.ActiveSelf == affordable)
+            strike.SetActive(!affordable);
     }
 
     private static string Percent(float multiplier) => (multiplier * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";

@@ -126,6 +126,13 @@ public static class RaceHud
 
         ui.buttonMenu = UiKit.IconButton(hud, "Pause", GameSprites.Pause, UiKit.Blue, At(TopRight, -30f, -30f, 110f, 110f));
         ReplayScreens.AddBestLabel(hud);
+
+        // A barrier hit: in words on a dark backing, not by a flash of colour.
+        var stun = UiKit.Panel(root, "StunCue", At(Top, 0f, -220f, 560f, 84f), Vehicle.Landing.GuidePalette.Backing, 42f).SceneObject;
+        stun.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Caption(stun, "Text", "stunned", 46f, BoostManager.Unaffordable, TextAlign.Center, Fill(12f));
+        stun.SetActive(false);
+        root.AddComponent<StunCue>().cue = stun;
     }
 
     private static SceneObject UpgradePanel(SceneObject root, out Button buyCoinValue, out Button buySpeed)
@@ -141,6 +148,7 @@ public static class RaceHud
         shop.coinClider = coin.Bar;
         shop.buttonUpgradeCoinValue = coin.Buy;
         shop.costCoinValueText = coin.Price;
+        shop.strikeCoinValue = coin.Strike;
 
         var speed = Card(panel, "Speed", BottomRight, -30f, "speed", GameSprites.Speed);
         notices.right = speed.Bar.SceneObject.Parent!.GetComponent<RectPlacement>();
@@ -148,6 +156,7 @@ public static class RaceHud
         shop.speedClider = speed.Bar;
         shop.buttonUpgradSpeed = speed.Buy;
         shop.costSpeedText = speed.Price;
+        shop.strikeSpeed = speed.Strike;
         buyCoinValue = coin.Buy;
         buySpeed = speed.Buy;
 
@@ -168,7 +177,7 @@ public static class RaceHud
         return panel;
     }
 
-    private readonly record struct UpgradeCard(Text Percent, Slider Bar, Button Buy, Text Price);
+    private readonly record struct UpgradeCard(Text Percent, Slider Bar, Button Buy, Text Price, SceneObject Strike);
 
     private static UpgradeCard Card(SceneObject parent, string name, Vector2 corner, float x, string titleKey, Sprite icon)
     {
@@ -181,7 +190,11 @@ public static class RaceHud
         var coin = UiKit.Picture(buy.SceneObject, "Coin", At(Left, 34f, 0f, 62f, 62f), GameSprites.Coin, Color.White);
         UiKit.TintOnPress(coin.SceneObject);
         var price = UiKit.Label(buy.SceneObject, "Price", "50", 58f, Color.White, TextAlign.Center, At(Centre, 34f, 0f, 270f, 84f));
-        return new UpgradeCard(percent, bar, buy, price);
+        price.Wrap = false;
+        var strike = UiKit.Panel(buy.SceneObject, "Strike", At(Centre, 34f, 0f, 170f, 6f), BoostManager.Unaffordable, 3f).SceneObject;
+        strike.GetComponent<Image>()!.RaycastTarget = false;
+        strike.SetActive(false);
+        return new UpgradeCard(percent, bar, buy, price, strike);
     }
 
     private static SceneObject WinPanel(SceneObject root)

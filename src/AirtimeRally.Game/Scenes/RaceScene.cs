@@ -80,6 +80,7 @@ public static class RaceScene
         follow.offsetZ = CameraOffsetZ;
         follow.target = target;
         obj.AddComponent<FinishCamera>().target = target;
+        obj.AddComponent<CameraShake>();
         return follow;
     }
 

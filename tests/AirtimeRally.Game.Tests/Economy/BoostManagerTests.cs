@@ -16,6 +16,8 @@ public class BoostManagerTests
 
     private sealed record Shelf(Button Buy, Text Percent, Text Price, Slider Bar, Func<float> Multiplier, string Key, string CostKey);
 
+    private static bool Struck(Shelf shelf) => shelf.Buy.SceneObject.FindChild("Strike")!.ActiveSelf;
+
     private static Shelf Of(Upgrade upgrade)
     {
         var shop = RaceFixture.Shop;
@@ -65,7 +67,8 @@ public class BoostManagerTests
         Assert.Equal(0.1f, shelf.Bar.Value, 5);
         Assert.Equal(1.1f, race.StoredFloat(shelf.Key));
         Assert.Equal(150, race.Stored(shelf.CostKey));
-        Assert.Equal(Color.Red, shelf.Price.Color);
+        Assert.Equal(BoostManager.Unaffordable, shelf.Price.Color);
+        Assert.True(Struck(shelf));
         Assert.Equal("0", RaceFixture.Ui.playerCoinText!.Value);
     }
 
@@ -85,7 +88,13 @@ public class BoostManagerTests
         Assert.Equal("50", shelf.Price.Value);
         Assert.Equal(1f, shelf.Multiplier());
         Assert.False(race.Store.HasKey(RaceFixture.Prefix + shelf.CostKey));
-        Assert.Equal(Color.Red, shelf.Price.Color);
+        // Short of the price: struck through as well as coloured, so it shows to a colour-blind eye too.
+        Assert.Equal(BoostManager.Unaffordable, shelf.Price.Color);
+        Assert.True(Struck(shelf));
+        RaceFixture.Wallet.AddCoin(1);
+        race.Game.Frames(1);
+        Assert.Equal(Color.White, shelf.Price.Color);
+        Assert.False(Struck(shelf));
     }
 
     [Theory]
@@ -109,7 +118,7 @@ public class BoostManagerTests
         Assert.Equal("200%", shelf.Percent.Value);
         Assert.Equal(1f, shelf.Bar.Value, 5);
         Assert.Equal("MAX", shelf.Price.Value);
-        Assert.Equal(Color.Red, shelf.Price.Color);
+        Assert.Equal(BoostManager.Unaffordable, shelf.Price.Color);
         Assert.False(shelf.Buy.Interactable);
 
         int coins = RaceFixture.Wallet.playerCoin;

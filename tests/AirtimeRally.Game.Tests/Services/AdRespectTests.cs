@@ -46,7 +46,10 @@ public class AdRespectTests : ServicesTest
     [Fact]
     public void No_interstitial_comes_over_the_unanswered_consent_screen()
     {
-        var rig = ServicesRig.Start(menu: true);
+        // Rated already: the rating prompt, which holds page ads too, does not follow the consent.
+        var store = Engine.Storage.KeyValueStore.InMemory();
+        store.SetInt(ServicesRig.Project + "IsView", 1);
+        var rig = ServicesRig.Start(menu: true, store: store);
         AdsManager.ShowPageBanner();
         rig.Game.Seconds(9f);
         Assert.Null(World.Current.Ads.Overlay.Current);

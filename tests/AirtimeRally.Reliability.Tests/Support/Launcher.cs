@@ -17,6 +17,11 @@ public sealed class Launcher : IDisposable
     public Launcher(string dataFolder, Action<IDictionary<string, string?>>? environment = null, string[]? runAs = null)
     {
         DataFolder = dataFolder;
+        // The window where these tests click: 1280×720 at the screen's corner, as a remembered placement (which wins
+        // over a first start's fitting to the screen). A test that brings its own placement file keeps it.
+        string placement = Path.Combine(dataFolder, "window.txt");
+        if (Directory.Exists(dataFolder) && !File.Exists(placement) && !Directory.Exists(placement))
+            File.WriteAllText(placement, "0 0 1280 720\n");
         var dll = Built("src", "AirtimeRally", "AirtimeRally.dll");
         Assert.True(File.Exists(dll), $"{dll} is not built");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";

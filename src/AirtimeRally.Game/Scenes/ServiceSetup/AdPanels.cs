@@ -56,6 +56,7 @@ internal static class AdPanels
     public static PanelAnimator Dialog(SceneObject parent, string name)
     {
         var panel = UiBuilder.AnimatedPanel(parent, name, UiPlace.Fill(), Dim);
+        panel.SceneObject.AddComponent<HoldsPageAds>();
         UiBuilder.Panel(panel.SceneObject, "Card", UiPlace.Centred(Vector2.Zero, new Vector2(1100f, 560f)), Card, 36f);
         panel.HideFinished += () => panel.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);

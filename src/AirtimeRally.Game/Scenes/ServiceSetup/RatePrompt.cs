@@ -25,6 +25,7 @@ internal static class RatePrompt
         var prompt = UiBuilder.AnimatedPanel(canvas, "Rate", UiPlace.Fill(), AdPanels.Dim);
         prompt.HideFinished += () => prompt.SceneObject.SetActive(false);
         var rate = prompt.SceneObject.AddComponent<Rate>();
+        prompt.SceneObject.AddComponent<HoldsPageAds>();
         rate.GameURL = ServiceLinks.GameUrl;
 
         var card = UiBuilder.Panel(prompt.SceneObject, "Card", UiPlace.Centred(new Vector2(0f, 40f), new Vector2(900f, 520f)), AdPanels.Card, 36f);

@@ -46,10 +46,17 @@ public static class GuideDialLook
         var hub = UiKit.Picture(needle.SceneObject, "Hub", At(Centre, 0f, 0f, 40f, 40f), Sprite.Circle, GuideDial.HoldColor);
         hub.RaycastTarget = false;
         dial.hub = hub;
-        var word = UiKit.Label(face.SceneObject, "Word", string.Empty, 58f, Color.White, TextAlign.Center, At(Bottom, 0f, -86f, GuideDial.WordWidth, 72f));
-        word.Shadow = true;
+        // The word sits on a dark backing of its own width: it reads at 5:1 or better over sand, sky or sea alike.
+        var backing = UiKit.Panel(face.SceneObject, "WordBacking", At(Bottom, 0f, -90f, GuideDial.WordWidth, 80f), GuidePalette.Backing, 40f);
+        backing.RaycastTarget = false;
+        var word = UiKit.Label(backing.SceneObject, "Word", string.Empty, 58f, Color.White, TextAlign.Center, Fill());
+        word.Shadow = false;
+        word.Wrap = false;
         word.RaycastTarget = false;
         dial.word = word;
+        var fit = backing.SceneObject.AddComponent<TextBacking>();
+        fit.text = word;
+        fit.widest = GuideDial.WordWidth;
         // Shown only in the air, beside the car.
         face.SceneObject.SetActive(false);
 

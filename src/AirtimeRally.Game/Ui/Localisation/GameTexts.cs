@@ -28,6 +28,7 @@ public static class GameTexts
         new("guideLanding", "Садишься!", "Landing!"),
         new("lessonLetGoNow", "Отпускай сейчас!", "Let go now!"),
         new("win", "Победа!", "You win!"),
+        new("stunned", "Удар о барьер!", "Barrier hit!"),
         new("notEnough", "Мало монет", "Not enough coins"),
         new("collect", "Забрать", "Collect"),
         new("x2Video", "x2 за видео", "x2 for video"),

@@ -1,5 +1,4 @@
 using System.Globalization;
-using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Engine.Ui.Widgets;
@@ -79,7 +78,7 @@ public sealed class FinishScreen : Component
         if (coins < Target())
         {
             if (coinText is not null)
-                coinText.Color = Color.Red;
+                coinText.Color = BoostManager.Unaffordable;
             loseText?.SetActive(true);
         }
         else

@@ -48,6 +48,7 @@ public static class SettingsScreen
         var veil = UiKit.Veil(root, "SettingsPanel", UiKit.Dim).SceneObject;
         veil.AddComponent<PanelAnimator>();
         var panel = veil.AddComponent<SettingsPanel>();
+        veil.AddComponent<Services.HoldsPageAds>();
         var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 10f, CardWidth, CardHeight), UiKit.Card, 40f).SceneObject;
         UiKit.FitInWindow(card);
         UiKit.Caption(card, "Title", "settings", 66f, Color.White, TextAlign.Center, At(Top, 0f, -18f, 900f, 84f));

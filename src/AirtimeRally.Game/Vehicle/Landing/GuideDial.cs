@@ -3,6 +3,7 @@ using AirtimeRally.Engine.Rendering;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Ui;
 using AirtimeRally.Engine.Ui.Widgets;
+using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Ui.Localisation;
 
 namespace AirtimeRally.Game.Vehicle.Landing;
@@ -16,9 +17,9 @@ namespace AirtimeRally.Game.Vehicle.Landing;
 /// </summary>
 public sealed class GuideDial : Component
 {
-    public static readonly Color LandsColor = new(0.35f, 1f, 0.45f);
-    public static readonly Color HoldColor = new(1f, 0.78f, 0.2f);
-    public static readonly Color CrashColor = new(1f, 0.3f, 0.28f);
+    public static readonly Color LandsColor = GuidePalette.UsualLands;
+    public static readonly Color HoldColor = GuidePalette.UsualHold;
+    public static readonly Color CrashColor = GuidePalette.UsualTooLate;
 
     /// <summary>The dial's size in reference pixels.</summary>
     public const float Size = 200f;
@@ -48,6 +49,7 @@ public sealed class GuideDial : Component
     public Vector2 offset = new(250f, 70f);
 
     private GuideState _shown = GuideState.Hidden;
+    private bool _shownColourBlind;
     private string _letGo = string.Empty;
     private string _hold = string.Empty;
     private string _landing = string.Empty;
@@ -85,8 +87,9 @@ public sealed class GuideDial : Component
             return;
         }
 
-        if (state != _shown)
-            Show(state);
+        bool colourBlind = GameSettings.Instance().ColourBlindPalette.Value;
+        if (state != _shown || colourBlind != _shownColourBlind)
+            Show(state, colourBlind);
         if (needle is not null)
             needle.FillStart = guide.LandingAngle * 180f / MathF.PI - NeedleWidth / 2f;
         float swell = state == GuideState.LetGo ? 1f + BeatSwell * 0.5f * (1f + MathF.Sin((float)World.Clock.RealTime * BeatRate * 2f * MathF.PI)) : 1f;
@@ -111,14 +114,15 @@ public sealed class GuideDial : Component
         return true;
     }
 
-    private void Show(GuideState state)
+    private void Show(GuideState state, bool colourBlind)
     {
         _shown = state;
+        _shownColourBlind = colourBlind;
         var colour = state switch
         {
-            GuideState.LetGo or GuideState.Landing => LandsColor,
-            GuideState.Hold => HoldColor,
-            _ => CrashColor,
+            GuideState.LetGo or GuideState.Landing => GuidePalette.Lands(colourBlind),
+            GuideState.Hold => GuidePalette.Hold(colourBlind),
+            _ => GuidePalette.TooLate(colourBlind),
         };
         if (arc is not null)
         {

@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Rendering;
+using AirtimeRally.Game.Economy;
 
 namespace AirtimeRally.Game.Tests.Ui.RaceScreens;
 
@@ -102,7 +103,7 @@ public class FinishScreenTests
         race.Game.Frames(2);
 
         Assert.Equal(before, RaceFixture.Finish.coinText!.Value);
-        Assert.Equal(Color.Red, RaceFixture.Finish.coinText!.Color);
+        Assert.Equal(BoostManager.Unaffordable, RaceFixture.Finish.coinText!.Color);
         Assert.True(RaceFixture.Finish.loseText!.ActiveSelf);
         Assert.False(RaceFixture.Finish.winText!.ActiveSelf);
     }
@@ -119,7 +120,7 @@ public class FinishScreenTests
 
         Assert.Equal(won, RaceFixture.Finish.winText!.ActiveSelf);
         Assert.Equal(!won, RaceFixture.Finish.loseText!.ActiveSelf);
-        Assert.Equal(won ? Color.White : Color.Red, RaceFixture.Finish.coinText!.Color);
+        Assert.Equal(won ? Color.White : BoostManager.Unaffordable, RaceFixture.Finish.coinText!.Color);
         Assert.Equal(won ? 2 : 1, race.Stored("CerrentLevel", 1));
     }
 
