@@ -206,7 +206,7 @@ public static class RaceHud
 
         finish.winText = UiKit.Caption(card, "WinText", "win", 100f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -36f, 820f, 120f)).SceneObject;
         finish.winText.SetActive(false);
-        finish.loseText = UiKit.Caption(card, "LoseText", "notEnough", 80f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -40f, 820f, 110f)).SceneObject;
+        finish.loseText = UiKit.Caption(card, "LoseText", "notEnough", 80f, UiKit.CoralWords, TextAlign.Center, At(Top, 0f, -40f, 820f, 110f)).SceneObject;
         finish.loseText.SetActive(false);
 
         UiKit.Picture(card, "Coin", At(Top, -180f, -186f, 124f, 124f), GameSprites.Coin, Color.White);
@@ -232,7 +232,7 @@ public static class RaceHud
         lose.showRestartButton = 2.5f;
         var card = UiKit.Panel(veil, "Card", At(Centre, 0f, 0f, 780f, LoseCardFit.WithOffer), UiKit.Card, 40f).SceneObject;
         UiKit.FitInWindow(card);
-        UiKit.Caption(card, "Title", "crashed", 100f, UiKit.Coral, TextAlign.Center, At(Top, 0f, -36f, 740f, 120f));
+        UiKit.Caption(card, "Title", "crashed", 100f, UiKit.CoralWords, TextAlign.Center, At(Top, 0f, -36f, 740f, 120f));
         var reason = UiKit.Label(card, "Reason", string.Empty, 40f, Color.White, TextAlign.Center, At(Top, 0f, -150f, 740f, 56f));
         veil.AddComponent<CrashReasonText>().label = reason;
 

@@ -64,6 +64,7 @@ public class SignalColourTests
         var see = Eye(vision);
         Assert.True(ColourVision.Contrast(see(BoostManager.Unaffordable), see(UiKit.Teal)) >= 4.5f, "a price on the buy plate");
         Assert.True(ColourVision.Contrast(see(BoostManager.Unaffordable), see(UiKit.Card)) >= 4.5f, "the finish count on its card");
+        Assert.True(ColourVision.Contrast(see(UiKit.CoralWords), see(UiKit.Card)) >= 4.5f, "\"not enough coins\" and \"crashed\" on their cards");
         Assert.True(ColourVision.Contrast(see(BoostManager.Unaffordable), see(ColourVision.Over(GuidePalette.Backing, Color.White))) >= 4.5f, "the stun's words");
     }
 
