@@ -1,9 +1,6 @@
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
 using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Settings;
 using AirtimeRally.Game.Tests.Support;
 
@@ -41,14 +38,7 @@ public class CameraShakeTests
     // A race driven for a moment and lost, as a crash loses it; the jolt starts on the next frame.
     private static TestGame Crashed(bool shake)
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(MenuScene.ProjectName + StoredKeys.CameraShake, shake ? 1 : 0);
-        var game = new TestGame(store, seed: 3);
-        GameStartup.Configure(game.World);
-        game.Host.LoadScene(SceneNames.Race);
-        game.Frames(2);
-        game.Host.Hold(Key.W);
-        Assert.True(game.Until(() => GameManager.Instance().isStart, 5f));
+        var game = DrivenRace.Start(StoredKeys.CameraShake, shake);
         game.Seconds(0.5f);
         GameManager.Instance().Lose();
         return game;
@@ -59,14 +49,7 @@ public class CameraShakeTests
     [InlineData(false)]
     public void A_crash_jolts_the_drawn_camera_for_a_moment_unless_shake_is_off(bool shake)
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(MenuScene.ProjectName + StoredKeys.CameraShake, shake ? 1 : 0);
-        var game = new TestGame(store, seed: 3);
-        GameStartup.Configure(game.World);
-        game.Host.LoadScene(SceneNames.Race);
-        game.Frames(2);
-        game.Host.Hold(Key.W);
-        Assert.True(game.Until(() => GameManager.Instance().isStart, 5f));
+        var game = DrivenRace.Start(StoredKeys.CameraShake, shake);
         game.Seconds(0.5f);
         var view = game.World.FindFirst<CameraView>()!;
         Assert.Equal(System.Numerics.Vector3.Zero, view.Shake);

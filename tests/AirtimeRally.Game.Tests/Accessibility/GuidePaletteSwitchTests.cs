@@ -1,11 +1,6 @@
-using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Rendering;
-using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Economy;
-using AirtimeRally.Game.Race;
-using AirtimeRally.Game.Scenes;
 using AirtimeRally.Game.Settings;
-using AirtimeRally.Game.Tests.Support;
 using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Tests.Accessibility;
@@ -17,14 +12,7 @@ public class GuidePaletteSwitchTests
     [InlineData(true)]
     public void The_guide_shows_the_stored_palette_from_the_first_flight_and_the_other_one_the_frame_after_a_switch(bool stored)
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(MenuScene.ProjectName + StoredKeys.ColourBlindPalette, stored ? 1 : 0);
-        var game = new TestGame(store, seed: 3);
-        GameStartup.Configure(game.World);
-        game.Host.LoadScene(SceneNames.Race);
-        game.Frames(2);
-        game.Host.Hold(Key.W);
-        Assert.True(game.Until(() => GameManager.Instance().isStart, 5f));
+        var game = DrivenRace.Start(StoredKeys.ColourBlindPalette, stored);
         var dial = game.World.FindFirst<GuideDial>()!;
         Assert.True(game.Until(() => dial.face!.SceneObject.ActiveSelf, 40f), "the car never flew with the guide up");
         game.Frames(1);
