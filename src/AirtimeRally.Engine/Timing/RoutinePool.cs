@@ -1,8 +1,9 @@
 namespace AirtimeRally.Engine.Timing;
 
 /// <summary>
-/// Copies of one reusable routine. Kept in a static field it lives across scene loads, so after the first few
-/// races every start finds a free copy and nothing is allocated. Take one, set it up and start it at once.
+/// Copies of one reusable routine. The world keeps one a routine type (<see cref="RoutinePools"/>), across scene
+/// loads, so after the first few races every start finds a free copy and nothing is allocated. Take one, set it up
+/// and start it at once.
 /// The first copies are best made by <see cref="Prepare"/> while the scene is built.
 /// </summary>
 public sealed class RoutinePool<T> where T : ReusableRoutine, new()

@@ -13,6 +13,9 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
+    /// <summary>The copies of this world's reusable routines, one pool a routine type.</summary>
+    public RoutinePools Pools { get; } = new();
+
     public Routine Start(Component owner, IEnumerator<Wait> steps)
     {
         if (steps is ReusableRoutine reusable)

@@ -1,15 +1,17 @@
+using AirtimeRally.Engine.Scenes;
+
 namespace AirtimeRally.Engine.Timing;
 
 /// <summary>
-/// A reusable routine run for one target at a time (a car, an image), its copies shared by the whole type in
-/// one pool, so runs for several targets, or several runs for one, can overlap.
+/// A reusable routine run for one target at a time (a car, an image), its copies shared by the whole type in the
+/// current world's pool, so runs for several targets, or several runs for one, can overlap.
 /// </summary>
 /// <typeparam name="TSelf">The routine itself, so each routine type has a pool of its own.</typeparam>
 public abstract class TargetedRoutine<TSelf, TTarget> : ReusableRoutine
     where TSelf : TargetedRoutine<TSelf, TTarget>, new()
     where TTarget : class
 {
-    private static readonly RoutinePool<TSelf> Pool = new();
+    private static RoutinePool<TSelf> Pool => World.Current.Routines.Pools.Of<TSelf>();
 
     /// <summary>What this run is for; null once the run has been let go.</summary>
     protected TTarget? Target { get; private set; }

@@ -1,3 +1,4 @@
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Ui.RaceScreens;
 namespace AirtimeRally.Game.Race;
@@ -7,7 +8,7 @@ internal sealed class LoseDelay : ReusableRoutine
 {
     // One a race, two after a second chance lost at once.
     private const int Prepared = 2;
-    private static readonly RoutinePool<LoseDelay> Pool = new();
+    private static RoutinePool<LoseDelay> Pool => World.Current.Routines.Pools.Of<LoseDelay>();
 
     /// <summary>Makes the copies a race needs while the scene is built, so none is made mid-race.</summary>
     public static void Prepare() => Pool.Prepare(Prepared);

@@ -1,4 +1,5 @@
 using AirtimeRally.Engine.Rendering.Text;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Ui;
 
@@ -9,7 +10,7 @@ internal sealed class FlipAwardRoutine : ReusableRoutine
 {
     // A few flips fit into one 0.8 s show.
     private const int Prepared = 8;
-    private static readonly RoutinePool<FlipAwardRoutine> Pool = new();
+    private static RoutinePool<FlipAwardRoutine> Pool => World.Current.Routines.Pools.Of<FlipAwardRoutine>();
 
     private TextLabel3D? _label;
     private int _amount;

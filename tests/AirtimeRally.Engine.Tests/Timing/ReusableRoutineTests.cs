@@ -226,4 +226,32 @@ public class ReusableRoutineTests
         Assert.Equal(releasesBefore + 2, RaiseFor.Releases);
         Assert.Same(a, RaiseFor.For(second)); // a free copy again, and set up for its new target only
     }
+
+    [Fact]
+    public void A_world_left_with_a_copy_still_running_can_be_collected_and_the_next_world_takes_copies_of_its_own()
+    {
+        var (left, leftCopy) = LeaveAWorldMidRun();
+
+        var (_, runner) = Start();
+        var copy = RaiseFor.For(runner);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(left.IsAlive, "the left world is still held");
+        Assert.False(leftCopy.IsAlive, "the left world's running copy is still held");
+        Assert.False(copy.IsBusy);
+    }
+
+    // In a method of its own, so no local of the test's keeps the world alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference World, WeakReference Copy) LeaveAWorldMidRun()
+    {
+        var (host, runner) = Start();
+        var copy = RaiseFor.For(runner);
+        runner.StartRoutine(copy);
+        host.RunFrames(1);
+        Assert.True(copy.IsBusy);
+        return (new WeakReference(host.World), new WeakReference(copy));
+    }
 }

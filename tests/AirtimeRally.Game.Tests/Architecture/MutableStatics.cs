@@ -5,7 +5,8 @@ namespace AirtimeRally.Game.Tests.Architecture;
 
 /// <summary>
 /// The state an assembly keeps outside every instance: static fields that are not constants or read-only, and
-/// read-only ones that hold a collection that can change or a value per thread or per flow of execution. Named "Type.member" (an auto-property by its name).
+/// read-only ones that hold a collection that can change, a value per thread or per flow of execution, or an object
+/// of our own that changes (a pool, a cache). Named "Type.member" (an auto-property by its name).
 /// </summary>
 internal static class MutableStatics
 {
@@ -21,7 +22,7 @@ internal static class MutableStatics
                 continue;
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsLiteral || (field.IsInitOnly && !IsMutableCollection(field.FieldType)))
+                if (field.IsLiteral || (field.IsInitOnly && !IsMutableCollection(field.FieldType) && !HoldsState(field.FieldType)))
                     continue;
                 found.Add($"{Name(type)}.{MemberName(field)}");
             }
@@ -43,6 +44,13 @@ internal static class MutableStatics
 
     private static bool IsMutableCollection(Type type) =>
         type.IsGenericType && MutableCollections.Contains(type.GetGenericTypeDefinition());
+
+    // A class of the game's or the engine's own whose objects change: a field that is not read-only, or a read-only
+    // one holding a collection that can change (a pool of copies, a cache).
+    private static bool HoldsState(Type type) =>
+        type.IsClass && type.Assembly.GetName().Name?.StartsWith("AirtimeRally.", StringComparison.Ordinal) == true
+        && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Any(f => !f.IsInitOnly || IsMutableCollection(f.FieldType));
 
     // "<Width>k__BackingField" is the auto-property Width.
     private static string MemberName(FieldInfo field) =>

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using AirtimeRally.Game.Economy;
+using AirtimeRally.Game.Settings;
 
 namespace AirtimeRally.Game.Tests.Architecture;
 
@@ -11,6 +12,7 @@ namespace AirtimeRally.Game.Tests.Architecture;
 public partial class NamedOnceTests
 {
     private static readonly string GameSource = Path.Combine(RepositoryRoot(), "src", "AirtimeRally.Game");
+    private static readonly string NamesPage = File.ReadAllText(Path.Combine(RepositoryRoot(), "NAMES.md"));
 
     [GeneratedRegex(@"\b(?:Tag|tag|OtherTag)\s*(?:==|!=|=|is)\s*""")]
     private static partial Regex TagLiteral();
@@ -34,6 +36,19 @@ public partial class NamedOnceTests
 
         Assert.True(spelled.Count == 0, $"\"{key}\" is spelled out again in: {string.Join(", ", spelled)}");
     }
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void A_stored_key_is_listed_on_the_names_page(string key) =>
+        Assert.True(NamesPage.Contains('`' + key + '`', StringComparison.Ordinal), $"NAMES.md does not list the stored key \"{key}\"");
+
+    public static TheoryData<ControlAction> Controls() => new(Enum.GetValues<ControlAction>());
+
+    // A control's name is part of the keys its bindings are stored under (KeyThrottle1, PadThrottle).
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void A_control_whose_name_is_stored_is_listed_on_the_names_page(ControlAction action) =>
+        Assert.True(NamesPage.Contains('`' + action.ToString() + '`', StringComparison.Ordinal), $"NAMES.md does not list the control {action}");
 
     [Fact]
     public void Tags_are_compared_and_given_only_through_their_names()

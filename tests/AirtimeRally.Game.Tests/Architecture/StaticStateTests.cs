@@ -28,6 +28,7 @@ public class StaticStateTests
         ["UrlPolicy.PagesStandIn"] = "where the installed game's pages lie: a test's own folder, per flow",
         ["SystemFont._lookup"] = "the machine's font, looked up once a process",
         ["FontAtlas._covered"] = "the characters the process's font atlas holds",
+        ["FontMetrics.Estimate"] = "the advances used when no font can be read: made once, never changed",
         ["FrameHookTable.ByType"] = "which hooks each component type overrides: a fact of the type, cached",
         ["SqliteNative._initialised"] = "the native database library is set up once a process",
         ["LongPathVfs.IsInstalled"] = "the native database library's file layer for long paths is installed once a process",
@@ -73,14 +74,28 @@ public class StaticStateTests
 
         public static bool Flag { get; set; }
 
+        public static readonly Copies Pool = new();
+        public static readonly Fixed Settled = new();
+
         public static int Doubled => ReadOnly * 2;
     }
 
+    // An object of our own that changes (a pool of copies) and one that never does.
+    private sealed class Copies
+    {
+        public readonly List<int> Items = new();
+    }
+
+    private sealed class Fixed
+    {
+        public readonly int Value = 1;
+    }
+
     [Fact]
-    public void The_reader_finds_fields_auto_properties_and_growing_collections_and_nothing_else()
+    public void The_reader_finds_fields_auto_properties_growing_collections_and_changing_objects_and_nothing_else()
     {
         var found = MutableStatics.Of(typeof(StaticStateTests).Assembly).Where(n => n.StartsWith("StaticStateTests.Sample.", StringComparison.Ordinal));
 
-        Assert.Equal(["StaticStateTests.Sample.Counter", "StaticStateTests.Sample.Flag", "StaticStateTests.Sample.Growing"], found);
+        Assert.Equal(["StaticStateTests.Sample.Counter", "StaticStateTests.Sample.Flag", "StaticStateTests.Sample.Growing", "StaticStateTests.Sample.Pool"], found);
     }
 }
