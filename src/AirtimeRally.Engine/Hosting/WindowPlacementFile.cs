@@ -21,10 +21,20 @@ internal static class WindowPlacementFile
         return placement;
     }
 
+    /// <summary>How long the close waits for the disk to take the placement: a stalled disk must not hold it for ever.</summary>
+    private static readonly TimeSpan SavePatience = TimeSpan.FromSeconds(2);
+
     public static void Save(string path, WindowPlacement placement)
     {
-        // Written beside and renamed over, so a crash mid-write never leaves half a file and a link is never followed.
-        if (!AtomicFile.TryWriteText(path, placement.Format() + "\n", out var error))
+        // Written beside and renamed over, so a crash mid-write never leaves half a file and a link is never followed;
+        // on a thread of its own, so the close waits for it a while at most.
+        string error = string.Empty;
+        bool saved = false;
+        var writing = new Thread(() => saved = AtomicFile.TryWriteText(path, placement.Format() + "\n", out error)) { IsBackground = true, Name = "window placement" };
+        writing.Start();
+        if (!writing.Join(SavePatience))
+            Log.Warn($"window placement cannot be saved to {path} (the disk did not answer within {SavePatience.TotalSeconds:0} s)");
+        else if (!saved)
             Log.Warn($"window placement cannot be saved to {path} ({error})");
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class ControllerAI
     }
 
     // An opponent held against a barrier is pushed off it harder than the first throw, every step the contact lasts.
+    // Its drive writes its course anew every step, stunned or not, so these pushes never add up past one.
     private const float ScrapeAcross = 25f;
     private const float ScrapeBack = 24f;
 

@@ -124,8 +124,11 @@ public sealed partial class Controller
     private void BarrierPush(SceneObject? barrier, bool again = false)
     {
         float side = PushSide(Transform.Position.X, barrier?.Transform.Position.X);
+        // A car driving on writes its course every step and the push lands on top of it: a whole throw each
+        // step, or a car held against a block by the throttle stays wedged there. Only a car left to roll
+        // keeps the pushes of the steps before, so only there is the push held to one throw.
         if (isGround && body is not null)
-            body.AddVelocityChange(again ? PushChange(body.Velocity, side) : CarRules.Throw(side));
+            body.AddVelocityChange(again && !_droveCourse ? PushChange(body.Velocity, side) : CarRules.Throw(side));
         else if (!isGround)
             airVelocity = CarRules.Deflection(side, Velocity.Y);
     }

@@ -71,6 +71,10 @@ public sealed partial class Controller : Component
     // Something other than a car touched the car in the last step: the road, a ramp or a barrier.
     private bool _touchingSurface;
 
+    // The drive wrote the car's course on the road in the last step (throttle or landing boost), so a push
+    // added on top of it cannot pile up on the pushes of the steps before.
+    private bool _droveCourse;
+
     // The spin the player gave the car in this flight; what physics adds to it in the air is not kept.
     private Vector3 _airSpin;
 
@@ -136,6 +140,7 @@ public sealed partial class Controller : Component
     {
         SpinHeld = false;
         ThrottleHeld = false;
+        _droveCourse = false;
         _touchingSurface = false;
         if (body is null)
             return;
@@ -201,6 +206,7 @@ public sealed partial class Controller : Component
 
         if (!isGround && !isStunned)
             body.Velocity = new Vector3(airVelocity.X, body.Velocity.Y, airVelocity.Z);
+        _droveCourse = isGround && (throttle || (landingBoostSpeed != 0f && !isStunned));
 
         float h = Horizontal(joystick);
         if (h != 0f && isGround)

@@ -103,6 +103,28 @@ public class RaceOnRealPhysicsTests
         Assert.True(stunned);
     }
 
+    [Theory]
+    [InlineData(1.6f)]
+    [InlineData(-1.6f)]
+    public void Scraped_along_a_barrier_it_slides_off_once_and_drives_on_beside_it(float barrierX)
+    {
+        // A barrier down the road beside the car, overlapping its flank. Every step the contact lasts pushes the
+        // car off it again, but the drive writes the car's course each step: the pushes never add up.
+        var s = OnRoad(t => t.Piece("Barrier", new Vector3(barrierX, 1.5f, 60f), size: new Vector3(1f, 3f, 60f)), startZ: 35f);
+        float fastestAcross = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            s.Game.Frames(1);
+            fastestAcross = MathF.Max(fastestAcross, MathF.Abs(s.Body.Velocity.X));
+        }
+
+        Assert.Equal(25f, fastestAcross, 0.01f);
+        Assert.False(s.Ai.halted);
+        Assert.True(s.Ai.isGround);
+        Assert.InRange(s.Ai.Transform.Position.X * -MathF.Sign(barrierX), 0.3f, 1.5f);
+        Assert.Equal(s.Ai.speed, s.Body.Velocity.Z, 0.1f);
+    }
+
     [Fact]
     public void A_take_off_over_a_drop_flies_its_held_course_and_lands_on_the_lower_road()
     {

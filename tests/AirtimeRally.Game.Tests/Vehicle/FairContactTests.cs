@@ -135,6 +135,26 @@ public class FairContactTests
     }
 
     [Theory]
+    [InlineData(false, 12f, -10f)] // left to roll: the pushes of the steps before are still in it, one throw at most
+    [InlineData(true, 19.6f, -14.7f)] // driven into the block: the drive writes its course anew, a whole throw on top
+    public void A_lasting_barrier_push_is_held_to_one_throw_only_for_a_car_left_to_roll(bool throttle, float x, float z)
+    {
+        var s = CarScene.Start();
+        var block = new SceneObject("Block") { Tag = "Barrier" };
+        block.Transform.LocalPosition = new Vector3(-14f, 1.2f, 4f);
+        s.Car.Transform.LocalPosition = new Vector3(-18f, 0.6f, 0f);
+        if (throttle)
+            s.Game.Host.Hold(Key.W);
+        s.Frames(1);
+        s.Body.Velocity = new Vector3(7.6f, 0f, -4.7f); // what the solver left of the last step's push
+
+        s.Car.ContactStay("Barrier", block);
+
+        Assert.Equal(x, s.Body.Velocity.X, 3);
+        Assert.Equal(z, s.Body.Velocity.Z, 3);
+    }
+
+    [Theory]
     [InlineData(24f, 1f)] // out past the right wall
     [InlineData(-24f, 6f)] // over the left wall in the air
     [InlineData(0f, -2.5f)] // through the road
@@ -177,6 +197,30 @@ public class FairContactTests
 
         Assert.InRange(s.Body.AngularVelocity.Length(), 0f, Controller.GroundSpinLimit + 1e-4f);
         Assert.Equal(Controller.OpponentBumpLift, s.Body.Velocity.Y);
+    }
+
+    [Theory]
+    [InlineData(true, "Enemy", Controller.OpponentBumpLift, Controller.GroundSpinLimit)] // bumped on the road: lift and turn held
+    [InlineData(true, "Floor", 8f, Controller.GroundSpinLimit)] // on the road, no opponent: a ramp's climb keeps its lift
+    [InlineData(false, "Enemy", 8f, Controller.SpinRate)] // in the air neither: the player's flip keeps its whole spin
+    public void The_caps_on_a_knocks_lift_and_turn_hold_only_where_they_are_meant_to(bool onRoad, string touching, float lift, float turn)
+    {
+        var s = CarScene.Start();
+        if (!onRoad)
+        {
+            s.Game.Host.Hold(Key.W);
+            s.Frames(1);
+            s.Airborne();
+        }
+
+        s.Body.AngularVelocity = new Vector3(5f, 0f, 0f);
+        s.Body.Velocity = new Vector3(0f, 8f, 40f);
+        s.Car.ContactStay(touching);
+
+        s.Car.Drive();
+
+        Assert.Equal(lift, s.Body.Velocity.Y, 3);
+        Assert.Equal(turn, s.Body.AngularVelocity.Length(), 2);
     }
 
     [Fact]

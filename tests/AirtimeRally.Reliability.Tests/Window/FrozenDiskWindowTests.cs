@@ -49,6 +49,46 @@ public sealed class FrozenDiskWindowTests : WindowGameTest
         Assert.Equal(150, store.GetInt(GameRun.Prefix + Game.Economy.BoostManager.CostCoinKey, -1));
     }
 
+    [RootDisplayFact]
+    public void A_game_closed_while_its_disk_is_frozen_closes_in_bounded_time_and_names_what_was_not_written()
+    {
+        using var disk = Ext4Disk.TryCreate(Folder.Path);
+        Assert.True(disk is not null, "a loop-mounted ext4 disk cannot be had");
+        var data = Path.Combine(disk.Path, "AirtimeRally");
+        SavedGame.Write(data, level: 3, coins: 500);
+        using var game = new Launcher(data);
+        game.PressPlay(Patience);
+        var window = Xdotool.WindowOf(game.Pid, Patience);
+        Assert.True(game.AwaitLog("race: level 3, balance 500", Patience), game.Describe());
+        Thread.Sleep(2000);
+
+        disk.Freeze();
+        try
+        {
+            var (width, height) = Xdotool.SizeOf(window);
+            var x = (width * 167 / 1280).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var y = (height * 610 / 720).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Xdotool.Do("mousemove", "--window", window, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+            Thread.Sleep(1000);
+            var closing = System.Diagnostics.Stopwatch.StartNew();
+            game.Signal(Launcher.Sigterm);
+
+            // The game's own close is bounded: the store's 3 s, the placement's 2 s, the log's 2 s. (The process
+            // itself ends only once the disk answers: the system holds a thread stuck in a frozen write.)
+            Assert.True(game.AwaitLog("Airtime Rally closed (0)", TimeSpan.FromSeconds(30)), game.Describe());
+            Assert.True(closing.Elapsed < TimeSpan.FromSeconds(20), $"the close took {closing.Elapsed}");
+            var unsaved = Assert.Single(game.ErrorLines, l => l.Contains("could not be saved before closing", StringComparison.Ordinal));
+            Assert.Contains("PlayerCoin\" = 450 (the file holds 500)", unsaved);
+            Assert.Contains(game.ErrorLines, l => l.Contains("window placement cannot be saved", StringComparison.Ordinal));
+        }
+        finally
+        {
+            disk.Thaw();
+        }
+
+        Assert.Equal(0, game.AwaitExit(Patience));
+    }
+
     private string Shot(string window, string name)
     {
         var path = Path.Combine(Folder.Path, name);

@@ -9,9 +9,11 @@ namespace AirtimeRally.Reliability.Tests.Window;
 /// </summary>
 public sealed class WindowLossTests : WindowGameTest
 {
+    // A destroyed window is met first by whichever request the game makes next: a drawing one (BadDrawable) or one
+    // that asks after the window, such as the pointer's place (BadWindow). Both are the same loss to the game.
     [DisplayTheory]
-    [InlineData("windowclose", "X error: BadDrawable", "the game's window no longer exists; the game closes")]
-    [InlineData("windowkill", "the connection to the X display was lost", "progress is saved and the log closed first")]
+    [InlineData("windowclose", @"\] X error: Bad(Drawable|Window) \(", "the game's window no longer exists; the game closes")]
+    [InlineData("windowkill", @"\] the connection to the X display was lost \(", "progress is saved and the log closed first")]
     public void A_window_taken_away_by_another_program_ends_the_game_with_a_clear_line_in_its_log(string how, string starts, string ends)
     {
         using var game = new Launcher(Folder.Path);
@@ -23,7 +25,7 @@ public sealed class WindowLossTests : WindowGameTest
         Assert.Equal(1, game.AwaitExit(Patience));
         var log = File.ReadAllLines(Path.Combine(Folder.Path, "game.log"));
         var line = Assert.Single(log, l => l.Contains("[error]", StringComparison.Ordinal));
-        Assert.Contains(starts, line);
+        Assert.Matches(starts, line);
         Assert.EndsWith(ends, line);
         Assert.EndsWith("[info] log closed", log[^1]);
         Assert.DoesNotContain("X Error of failed request", game.Errors);

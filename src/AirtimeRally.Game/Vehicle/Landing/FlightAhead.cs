@@ -95,14 +95,10 @@ public sealed class FlightAhead
     }
 
     /// <summary>How far from upright, against the surface it meets, the car touches down under <paramref name="plan"/>: −π to π.</summary>
-    public float LandingAngle(in SpinPlan plan)
-    {
-        float time = Touchdown(plan, out float tilt);
-        return LandingForecast.Wrap(plan.At(time) - tilt);
-    }
+    public float LandingAngle(in SpinPlan plan) => LandingAngle(plan, Touchdown(plan, out float tilt), tilt);
 
-    /// <summary>True when <paramref name="plan"/> brings the car down on its wheels; <paramref name="slack"/> widens the band.</summary>
-    public bool Lands(in SpinPlan plan, float slack = 0f) => LandingForecast.LandsUpright(LandingAngle(plan), slack);
+    /// <summary>The same, for a touchdown already found: at <paramref name="touchdown"/> seconds on a surface tilted <paramref name="tilt"/>.</summary>
+    public static float LandingAngle(in SpinPlan plan, float touchdown, float tilt) => LandingForecast.Wrap(plan.At(touchdown) - tilt);
 
     /// <summary>
     /// For a car at <paramref name="angle"/> from upright with the throttle held from now: the first span of release
@@ -118,9 +114,9 @@ public sealed class FlightAhead
         for (float held = 0f; ; held += SearchStep)
         {
             var plan = SpinPlan.HoldThenLetGo(angle, held);
-            float touchdown = Touchdown(plan, out _);
+            float touchdown = Touchdown(plan, out float tilt);
             bool past = held >= touchdown;
-            bool lands = !past && Lands(plan, keepCurrent ? slack : 0f);
+            bool lands = !past && LandingForecast.LandsUpright(LandingAngle(plan, touchdown, tilt), keepCurrent ? slack : 0f);
             if (lands && !open)
             {
                 open = true;

@@ -61,7 +61,7 @@ public sealed class LandingGuide : Component
     /// <inheritdoc cref="SafeFrom"/>
     public float SafeUntil { get; private set; }
 
-    /// <summary>A span of release moments at least <see cref="ShortestState"/> long lies ahead (or has begun): <see cref="SafeFrom"/> and <see cref="SafeUntil"/> say when.</summary>
+    /// <summary>A span of release moments at least <see cref="ShortestState"/> long lies ahead (or has begun): <see cref="SafeFrom"/> and <see cref="SafeUntil"/> say when. Not looked for once the car is let go and coming down on its wheels.</summary>
     public bool HasSafeSpan { get; private set; }
 
     /// <summary>The throttle was held in the step the guide last judged.</summary>
@@ -143,11 +143,16 @@ public sealed class LandingGuide : Component
         // A held throttle spins the car at the spin rate from its next step on, the step of a take-off too.
         float omega = Held ? Controller.SpinRate : Vector3.Dot(body.AngularVelocity, -t.Right);
         var letGo = SpinPlan.LetGoNow(angle, omega);
-        TimeToTouchdown = _ahead.Touchdown(letGo, out _);
-        LandingAngle = _ahead.LandingAngle(letGo);
+        TimeToTouchdown = _ahead.Touchdown(letGo, out float tilt);
+        LandingAngle = FlightAhead.LandingAngle(letGo, TimeToTouchdown, tilt);
         bool promised = State is GuideState.LetGo or GuideState.Landing;
         float slack = promised ? PromiseSlack : 0f;
         bool landsNow = LandingForecast.LandsUpright(LandingAngle, slack);
+        // Let go and coming down on its wheels: the answer is given, no span to look for (the search is most
+        // of the guide's work in a step).
+        if (!Held && landsNow)
+            return GuideState.Landing;
+
         // A span the guide is already showing runs to its end; a new one is offered only if a person can hit it.
         HasSafeSpan = _ahead.SafeSpan(angle, ShortestState, keepCurrent: State == GuideState.LetGo, slack, out float from, out float until);
         SafeFrom = from;
@@ -160,8 +165,6 @@ public sealed class LandingGuide : Component
             return HasSafeSpan && from > 0f ? GuideState.Hold : GuideState.TooLate;
         }
 
-        if (landsNow)
-            return GuideState.Landing;
         return HasSafeSpan ? GuideState.Hold : GuideState.TooLate;
     }
 
