@@ -3,6 +3,8 @@ using AirtimeRally.Engine.Hosting;
 using AirtimeRally.Engine.Input;
 using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Race;
+using AirtimeRally.Game.Ui.Localisation;
+using AirtimeRally.Game.Ui.RaceScreens;
 using AirtimeRally.Game.Vehicle;
 using AirtimeRally.Game.Vehicle.Landing;
 
@@ -11,7 +13,8 @@ namespace AirtimeRally.PhotoShoot;
 /// <summary>
 /// Plays the race through the window's input, frame by frame, and asks for a picture at each moment worth seeing.
 /// "land" lets go when the guide turns green on every jump and drives to the finish; "hold" keeps the throttle
-/// held through the first jump to show every state of the guide.
+/// held through the first jump to show every state of the guide; "reasons" crashes as "hold" does and then shows
+/// the lose screen with each crash reason in turn.
 /// </summary>
 public sealed class Director(string folder, string mode)
 {
@@ -65,6 +68,13 @@ public sealed class Director(string folder, string mode)
                 Take("finish-after");
             if (_frame == _endFrame + 75)
                 Take("end-screen");
+            if (mode == "reasons" && _frame > _endFrame + 75)
+            {
+                // Every reason the lose screen can give, written in turn where the crash's own stands.
+                ShowReason((_frame - _endFrame - 75) / 6);
+                return;
+            }
+
             if (_frame > _endFrame + 90)
                 WindowHost.RequestQuit();
             return;
@@ -126,8 +136,9 @@ public sealed class Director(string folder, string mode)
             return;
         var guide = Guide();
         var state = guide?.State ?? GuideState.Hidden;
-        bool hold = mode == "hold" && _jumps == 1 || !_letGo;
-        if (mode != "hold" || _jumps > 1)
+        bool holds = mode is "hold" or "reasons";
+        bool hold = holds && _jumps == 1 || !_letGo;
+        if (!holds || _jumps > 1)
         {
             if (state == GuideState.LetGo)
                 _letGo = true;
@@ -145,6 +156,21 @@ public sealed class Director(string folder, string mode)
     }
 
     private static string Name(GuideState state) => state.ToString().ToLowerInvariant();
+
+    private void ShowReason(int index)
+    {
+        var reasons = Enum.GetValues<CrashReason>();
+        if (index + 1 >= reasons.Length)
+        {
+            WindowHost.RequestQuit();
+            return;
+        }
+
+        var reason = reasons[index + 1];
+        if (World!.FindFirst<CrashReasonText>()?.label is { } label && CrashReasonText.KeyOf(reason) is { } key)
+            label.Value = GameTexts.For(key);
+        Take($"reason-{reason}");
+    }
 
     private static void Steer(Controller car, InputFrame input)
     {

@@ -4,7 +4,7 @@ using AirtimeRally.Engine.Storage;
 using AirtimeRally.Game.Scenes;
 using AirtimeRally.PhotoShoot;
 
-// Usage: photoshoot <folder> [land|hold] [level] [language]
+// Usage: photoshoot <folder> [land|hold|reasons] [level] [language]
 // Run it under a display of its own with XDG_DATA_HOME pointing at a scratch folder.
 string folder = args.Length > 0 ? args[0] : "photos";
 string mode = args.Length > 1 ? args[1] : "land";

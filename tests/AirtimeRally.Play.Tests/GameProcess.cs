@@ -34,10 +34,11 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(string dataHome)
+    public static GameProcess Start(string dataHome, string? workingDirectory = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
+            WorkingDirectory = workingDirectory ?? string.Empty,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,

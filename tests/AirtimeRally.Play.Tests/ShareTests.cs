@@ -38,4 +38,33 @@ public class ShareTests
         Desktop.RequestClose(window);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)));
     }
+
+    [DesktopFact]
+    public void F12_and_ctrl_F12_leave_no_picture_of_the_window_library_in_the_folder_the_game_was_started_in()
+    {
+        // raylib answers F12 and Ctrl+F12 with captures of its own, written into the folder current at its start.
+        var dataHome = Path.Combine(Path.GetTempPath(), "ar-play-f12-" + Guid.NewGuid().ToString("N"));
+        var startedIn = Directory.CreateDirectory(Path.Combine(dataHome, "started-here")).FullName;
+        using var game = GameProcess.Start(dataHome, startedIn);
+        Assert.True(game.WaitForLog("scene \"menu\" active", TimeSpan.FromSeconds(40)), game.Log);
+        var window = Desktop.FindWindow("Airtime Rally", TimeSpan.FromSeconds(10));
+        Thread.Sleep(500);
+
+        Desktop.Focus(window);
+        Tools.Run(VirtualScreen.Display, "xdotool", "key", "F12");
+        Assert.True(game.WaitForLog("screen captured", TimeSpan.FromSeconds(10)), game.Log);
+        Tools.Run(VirtualScreen.Display, "xdotool", "keydown", "Control_L", "key", "F12", "keyup", "Control_L");
+        Thread.Sleep(1500);
+        Tools.Run(VirtualScreen.Display, "xdotool", "keydown", "Control_L", "key", "F12", "keyup", "Control_L");
+        Thread.Sleep(1000);
+
+        Desktop.RequestClose(window);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), game.Log);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(startedIn));
+        var gameFolder = Path.Combine(dataHome, "AirtimeRally");
+        Assert.DoesNotContain(Directory.EnumerateFiles(gameFolder, "*", SearchOption.AllDirectories),
+            f => Regex.IsMatch(Path.GetFileName(f), @"^(screenshot|screenrec)\d{3}\.(png|gif)$"));
+        // The game's own capture is still where the notice says.
+        Assert.NotEmpty(Directory.EnumerateFiles(gameFolder, "screenshot*.png"));
+    }
 }

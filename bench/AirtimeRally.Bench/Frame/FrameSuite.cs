@@ -15,12 +15,13 @@ internal static class FrameSuite
     private const int Frames = 400;
     private const int Rounds = 3;
     private const double Goal = 1.2;
-    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+    private static readonly (int Width, int Height)[] AllSizes = [(1280, 720), (1920, 1080)];
 
     private readonly record struct FrameFigures(double Median, double P99, double Mean, double Shapes, int Frames);
 
     public static void Run()
     {
+        var sizes = Sizes();
         using var display = XvfbDisplay.Start(1920, 1080);
         string? name = display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
@@ -38,7 +39,7 @@ internal static class FrameSuite
         {
             foreach (string scene in new[] { "game", "menu" })
             {
-                foreach (var (width, height) in Sizes)
+                foreach (var (width, height) in sizes)
                 {
                     foreach (bool multisampling in new[] { true, false })
                     {
@@ -71,6 +72,18 @@ internal static class FrameSuite
         }
 
         table.Print();
+    }
+
+    // FRAME_SIZES="1920x1080" measures only the sizes named (comma-separated), for a shorter run.
+    private static (int Width, int Height)[] Sizes()
+    {
+        var text = Environment.GetEnvironmentVariable("FRAME_SIZES");
+        if (string.IsNullOrWhiteSpace(text))
+            return AllSizes;
+        var chosen = AllSizes.Where(s => text.Split(',').Any(t => t.Trim() == $"{s.Width}x{s.Height}")).ToArray();
+        if (chosen.Length == 0)
+            Console.Error.WriteLine($"FRAME_SIZES=\"{text}\" names none of {string.Join(", ", AllSizes.Select(s => $"{s.Width}x{s.Height}"))}; measuring all");
+        return chosen.Length > 0 ? chosen : AllSizes;
     }
 
     private static FrameFigures? Child(string display, string[] args)

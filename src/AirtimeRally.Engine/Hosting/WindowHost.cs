@@ -69,7 +69,8 @@ public static class WindowHost
         // A remembered size is only a wish: a damaged or hand-edited file must not ask for a window no display can
         // make. It is fitted to the monitor once the window is open, and the fitted placement is saved at exit.
         var opening = (remembered ?? new WindowPlacement(0, 0, options.Width, options.Height)).ClampToOpen();
-        Raylib.InitWindow(opening.Width, opening.Height, options.Title ?? options.App.Name);
+        var libraryCaptures = LibraryCaptureFolder.OpenWindowInside(dataFolder,
+            () => Raylib.InitWindow(opening.Width, opening.Height, options.Title ?? options.App.Name));
         probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
@@ -87,11 +88,12 @@ public static class WindowHost
         using var signals = new QuitSignals(RequestQuit);
         try
         {
-            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors, icon);
+            exitCode = RunOpenWindow(configure, firstScene, options, placementPath, remembered, xErrors, icon, libraryCaptures);
         }
         finally
         {
             Raylib.CloseWindow();
+            libraryCaptures?.Close();
             IsRunning = false;
             Log.Info("window closed");
             if (options.WriteLogFile)
@@ -130,7 +132,8 @@ public static class WindowHost
     }
 
     private static int RunOpenWindow(
-        Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered, X11ErrorTrap? xErrors, Task<byte[][]>? icon)
+        Action<World> configure, string firstScene, WindowOptions options, string placementPath, WindowPlacement? remembered,
+        X11ErrorTrap? xErrors, Task<byte[][]>? icon, LibraryCaptureFolder? libraryCaptures)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(icon);
@@ -187,6 +190,7 @@ public static class WindowHost
                 ApplyVSync(world.Screen, options, ref vsyncShown);
                 MeasureScreen(world.Screen, ref windowed);
                 world.RunFrame(Raylib.GetFrameTime());
+                libraryCaptures?.AfterFrame();
                 ShowOrHideCursor(world.Screen);
                 world.Audio.Update();
                 frameWatch.FrameEnded();

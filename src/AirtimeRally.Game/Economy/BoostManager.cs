@@ -39,8 +39,8 @@ public sealed class BoostManager : Singleton<BoostManager>
     public SceneObject? strikeCoinValue;
     public SceneObject? strikeSpeed;
 
-    /// <summary>A price the balance is short of: light coral, 4.5:1 or more on the buy plate.</summary>
-    public static readonly Color Unaffordable = new(1f, 0.62f, 0.58f);
+    /// <summary>A price the balance is short of: light coral, 4.5:1 or more on the buy plate, to a colour-blind eye too.</summary>
+    public static readonly Color Unaffordable = new(1f, 0.72f, 0.68f);
 
     private long _readAt;
 

@@ -31,6 +31,23 @@ public class FlightAheadTests
         Assert.Equal(tiltDegrees * Deg, tilt, 4);
     }
 
+    [Theory]
+    [InlineData(90f, 0.21f)] // on its nose: the nose meets the barrier's top
+    [InlineData(0f, 1.21f)] // level: the underside clears the barrier and meets the road beyond
+    public void A_barrier_top_below_the_nose_is_met_in_a_flight_refilled_after_a_higher_one(float angleDegrees, float expected)
+    {
+        var ahead = Falling(10f);
+        ahead.Clear();
+        // Low over a barrier's top early on (1.5 below the centre: out of the underside's reach, in the nose's),
+        // then high over the road, then down onto it.
+        for (float t = 0f; t <= 2f; t += 0.02f)
+            ahead.Add(t, t is > 0.2f and < 0.3f ? 1.5f : 20f - 16f * t, 0f);
+
+        float time = ahead.Touchdown(SpinPlan.LetGoNow(angleDegrees * Deg, 0f), out _);
+
+        Assert.Equal(expected, time, 1);
+    }
+
     [Fact]
     public void The_landing_angle_is_measured_against_the_slope_it_meets()
     {

@@ -63,8 +63,15 @@ public static class GuideDialLook
         var coach = hud.AddComponent<FlipLessonCoach>();
         coach.guide = guide;
         coach.watch = car.GetComponent<CleanFlipWatch>();
-        coach.cue = UiKit.Label(hud, "LessonCue", string.Empty, 96f, UiKit.Gold, TextAlign.Center, At(Top, 0f, -230f, 1100f, 120f));
+        // Over the sky or the sand alike, the lesson's words sit on the guide's dark backing.
+        var cueBacking = UiKit.Panel(hud, "LessonCueBacking", At(Top, 0f, -230f, 1100f, 120f), GuidePalette.Backing, 60f);
+        cueBacking.RaycastTarget = false;
+        coach.cue = UiKit.Label(cueBacking.SceneObject, "LessonCue", string.Empty, 96f, UiKit.Gold, TextAlign.Center, Fill());
         coach.cue.RaycastTarget = false;
+        var cueFit = cueBacking.SceneObject.AddComponent<TextBacking>();
+        cueFit.text = coach.cue;
+        cueFit.margin = 40f;
+        cueFit.widest = 1100f;
         return guide;
     }
 }

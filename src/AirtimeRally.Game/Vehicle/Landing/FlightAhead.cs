@@ -17,6 +17,9 @@ public sealed class FlightAhead
     private readonly float[] _clearance = new float[Capacity];
     private readonly float[] _tilt = new float[Capacity];
 
+    // The first sample after the start low enough for some pose to touch: every search starts there.
+    private int _firstWithinReach = Capacity;
+
     /// <param name="halfHeight">Half the car's height: how far its underside is below its centre when level.</param>
     /// <param name="halfLength">Half its length: how far its nose is from its centre.</param>
     public FlightAhead(float halfHeight, float halfLength)
@@ -29,6 +32,9 @@ public sealed class FlightAhead
 
     public float HalfLength { get; }
 
+    // The most any pose reaches below the centre.
+    private float Longest => HalfHeight + HalfLength;
+
     /// <summary>Samples taken this step.</summary>
     public int Count { get; private set; }
 
@@ -38,7 +44,11 @@ public sealed class FlightAhead
     /// <summary>True when no more samples fit.</summary>
     public bool IsFull => Count >= Capacity;
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        _firstWithinReach = Capacity;
+    }
 
     /// <summary>
     /// The next sample, <paramref name="time"/> seconds from now (later than the one before): the car's centre
@@ -52,6 +62,8 @@ public sealed class FlightAhead
         _time[Count] = time;
         _clearance[Count] = float.IsFinite(clearance) ? clearance : 0f;
         _tilt[Count] = float.IsFinite(tilt) ? tilt : 0f;
+        if (Count > 0 && _firstWithinReach == Capacity && !(_clearance[Count] > Longest))
+            _firstWithinReach = Count;
         Count++;
     }
 
@@ -74,11 +86,15 @@ public sealed class FlightAhead
             return _time[0];
         }
 
-        for (int k = 1; k < Count; k++)
+        // A clearance above the longest reach cannot touch whatever the pose: the samples before the first one
+        // within reach are skipped, and later ones that high skip the trigonometry.
+        float longest = Longest;
+        int first = Math.Min(_firstWithinReach, Count);
+        if (first > 1)
+            previous = _clearance[first - 1] - longest;
+        for (int k = Math.Max(first, 1); k < Count; k++)
         {
             float time = _time[k];
-            // A clearance above the longest reach cannot touch whatever the pose: skip the trigonometry.
-            float longest = HalfHeight + HalfLength;
             float gap = _clearance[k] - (_clearance[k] > longest ? longest : Reach(plan.At(time) - _tilt[k]));
             if (gap <= 0f)
             {

@@ -40,8 +40,9 @@ public sealed class FlipLessonCoach : Component
         else
             World.Clock.Holds.Release(this);
 
-        // Once shown, the word stays until the hand lets go or the flight ends.
-        bool show = flying && guide!.Held && (_cueShown || MiddleIsAReactionAway(guide));
+        // Once shown, the word stays until the hand lets go, the flight ends or the guide says the moment is gone:
+        // "let go now" beside "too late" would tell the newcomer two things at once.
+        bool show = flying && guide!.Held && guide.State != GuideState.TooLate && (_cueShown || MiddleIsAReactionAway(guide));
         if (show == _cueShown)
             return;
         _cueShown = show;

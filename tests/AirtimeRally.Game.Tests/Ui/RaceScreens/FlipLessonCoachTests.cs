@@ -21,25 +21,35 @@ public class FlipLessonCoachTests
         }
     }
 
+    /// <summary>Never lets go: holds on through the moment, as a newcomer who has not seen the word yet might.</summary>
+    private sealed class HoldsOn() : ReleaseTiming(1)
+    {
+        protected override void NewFlight()
+        {
+        }
+
+        protected override bool LetGoNow(Moment now, LandingGuide guide) => false;
+    }
+
     private FlipLessonCoach? _coach;
 
     private bool CueShown => _coach?.cue is { Value.Length: > 0 };
 
     private bool LessonOn => _coach is { Active: true };
 
-    private readonly record struct Watched(bool LessonThroughout, bool LessonEnded, bool Cued, bool SlowWhileHeldInLesson, bool FullSpeedOtherwise);
+    private readonly record struct Watched(bool LessonThroughout, bool LessonEnded, bool Cued, bool SlowWhileHeldInLesson, bool FullSpeedOtherwise, bool CuedBesideTooLate);
 
     /// <summary>Races level 1 frame by frame, checking the time scale against the lesson and the hand in every frame.</summary>
-    private Watched Race(int seed, bool newcomer)
+    private Watched Race(int seed, bool newcomer, ReleaseTiming? timing = null)
     {
         RaceBot bot = null!;
-        bool everOff = false, cued = false, slowOk = true, fullOk = true, wasOn = false;
+        bool everOff = false, cued = false, slowOk = true, fullOk = true, wasOn = false, cuedLate = false;
         // The coach may hear of a change a frame after the guide shows it: only a second frame in a row counts.
-        int slowMissed = 0, fullMissed = 0;
+        int slowMissed = 0, fullMissed = 0, lateCued = 0;
         bot = new RaceBot(seed, 1)
         {
             Newcomer = newcomer,
-            Timing = new ToldToLetGo(this),
+            Timing = timing ?? new ToldToLetGo(this),
             Trace = _ =>
             {
                 _coach ??= bot.Host.World.FindFirst<FlipLessonCoach>();
@@ -50,6 +60,8 @@ public class FlipLessonCoachTests
                 {
                     wasOn = true;
                     cued |= CueShown;
+                    lateCued = CueShown && guide.State == GuideState.TooLate ? lateCued + 1 : 0;
+                    cuedLate |= lateCued >= 2;
                     slowMissed = heldInAir && scale != FlipLessonCoach.SlowMotion ? slowMissed + 1 : 0;
                     fullMissed = !heldInAir && scale != 1f ? fullMissed + 1 : 0;
                     slowOk &= slowMissed < 2;
@@ -64,7 +76,18 @@ public class FlipLessonCoachTests
             },
         };
         bot.Run(60f);
-        return new Watched(!everOff, everOff && !LessonOn, cued, slowOk, fullOk);
+        return new Watched(!everOff, everOff && !LessonOn, cued, slowOk, fullOk, cuedLate);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Held_on_past_the_moment_the_word_goes_when_the_guide_says_too_late(int seed)
+    {
+        var watched = Race(seed, newcomer: true, new HoldsOn());
+
+        Assert.True(watched.Cued, "the lesson never said when to let go");
+        Assert.False(watched.CuedBesideTooLate, "\"let go now\" stayed up beside \"too late\"");
     }
 
     [Theory]
