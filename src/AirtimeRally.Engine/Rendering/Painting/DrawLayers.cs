@@ -8,17 +8,15 @@ namespace AirtimeRally.Engine.Rendering.Painting;
 /// </summary>
 public sealed class DrawLayers
 {
-    private const int LayerCount = (int)DrawLayer.Ads + 1;
+    // The enum's own order (its values run 0, 1, 2 … as declared): a new layer is one line there.
+    private static readonly DrawLayer[] BottomToTop = Enum.GetValues<DrawLayer>();
 
-    private static readonly DrawLayer[] BottomToTop =
-        [DrawLayer.Scene, DrawLayer.Labels, DrawLayer.Interface, DrawLayer.Focus, DrawLayer.Overlays, DrawLayer.Notices, DrawLayer.Ads];
-
-    private readonly List<Action<IPainter2D>>[] _drawers = new List<Action<IPainter2D>>[LayerCount];
+    private readonly List<Action<IPainter2D>>[] _drawers = new List<Action<IPainter2D>>[BottomToTop.Length];
     private readonly HashSet<Action<IPainter2D>> _failed = new();
 
     public DrawLayers()
     {
-        for (int i = 0; i < LayerCount; i++)
+        for (int i = 0; i < _drawers.Length; i++)
             _drawers[i] = new List<Action<IPainter2D>>(2);
     }
 
