@@ -177,6 +177,7 @@ public static class WindowHost
 
             int frames = 0;
             long frameStart = Stopwatch.GetTimestamp();
+            var frameWatch = new FrameWatch();
             while (!_quitRequested && !Raylib.WindowShouldClose())
             {
                 if (world.Clock.TargetFrameRate != targetFps)
@@ -192,6 +193,7 @@ public static class WindowHost
                 libraryCaptures?.AfterFrame();
                 ShowOrHideCursor(world.Screen);
                 world.Audio.Update();
+                frameWatch.FrameEnded();
                 if (options.FrameTimed is { } timed)
                 {
                     long now = Stopwatch.GetTimestamp();
@@ -203,6 +205,7 @@ public static class WindowHost
                     break;
             }
 
+            frameWatch.Report();
             // A window destroyed from outside has no placement left to ask for.
             if (xErrors?.WindowLost == true)
                 return 1;

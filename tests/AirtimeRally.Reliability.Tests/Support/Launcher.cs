@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using AirtimeRally.Reliability.Tests.Support.Display;
@@ -13,10 +14,20 @@ public sealed class Launcher : IDisposable
     private readonly object _gate = new();
     private readonly Task _output;
 
+    /// <summary>
+    /// A file each run's frame figures are added to (the game's close line on its frames, and every frame that held the
+    /// window still), for RELIABILITY.md; unset in CI.
+    /// </summary>
+    public const string FramesVariable = "AIRTIME_RELIABILITY_FRAMES";
+
+    private readonly string _caller;
+
     /// <param name="runAs">A command the game is started through (as another user, say), or null.</param>
-    public Launcher(string dataFolder, Action<IDictionary<string, string?>>? environment = null, string[]? runAs = null)
+    public Launcher(
+        string dataFolder, Action<IDictionary<string, string?>>? environment = null, string[]? runAs = null, [CallerFilePath] string caller = "")
     {
         DataFolder = dataFolder;
+        _caller = Path.GetFileNameWithoutExtension(caller);
         // The window where these tests click: 1280×720 at the screen's corner, as a remembered placement (which wins
         // over a first start's fitting to the screen). A test that brings its own placement file keeps it.
         string placement = Path.Combine(dataFolder, "window.txt");
@@ -143,13 +154,26 @@ public sealed class Launcher : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited)
+        bool killed = !_process.HasExited;
+        if (killed)
         {
             _process.Kill(entireProcessTree: true);
             _process.WaitForExit();
         }
 
+        RecordFrames(killed);
         _process.Dispose();
+    }
+
+    private void RecordFrames(bool killed)
+    {
+        if (Environment.GetEnvironmentVariable(FramesVariable) is not { Length: > 0 } file)
+            return;
+        var lines = ErrorLines;
+        var frames = lines.LastOrDefault(l => l.Contains("frames: ", StringComparison.Ordinal)) ?? "no frames line";
+        int still = lines.Count(l => l.Contains("the window stood still", StringComparison.Ordinal));
+        string end = killed ? "killed by the test" : $"exit {_process.ExitCode}";
+        File.AppendAllText(file, $"{_caller}\t{end}\t{frames}\t{still} stood still\n");
     }
 
     public const int Sigterm = 15;

@@ -19,8 +19,9 @@ public sealed class SignalTests : WindowGameTest
     public void A_signal_that_ends_the_game_closes_it_as_its_close_button_does(int signal, string name)
     {
         SavedGame.Write(Folder.Path);
-        // A shell that starts programs in the background leaves them deaf to SIGINT and SIGQUIT; the player's is not.
-        using var game = new Launcher(Folder.Path, runAs: ["env", "--default-signal=INT,QUIT"]);
+        // A shell that starts programs in the background leaves them deaf to SIGINT and SIGQUIT, and nohup to SIGHUP
+        // (which the game then keeps ignoring, as nohup asks); the player's terminal does neither.
+        using var game = new Launcher(Folder.Path, runAs: ["env", "--default-signal=HUP,INT,QUIT"]);
         Assert.True(game.AwaitLog("first frame drawn", Patience), game.Describe());
         Thread.Sleep(500);
 

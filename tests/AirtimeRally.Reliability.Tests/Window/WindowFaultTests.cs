@@ -64,7 +64,15 @@ public sealed class WindowFaultTests : WindowGameTest
         if (home.Length > 1)
             Assert.DoesNotContain(log, l => l.Contains(home, StringComparison.Ordinal));
         Assert.DoesNotContain(log, l => l.Contains(Environment.GetEnvironmentVariable("PATH") ?? "\0", StringComparison.Ordinal));
+        // The stopped seconds are one frame that held the window still: said as it ends, and again at the close.
+        var still = Assert.Single(log, l => l.Contains("the window stood still", StringComparison.Ordinal) && SecondsIn(l) >= 4.5);
+        Assert.Matches(@"\] a frame took \d+\.\d s: the window stood still meanwhile$", still);
+        var frames = Assert.Single(log, l => l.Contains("] frames: ", StringComparison.Ordinal));
+        Assert.Matches(@"the longest \d{4,} ms, [1-9]\d* of a second or more$", frames);
     }
+
+    private static double SecondsIn(string line) =>
+        double.Parse(System.Text.RegularExpressions.Regex.Match(line, @"took (\d+\.\d) s").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
 
     [DisplayFact]
     public void Without_a_sound_device_the_game_says_so_once_and_plays_silently()
