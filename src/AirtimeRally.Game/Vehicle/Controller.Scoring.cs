@@ -75,10 +75,19 @@ public sealed partial class Controller
             _touchdownReason = CrashReason.LandedOnSide;
         else if (LandingForecast.LandsUpright(pitch))
             _touchdownReason = CrashReason.None;
-        // Still spinning at touchdown, or past upright: it turned too far. Coasting short of upright: not far enough.
         else
-            _touchdownReason = SpinHeld || pitch > 0f ? CrashReason.LandedTooFarOver : CrashReason.LandedShort;
+            _touchdownReason = TurnedTooFar(pitch) ? CrashReason.LandedTooFarOver : CrashReason.LandedShort;
     }
+
+    // Still spinning at touchdown: too far. Let go while the guide still said "hold": too soon; after it had said
+    // "too late": too late, even when the car then came down short of a second turn. Without a word from the guide
+    // (switched off, or it had promised a landing), the pose tells: past upright is too far, short of it too soon.
+    private bool TurnedTooFar(float pitch) => SpinHeld || GuideWhileHeld switch
+    {
+        GuideState.Hold => false,
+        GuideState.TooLate => true,
+        _ => pitch > 0f,
+    };
 
     /// <summary>
     /// The race's coin count in whole coins, cut down as the payout cuts it, so the HUD, the finish screen and the

@@ -8,6 +8,7 @@ using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Engine.Timing;
 using AirtimeRally.Game.Race;
 using AirtimeRally.Game.Ui;
+using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Vehicle;
 
@@ -93,6 +94,12 @@ public sealed partial class Controller : Component
 
     /// <summary>What ended the race in the last crash (<see cref="CrashReason.None"/> before any).</summary>
     public CrashReason LastCrash { get; private set; }
+
+    /// <summary>
+    /// What the landing guide showed the last time the throttle was held in this flight (hidden when it showed
+    /// nothing): the lose screen's advice follows it, so it never tells the player the opposite of the dial.
+    /// </summary>
+    internal GuideState GuideWhileHeld { get; set; }
 
     /// <summary>The throttle held in the air this step: the car spins at <see cref="SpinRate"/>.</summary>
     internal bool SpinHeld { get; private set; }
@@ -270,6 +277,7 @@ public sealed partial class Controller : Component
         lastPitch = Transform.LocalRotation.Z;
         airVelocity = Velocity;
         _takeOffTime = World.Clock.Time;
+        GuideWhileHeld = GuideState.Hidden;
         if (body is not null)
         {
             var right = Transform.Right;

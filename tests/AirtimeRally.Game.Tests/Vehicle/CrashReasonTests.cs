@@ -90,6 +90,50 @@ public class CrashReasonTests
         Assert.Equal(expected, flight.Car.LastCrash);
     }
 
+    public enum Release
+    {
+        Early, // a moment after the take-off, long before the guide's span
+        InTheSpan, // in the middle of the guide's first "let go"
+        AfterTooLate, // held on until the guide had said "too late" for a moment, then let go
+    }
+
+    [Theory]
+    [InlineData(0, Release.Early, 0, CrashReason.LandedShort)]
+    [InlineData(1, Release.Early, 0, CrashReason.LandedShort)]
+    [InlineData(0, Release.InTheSpan, 0, CrashReason.None)]
+    [InlineData(2, Release.InTheSpan, 0, CrashReason.None)]
+    [InlineData(0, Release.AfterTooLate, 20, CrashReason.LandedTooFarOver)]
+    [InlineData(1, Release.AfterTooLate, 9, CrashReason.LandedTooFarOver)]
+    [InlineData(1, Release.AfterTooLate, 20, CrashReason.LandedTooFarOver)]
+    [InlineData(1, Release.AfterTooLate, 30, CrashReason.LandedTooFarOver)]
+    [InlineData(2, Release.AfterTooLate, 9, CrashReason.LandedTooFarOver)]
+    [InlineData(2, Release.AfterTooLate, 20, CrashReason.LandedTooFarOver)]
+    public void The_lose_screens_advice_agrees_with_what_the_guide_said_at_the_release(int ramp, Release release, int framesLate, CrashReason expected)
+    {
+        var flight = new RampFlight(ramp, 60f);
+        // Held through the whole flight: A_throttle_held_to_touchdown_turned_too_far.
+        int spanFrom = -1;
+        int tooLateFrom = -1;
+        bool letGo = false;
+        flight.Fly((frame, state) =>
+        {
+            if (state == GuideState.LetGo && spanFrom < 0)
+                spanFrom = frame;
+            if (spanFrom >= 0 && state == GuideState.TooLate && tooLateFrom < 0)
+                tooLateFrom = frame;
+            letGo |= release switch
+            {
+                Release.Early => frame >= 3,
+                Release.InTheSpan => spanFrom >= 0 && frame >= spanFrom + 6,
+                _ => tooLateFrom >= 0 && frame >= tooLateFrom + framesLate,
+            };
+            return !letGo;
+        });
+
+        Assert.Equal(expected != CrashReason.None, flight.Crashed);
+        Assert.Equal(expected, flight.Car.LastCrash);
+    }
+
     private static void LandTurned(CarScene s, Quaternion rotation)
     {
         s.Airborne();

@@ -94,6 +94,10 @@ public sealed class LandingGuide : Component
             _shownHeld = Held;
             _shownSince = World.Clock.Time;
         }
+
+        // What the player saw while holding: the crash that may follow is explained by it.
+        if (Held && State != GuideState.Hidden && car is { IsDestroyed: false, isGround: false })
+            car.GuideWhileHeld = State;
     }
 
     /// <summary>
