@@ -40,7 +40,8 @@ internal sealed class WindowRenderer : IDisposable
         if (_world is null)
             return;
         var camera2D = new Camera2D { Zoom = zoom };
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        // Cleared to the backdrop's lowest colour: the sky then draws only what lies above it.
+        Raylib.ClearBackground(_scene.ClearColor);
         _painter.Scale = zoom;
         bool in2D = false;
         foreach (var layer in DrawLayers.Order)

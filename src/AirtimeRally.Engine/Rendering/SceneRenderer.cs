@@ -42,14 +42,14 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Update(world);
     }
 
-    /// <summary>The backdrop, in window pixels (call inside the frame's 2D camera).</summary>
+    /// <summary>What the frame is cleared to: the backdrop's fog colour, or a deep blue-green without a camera.</summary>
+    public Raylib_cs.Color ClearColor => _view is null ? new Raylib_cs.Color(12, 40, 60, 255) : SkyBackdrop.ClearColor(_view);
+
+    /// <summary>The backdrop above what the clear colour shows, in window pixels (call inside the frame's 2D camera).</summary>
     public void DrawSky(float width, float height)
     {
         if (_view is null)
-        {
-            Raylib.DrawRectangle(0, 0, (int)width + 1, (int)height + 1, new Raylib_cs.Color(12, 40, 60, 255));
             return;
-        }
 
         _plain.Begin();
         SkyBackdrop.Draw(_view, width, height, HorizonY(height), (float)_realTime);

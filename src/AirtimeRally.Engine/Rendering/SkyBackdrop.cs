@@ -5,18 +5,22 @@ namespace AirtimeRally.Engine.Rendering;
 
 /// <summary>
 /// The backdrop behind the scene: a vertical gradient from the sky's top colour down to the horizon colour at the
-/// camera's horizon, fog colour below it, and a few soft shafts of light swaying from above.
+/// camera's horizon, fog colour below it, and a few soft shafts of light swaying from above. The fog colour is the
+/// one the frame is cleared to (<see cref="ClearColor"/>), so the sky never fills the ground's half twice.
 /// </summary>
 internal static class SkyBackdrop
 {
     private const int Shafts = 5;
+
+    /// <summary>What the frame is cleared to under this backdrop: the fog colour, shown below the horizon's band.</summary>
+    public static Raylib_cs.Color ClearColor(CameraView view) => OverBlack(view.FogColor);
 
     /// <param name="horizonY">Screen y of the horizon in window pixels (may lie off screen).</param>
     public static void Draw(CameraView view, float width, float height, float horizonY, float time)
     {
         var top = OverBlack(view.SkyTop);
         var horizon = OverBlack(view.SkyHorizon);
-        var fog = OverBlack(view.FogColor);
+        var fog = ClearColor(view);
         float h = Math.Clamp(horizonY, 1f, height * 4f);
         // Opaque: written without reading back what lies under it.
         Rlgl.DrawRenderBatchActive();
@@ -25,8 +29,9 @@ internal static class SkyBackdrop
         if (h < height)
         {
             float band = MathF.Min(height - h, height * 0.08f);
+            // Below the band the cleared frame already is the fog colour: under software GL a window-wide fill
+            // costs more than the clear, most of all multisampled.
             Raylib.DrawRectangleGradientV(0, (int)h, (int)MathF.Ceiling(width), (int)MathF.Ceiling(band) + 1, horizon, fog);
-            Raylib.DrawRectangleRec(new Rectangle(0f, h + band, width, height - h - band), fog);
         }
 
         Rlgl.DrawRenderBatchActive();
