@@ -17,20 +17,10 @@ public sealed class FrozenDiskWindowTests : WindowGameTest
         using var disk = Ext4Disk.TryCreate(Folder.Path);
         Assert.True(disk is not null, "a loop-mounted ext4 disk cannot be had");
         var data = Path.Combine(disk.Path, "AirtimeRally");
-        SavedGame.Write(data, level: 3, coins: 500);
-        using var game = new Launcher(data);
-        game.PressPlay(Patience);
-        var window = Xdotool.WindowOf(game.Pid, Patience);
-        // The race has started and drawn a while (under a busy machine its first frames take their time).
-        Assert.True(game.AwaitLog("race: level 3, balance 500", Patience), game.Describe());
-        Thread.Sleep(2000);
+        using var game = RaceOn(data, out var window);
 
         disk.Freeze();
-        // The coin-value upgrade's price button, bottom left of the race's shop, at its share of the window.
-        var (width, height) = Xdotool.SizeOf(window);
-        var x = (width * 167 / 1280).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var y = (height * 610 / 720).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Xdotool.Do("mousemove", "--window", window, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+        BuyCoinUpgrade(window);
         Thread.Sleep(500);
         var first = Shot(window, "frozen-1.png");
         Thread.Sleep(2500);
@@ -54,21 +44,12 @@ public sealed class FrozenDiskWindowTests : WindowGameTest
     {
         using var disk = Ext4Disk.TryCreate(Folder.Path);
         Assert.True(disk is not null, "a loop-mounted ext4 disk cannot be had");
-        var data = Path.Combine(disk.Path, "AirtimeRally");
-        SavedGame.Write(data, level: 3, coins: 500);
-        using var game = new Launcher(data);
-        game.PressPlay(Patience);
-        var window = Xdotool.WindowOf(game.Pid, Patience);
-        Assert.True(game.AwaitLog("race: level 3, balance 500", Patience), game.Describe());
-        Thread.Sleep(2000);
+        using var game = RaceOn(Path.Combine(disk.Path, "AirtimeRally"), out var window);
 
         disk.Freeze();
         try
         {
-            var (width, height) = Xdotool.SizeOf(window);
-            var x = (width * 167 / 1280).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var y = (height * 610 / 720).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Xdotool.Do("mousemove", "--window", window, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+            BuyCoinUpgrade(window);
             Thread.Sleep(1000);
             var closing = System.Diagnostics.Stopwatch.StartNew();
             game.Signal(Launcher.Sigterm);
@@ -87,6 +68,36 @@ public sealed class FrozenDiskWindowTests : WindowGameTest
         }
 
         Assert.Equal(0, game.AwaitExit(Patience));
+    }
+
+    /// <summary>The real game on a saved level 3 with 500 coins, in its race and drawing a while.</summary>
+    private static Launcher RaceOn(string data, out string window)
+    {
+        SavedGame.Write(data, level: 3, coins: 500);
+        var game = new Launcher(data);
+        try
+        {
+            game.PressPlay(Patience);
+            window = Xdotool.WindowOf(game.Pid, Patience);
+            // The race has started and drawn a while (under a busy machine its first frames take their time).
+            Assert.True(game.AwaitLog("race: level 3, balance 500", Patience), game.Describe());
+            Thread.Sleep(2000);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A click on the coin-value upgrade's price button, bottom left of the race's shop, at its share of the window.</summary>
+    private static void BuyCoinUpgrade(string window)
+    {
+        var (width, height) = Xdotool.SizeOf(window);
+        var x = (width * 167 / 1280).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var y = (height * 610 / 720).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Xdotool.Do("mousemove", "--window", window, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
     }
 
     private string Shot(string window, string name)
