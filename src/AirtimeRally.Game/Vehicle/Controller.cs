@@ -289,7 +289,7 @@ public sealed partial class Controller : Component
     internal void ForgetTakeOffMoment() => _takeOffTime = double.NegativeInfinity;
 
     /// <summary>The ramp the car has just left may still touch its tail: that is no landing.</summary>
-    private bool JustTookOff => !isGround && World.Clock.Time - _takeOffTime < TakeOffGrace;
+    internal bool JustTookOff => !isGround && World.Clock.Time - _takeOffTime < TakeOffGrace;
 
     protected override void OnUpdate() => FrameCheck();
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using AirtimeRally.Engine.Physics;
+using AirtimeRally.Engine.Scenes;
 using AirtimeRally.Game.Vehicle.Landing;
 
 namespace AirtimeRally.Game.Tests.Vehicle;
@@ -114,6 +117,37 @@ public class LandingGuideTests
                     Assert.True(runs[i].Frames / fps >= LandingGuide.ShortestState - 0.5f / fps, $"{runs[i].State} for {runs[i].Frames} frames: {Describe(flight)}");
             }
         }
+    }
+
+    [Fact]
+    public void The_lip_brushed_just_after_the_take_off_takes_back_no_word_the_guide_has_given()
+    {
+        var flight = new RampFlight(0, 60f);
+        SceneObject? lip = null;
+        int shownAt = -1;
+        flight.Fly((frame, state) =>
+        {
+            if (state != GuideState.Hidden && shownAt < 0)
+            {
+                shownAt = frame;
+                // The ramp's surface, met again in the moment after the take-off.
+                var at = flight.Car.Transform.Position;
+                lip = new SceneObject("Lip") { Tag = "Floor" };
+                lip.Transform.LocalPosition = at - new Vector3(0f, 0.75f, 0f);
+                lip.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.6f, 6f);
+            }
+            else if (lip is not null && frame >= shownAt + 3)
+            {
+                lip.Destroy();
+                lip = null;
+            }
+
+            return true;
+        });
+
+        Assert.InRange(shownAt, 0, 3);
+        int hiddenAgain = flight.Log.FindIndex(shownAt, l => l.State == GuideState.Hidden);
+        Assert.True(hiddenAgain < 0, $"hidden again at frame {hiddenAgain}: {Describe(flight)}");
     }
 
     [Fact]

@@ -130,9 +130,12 @@ public sealed class LandingGuide : Component
     {
         HasSafeSpan = false;
         var game = GameManager.Instance();
-        // A car still touching a surface (a boost pad's launch on the slope of a ramp) has no flight to foretell yet.
-        if (car is null || car.IsDestroyed || car.isGround || car.TouchingSurface || !game.isPlaying || !game.isStart || _ahead is null)
+        if (car is null || car.IsDestroyed || car.isGround || !game.isPlaying || !game.isStart || _ahead is null)
             return GuideState.Hidden;
+        // A car still touching a surface (a boost pad's launch on the slope of a ramp) has no flight to foretell yet;
+        // the lip it is leaving, brushed just after a take-off the guide has already spoken of, takes no word back.
+        if (car.TouchingSurface)
+            return car.JustTookOff ? State : GuideState.Hidden;
         var body = car.Body;
         if (body is null)
             return GuideState.Hidden;
