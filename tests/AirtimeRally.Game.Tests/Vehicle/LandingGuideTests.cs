@@ -158,6 +158,25 @@ public class LandingGuideTests
         Assert.Equal(GuideState.Hidden, flight.Guide.State);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Let_go_at_any_moment_and_never_pressed_again_no_answer_comes_back_once_it_has_gone(int ramp)
+    {
+        var probe = new RampFlight(ramp, 60f);
+        probe.Fly((_, _) => true);
+        for (int k = 1; k < 20; k++)
+        {
+            int releaseAt = probe.Log.Count * k / 20;
+            var flight = new RampFlight(ramp, 60f);
+            flight.Fly((frame, _) => frame < releaseAt);
+            var shown = flight.Log.Skip(releaseAt).Where(f => f.State != GuideState.Hidden).Select(f => f.State).ToList();
+            var answers = shown.Where((state, i) => i == 0 || shown[i - 1] != state).ToList();
+            Assert.True(answers.Distinct().Count() == answers.Count, $"let go at frame {releaseAt}: {Describe(flight)}");
+        }
+    }
+
     private static List<int> Frames(RampFlight flight, GuideState state)
     {
         var frames = new List<int>();

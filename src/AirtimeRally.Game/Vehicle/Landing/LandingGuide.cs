@@ -159,6 +159,11 @@ public sealed class LandingGuide : Component
         // of the guide's work in a step).
         if (!Held && landsNow)
             return GuideState.Landing;
+        // Let go, and told it is too late: that answer stands until the hand moves again. The chance of pressing
+        // again comes and goes with the ground the course passes over, and a "hold" brought back after "too late"
+        // would only flash between two answers.
+        if (!Held && State == GuideState.TooLate && !_shownHeld)
+            return GuideState.TooLate;
 
         // A span the guide is already showing runs to its end; a new one is offered only if a person can hit it.
         HasSafeSpan = _ahead.SafeSpan(angle, ShortestState, keepCurrent: State == GuideState.LetGo, slack, out float from, out float until);
