@@ -31,6 +31,7 @@ public static class SettingsScreen
     private const float RowHeight = 92f;
     private const float RowStep = 106f;
     private const float ControlWidth = 640f;
+    private const float SwitchWidth = 260f;
 
     private static readonly (string Key, Action<SceneObject> Build)[] Sections =
     [
@@ -155,20 +156,21 @@ public static class SettingsScreen
     }
 
     // A row: its caption at the left, its control at the right.
-    private static SceneObject Row(SceneObject page, int index, string key)
+    // The caption takes the row up to its control: a switch's row leaves it more room than a row of choices.
+    private static SceneObject Row(SceneObject page, int index, string key, float controlWidth = ControlWidth)
     {
         var row = UiKit.Group(page, key, At(Top, 0f, -index * RowStep, PageWidth, RowHeight)).SceneObject;
-        UiKit.Caption(row, "Caption", key, 42f, Color.White, TextAlign.Left, At(Left, 20f, 0f, PageWidth - ControlWidth - 60f, RowHeight));
+        UiKit.Caption(row, "Caption", key, 42f, Color.White, TextAlign.Left, At(Left, 20f, 0f, PageWidth - controlWidth - 60f, RowHeight));
         return row;
     }
 
     private static void Toggle(SceneObject page, int index, string key, Func<bool> read, Action<bool> write)
     {
-        var row = Row(page, index, key);
+        var row = Row(page, index, key, SwitchWidth);
         var view = row.AddComponent<ToggleView>();
         view.read = read;
         view.write = write;
-        view.button = UiKit.Plate(row, "Switch", SettingsLook.Off, At(Right, -20f, 0f, 260f, 84f));
+        view.button = UiKit.Plate(row, "Switch", SettingsLook.Off, At(Right, -20f, 0f, SwitchWidth, 84f));
         view.plate = view.button.GetComponent<Image>();
         var knob = UiKit.Panel(view.button.SceneObject, "Knob", Centred(Vector2.Zero, new Vector2(64f, 64f)), SettingsLook.Mark, 32f);
         knob.RaycastTarget = false;
