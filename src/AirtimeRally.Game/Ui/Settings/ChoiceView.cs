@@ -8,7 +8,7 @@ namespace AirtimeRally.Game.Ui.Settings;
 /// One of a few values, each its own button: the chosen one is lit and underlined in white, so it stands out by
 /// shape as well as by colour. Follows its setting when something else changes it.
 /// </summary>
-public sealed class ChoiceView : Component
+public sealed class ChoiceView : SettingView<int>
 {
     public readonly List<Button> options = new();
     /// <summary>Each option's underline, shown on the chosen one.</summary>
@@ -19,12 +19,6 @@ public sealed class ChoiceView : Component
 
     /// <summary>Text keys of the options' captions; an empty key leaves a caption as it was built.</summary>
     public readonly List<string> captionKeys = new();
-
-    public Func<int>? read;
-    public Action<int>? write;
-
-    private int? _shown;
-    private int _language = -1;
 
     protected override void OnStart()
     {
@@ -43,19 +37,8 @@ public sealed class ChoiceView : Component
         Refresh();
     }
 
-    protected override void OnUpdate()
+    protected override void Show(int chosen)
     {
-        if (read is not null && (read() != _shown || _language != ShownLanguage.Version))
-            Refresh();
-    }
-
-    private void Refresh()
-    {
-        if (read is null)
-            return;
-        int chosen = read();
-        _shown = chosen;
-        _language = ShownLanguage.Version;
         for (int i = 0; i < options.Count; i++)
         {
             bool on = i < values.Count && values[i] == chosen;
